@@ -1,0 +1,47 @@
+namespace TorqueRidge.Engine.Diagnostics;
+
+/// <summary>
+/// The game's debug log: plain text lines, kept in memory so tests and the headless report can read
+/// them, and passed on to any sinks (the log file, the console with --verbose).
+/// </summary>
+public sealed class DebugLog
+{
+    private readonly List<string> lines = new();
+    private readonly List<Action<string>> sinks = new();
+
+    /// <summary>Every line written since the log was made, oldest first.</summary>
+    public IReadOnlyList<string> Lines => lines;
+
+    /// <summary>Writes one line as it stands.</summary>
+    public void Write(string line)
+    {
+        lines.Add(line);
+        for (int i = 0; i < sinks.Count; i++)
+        {
+            sinks[i](line);
+        }
+    }
+
+    /// <summary>Writes one line marked as a warning.</summary>
+    public void Warning(string line) => Write("Warning: " + line);
+
+    /// <summary>Adds a receiver for every later line (a file, the console).</summary>
+    public void AddSink(Action<string> sink) => sinks.Add(sink);
+
+    /// <summary>True when some line equals <paramref name="line"/>.</summary>
+    public bool Contains(string line) => lines.Contains(line);
+
+    /// <summary>How many lines equal <paramref name="line"/>.</summary>
+    public int Count(string line)
+    {
+        int n = 0;
+        foreach (string l in lines)
+        {
+            if (l == line)
+            {
+                n++;
+            }
+        }
+        return n;
+    }
+}
