@@ -1,0 +1,19 @@
+namespace TorqueRidge.Desktop.CommandLine;
+
+/// <summary>What the command line asked for, checked and typed.</summary>
+public sealed record LaunchOptions
+{
+    public bool Headless { get; init; }
+
+    public string? Scene { get; init; }
+
+    public string? DataDirectory { get; init; }
+
+    public double Duration { get; init; } = Cli.DefaultDuration;
+
+    public string? ReportFile { get; init; }
+
+    public float FrameTime { get; init; } = Cli.DefaultFrameTime;
+
+    public bool Verbose { get; init; }
+}

@@ -1,0 +1,3 @@
+using TorqueRidge.Desktop.CommandLine;
+
+return Cli.Run(args, Console.Out, Console.Error);

@@ -1,0 +1,170 @@
+namespace TorqueRidge.Engine.Core;
+
+/// <summary>
+/// A thing in a scene: a name, a tag, a layer, an active flag, a transform and components.
+/// Objects are made by <see cref="GameRuntime.CreateObject"/> (usually inside a scene builder or a template).
+/// </summary>
+public sealed class GameObject
+{
+    private readonly List<Component> components = new();
+    private bool activeSelf = true;
+    private int layer;
+
+    internal GameObject(GameRuntime runtime, string name)
+    {
+        Runtime = runtime;
+        Name = name;
+        Transform = new Transform(this);
+    }
+
+    public GameRuntime Runtime { get; }
+
+    public string Name { get; set; }
+
+    /// <summary>The tag that contact rules look for ("Player", "Ground", ...); "Untagged" when none.</summary>
+    public string Tag { get; set; } = "Untagged";
+
+    /// <summary>Physics layer 0..31 (see <see cref="Layers"/>).</summary>
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (value is < 0 or > 31)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "Layers run from 0 to 31.");
+            }
+            layer = value;
+        }
+    }
+
+    public Transform Transform { get; }
+
+    public IReadOnlyList<Component> Components => components;
+
+    /// <summary>Kept across scene changes (set with <see cref="GameRuntime.KeepAcrossScenes"/>).</summary>
+    public bool KeptAcrossScenes { get; internal set; }
+
+    /// <summary>True once the object has been removed at the end of a frame.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>True between <see cref="GameRuntime.Destroy(GameObject)"/> and the end of that frame.</summary>
+    public bool IsPendingDestroy { get; internal set; }
+
+    /// <summary>Set once the object's tree is built and its behaviours have had Awake.</summary>
+    internal bool IsBuilt { get; set; }
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (Transform? t = Transform; t is not null; t = t.Parent)
+            {
+                if (!t.GameObject.activeSelf)
+                {
+                    return false;
+                }
+            }
+            return true;
+        }
+    }
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    /// <summary>Shows or hides the object and its children; behaviours hear OnEnable / OnDisable.</summary>
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value)
+        {
+            return;
+        }
+        bool parentActive = Transform.Parent is null || Transform.Parent.GameObject.ActiveInHierarchy;
+        activeSelf = value;
+        if (!parentActive || IsDestroyed || !IsBuilt)
+        {
+            return;
+        }
+        if (value)
+        {
+            Runtime.Activate(this);
+        }
+        else
+        {
+            Runtime.Deactivate(this);
+        }
+    }
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var component = new T();
+        component.Attach(this);
+        components.Add(component);
+        Runtime.ComponentAdded(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T found && !components[i].IsDestroyed)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (Component c in components)
+        {
+            if (c is T found && !c.IsDestroyed)
+            {
+                results.Add(found);
+            }
+        }
+    }
+
+    /// <summary>This object's component of the type, else the first in its children, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return null;
+        }
+        T? own = GetComponent<T>();
+        if (own is not null)
+        {
+            return own;
+        }
+        foreach (Transform child in Transform.Children)
+        {
+            T? found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return;
+        }
+        GetComponents(results);
+        foreach (Transform child in Transform.Children)
+        {
+            child.GameObject.GetComponentsInChildren(results, includeInactive);
+        }
+    }
+
+    internal void RemoveComponent(Component component) => components.Remove(component);
+
+    public override string ToString() => Name;
+}

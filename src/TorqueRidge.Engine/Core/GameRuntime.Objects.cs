@@ -1,0 +1,397 @@
+using System.Numerics;
+
+namespace TorqueRidge.Engine.Core;
+
+public sealed partial class GameRuntime
+{
+    private readonly List<GameObject> objects = new();
+    private readonly List<Behaviour> behaviours = new();
+    private readonly List<GameObject> unbuilt = new();
+    private readonly List<GameObject> pendingDestroy = new();
+    private readonly List<Component> pendingComponentDestroy = new();
+    private readonly List<(GameObject Target, double At)> delayedDestroy = new();
+    private readonly List<GameObject> subtreeScratch = new();
+    private int buildDepth;
+
+    /// <summary>Every live object, in creation order.</summary>
+    public IReadOnlyList<GameObject> Objects => objects;
+
+    /// <summary>
+    /// Makes a new object. Inside a scene builder or a template its behaviours wake (Awake, OnEnable)
+    /// once the whole tree is built, so the builder can set their fields first; outside, at once.
+    /// </summary>
+    public GameObject CreateObject(string name, Transform? parent = null)
+    {
+        var go = new GameObject(this, name);
+        objects.Add(go);
+        if (parent is not null)
+        {
+            go.Transform.SetParent(parent, keepWorldPose: false);
+        }
+        if (buildDepth > 0)
+        {
+            unbuilt.Add(go);
+        }
+        else
+        {
+            go.IsBuilt = true;
+        }
+        return go;
+    }
+
+    /// <summary>Builds a fresh copy of <paramref name="template"/> and places its root.</summary>
+    public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation)
+    {
+        buildDepth++;
+        GameObject root;
+        try
+        {
+            root = template.Build(this);
+            root.Transform.SetPositionAndRotation(position, rotation);
+        }
+        finally
+        {
+            buildDepth--;
+        }
+        if (buildDepth == 0)
+        {
+            WakeUnbuilt();
+        }
+        return root;
+    }
+
+    /// <summary>Runs <paramref name="build"/> as one build: the objects it makes wake together at its end.</summary>
+    public void Build(Action build)
+    {
+        buildDepth++;
+        try
+        {
+            build();
+        }
+        finally
+        {
+            buildDepth--;
+        }
+        if (buildDepth == 0)
+        {
+            WakeUnbuilt();
+        }
+    }
+
+    /// <summary>Keeps the root of <paramref name="go"/> (and its tree) alive across scene changes.</summary>
+    public void KeepAcrossScenes(GameObject go)
+    {
+        Transform root = go.Transform;
+        while (root.Parent is not null)
+        {
+            root = root.Parent;
+        }
+        root.GameObject.KeptAcrossScenes = true;
+    }
+
+    /// <summary>Removes the object and its children at the end of this frame.</summary>
+    public void Destroy(GameObject? go)
+    {
+        if (go is null || go.IsDestroyed || go.IsPendingDestroy)
+        {
+            return;
+        }
+        go.IsPendingDestroy = true;
+        pendingDestroy.Add(go);
+    }
+
+    /// <summary>Removes the object after <paramref name="delaySeconds"/> of game time.</summary>
+    public void Destroy(GameObject? go, float delaySeconds)
+    {
+        if (go is not null && !go.IsDestroyed)
+        {
+            delayedDestroy.Add((go, Time.Time + delaySeconds));
+        }
+    }
+
+    /// <summary>Removes one component (a joint, a collider) at the end of this frame.</summary>
+    public void Destroy(Component? component)
+    {
+        if (component is null || component.IsDestroyed || pendingComponentDestroy.Contains(component))
+        {
+            return;
+        }
+        pendingComponentDestroy.Add(component);
+    }
+
+    internal void ComponentAdded(Component component)
+    {
+        if (component is Behaviour b)
+        {
+            behaviours.Add(b);
+            b.IsLive = true;
+        }
+        GameObject go = component.GameObject;
+        if (go.IsBuilt)
+        {
+            Wake(component, go.ActiveInHierarchy);
+        }
+    }
+
+    internal void Activate(GameObject go)
+    {
+        subtreeScratch.Clear();
+        CollectActive(go, subtreeScratch);
+        // Copy, as OnEnable may activate or build more objects.
+        GameObject[] woken = subtreeScratch.ToArray();
+        foreach (GameObject o in woken)
+        {
+            foreach (Component c in o.Components.ToArray())
+            {
+                if (c.IsDestroyed)
+                {
+                    continue;
+                }
+                Wake(c, active: true);
+            }
+        }
+    }
+
+    internal void Deactivate(GameObject go)
+    {
+        var affected = new List<GameObject>();
+        CollectSubtreeWhere(go, affected, o => o == go || o.ActiveSelf);
+        foreach (GameObject o in affected)
+        {
+            foreach (Component c in o.Components.ToArray())
+            {
+                if (c.IsDestroyed)
+                {
+                    continue;
+                }
+                if (c is Behaviour b && !b.Awoken)
+                {
+                    continue;
+                }
+                c.OnDeactivated();
+            }
+        }
+    }
+
+    private void Wake(Component c, bool active)
+    {
+        if (c is Behaviour b)
+        {
+            if (!active)
+            {
+                // Awake waits for the first activation, like any sleeping object.
+                return;
+            }
+            if (!b.Awoken)
+            {
+                b.Awoken = true;
+                c.OnAttached();
+                b.Awake();
+            }
+            if (!b.IsDestroyed && b.GameObject.ActiveInHierarchy)
+            {
+                c.OnActivated();
+            }
+            return;
+        }
+        if (!c.Attached)
+        {
+            c.Attached = true;
+            c.OnAttached();
+        }
+        if (active)
+        {
+            c.OnActivated();
+        }
+    }
+
+    private void WakeUnbuilt()
+    {
+        // Everything built in one go is marked built first, so Awake can find its siblings.
+        GameObject[] batch = unbuilt.ToArray();
+        unbuilt.Clear();
+        foreach (GameObject go in batch)
+        {
+            go.IsBuilt = true;
+        }
+        foreach (GameObject go in batch)
+        {
+            if (go.IsDestroyed)
+            {
+                continue;
+            }
+            bool active = go.ActiveInHierarchy;
+            foreach (Component c in go.Components.ToArray())
+            {
+                if (!c.IsDestroyed)
+                {
+                    Wake(c, active);
+                }
+            }
+        }
+    }
+
+    private void EndFrame()
+    {
+        for (int i = delayedDestroy.Count - 1; i >= 0; i--)
+        {
+            if (delayedDestroy[i].At <= Time.Time + 1e-6)
+            {
+                Destroy(delayedDestroy[i].Target);
+                delayedDestroy.RemoveAt(i);
+            }
+        }
+        // A destroy may be asked for while destroying (OnDisable, OnDestroy): loop until quiet.
+        while (pendingComponentDestroy.Count > 0 || pendingDestroy.Count > 0)
+        {
+            if (pendingComponentDestroy.Count > 0)
+            {
+                Component[] components = pendingComponentDestroy.ToArray();
+                pendingComponentDestroy.Clear();
+                foreach (Component c in components)
+                {
+                    RemoveComponentNow(c);
+                }
+            }
+            if (pendingDestroy.Count > 0)
+            {
+                GameObject[] gone = pendingDestroy.ToArray();
+                pendingDestroy.Clear();
+                foreach (GameObject go in gone)
+                {
+                    DestroyNow(go);
+                }
+            }
+        }
+        CompactBehaviours();
+
+        string? next = Scenes.TakePending();
+        if (next is not null)
+        {
+            SwapScene(next);
+        }
+
+        Preferences.SaveIfChanged();
+    }
+
+    /// <summary>Loads the first scene at once (the host calls this before the first frame).</summary>
+    public void LoadFirstScene(string name)
+    {
+        if (!Scenes.Exists(name))
+        {
+            throw new ArgumentException($"There is no scene named '{name}'.", nameof(name));
+        }
+        SwapScene(name);
+    }
+
+    private void SwapScene(string name)
+    {
+        foreach (GameObject go in objects.ToArray())
+        {
+            if (go.Transform.Parent is null && !go.KeptAcrossScenes && !go.IsDestroyed)
+            {
+                DestroyNow(go);
+            }
+        }
+        pendingDestroy.Clear();
+        delayedDestroy.Clear();
+        CompactBehaviours();
+        Scenes.ActiveSceneName = name;
+        Scenes.LoadCount++;
+        Build(() => Scenes.Builder(name)(this));
+    }
+
+    private void DestroyNow(GameObject go)
+    {
+        if (go.IsDestroyed)
+        {
+            return;
+        }
+        var tree = new List<GameObject>();
+        CollectSubtreeWhere(go, tree, _ => true);
+        bool wasActive = go.ActiveInHierarchy && go.IsBuilt;
+        if (wasActive)
+        {
+            Deactivate(go);
+        }
+        foreach (GameObject o in tree)
+        {
+            o.IsDestroyed = true;
+            o.IsPendingDestroy = false;
+            foreach (Component c in o.Components.ToArray())
+            {
+                if (c.IsDestroyed)
+                {
+                    continue;
+                }
+                c.IsDestroyed = true;
+                if (c is Behaviour b)
+                {
+                    b.IsLive = false;
+                    if (b.Awoken)
+                    {
+                        c.OnRemoved();
+                    }
+                }
+                else
+                {
+                    c.OnRemoved();
+                }
+            }
+        }
+        go.Transform.SetParent(null, keepWorldPose: false);
+        objects.RemoveAll(static o => o.IsDestroyed);
+    }
+
+    private void RemoveComponentNow(Component c)
+    {
+        if (c.IsDestroyed)
+        {
+            return;
+        }
+        GameObject go = c.GameObject;
+        bool awake = c is not Behaviour b || b.Awoken;
+        if (awake && go.ActiveInHierarchy && !go.IsDestroyed)
+        {
+            c.OnDeactivated();
+        }
+        c.IsDestroyed = true;
+        if (c is Behaviour behaviour)
+        {
+            behaviour.IsLive = false;
+        }
+        if (awake)
+        {
+            c.OnRemoved();
+        }
+        go.RemoveComponent(c);
+    }
+
+    private void CompactBehaviours() => behaviours.RemoveAll(static b => !b.IsLive);
+
+    private static void CollectActive(GameObject go, List<GameObject> into)
+    {
+        if (!go.ActiveSelf)
+        {
+            return;
+        }
+        into.Add(go);
+        foreach (Transform child in go.Transform.Children)
+        {
+            CollectActive(child.GameObject, into);
+        }
+    }
+
+    private static void CollectSubtreeWhere(GameObject go, List<GameObject> into, Func<GameObject, bool> include)
+    {
+        if (!include(go))
+        {
+            return;
+        }
+        into.Add(go);
+        foreach (Transform child in go.Transform.Children)
+        {
+            CollectSubtreeWhere(child.GameObject, into, include);
+        }
+    }
+}

@@ -1,0 +1,188 @@
+using System.Numerics;
+
+namespace TorqueRidge.Engine.Core;
+
+/// <summary>
+/// Position, rotation and scale of a game object, relative to its parent. World values are worked out
+/// from the parent chain on demand; trees here are shallow, so that is cheaper than keeping caches right.
+/// </summary>
+public sealed class Transform
+{
+    private readonly List<Transform> children = new();
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+
+    internal Transform(GameObject owner)
+    {
+        GameObject = owner;
+    }
+
+    public GameObject GameObject { get; }
+
+    public Transform? Parent { get; private set; }
+
+    public IReadOnlyList<Transform> Children => children;
+
+    /// <summary>
+    /// Goes up every time this transform is moved from outside the physics, so the physics can tell a
+    /// teleport from its own write-back.
+    /// </summary>
+    public int Version { get; private set; }
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set { localPosition = value; Touch(); }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set { localRotation = Quaternion.Normalize(value); Touch(); }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set { localScale = value; Touch(); }
+    }
+
+    public Vector3 Position
+    {
+        get => Parent is null ? localPosition : Parent.TransformPoint(localPosition);
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    public Quaternion Rotation
+    {
+        get => Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+        set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+    }
+
+    /// <summary>Scale along the object's own axes, parents included (no shear, as we never rotate scaled parents).</summary>
+    public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
+
+    /// <summary>Rotation as Euler angles in degrees, each in 0..360 (applied Z, then X, then Y).</summary>
+    public Vector3 EulerAngles
+    {
+        get => EulerAngle.FromQuaternion(Rotation);
+        set => Rotation = EulerAngle.ToQuaternion(value);
+    }
+
+    public Vector3 LocalEulerAngles
+    {
+        get => EulerAngle.FromQuaternion(localRotation);
+        set => LocalRotation = EulerAngle.ToQuaternion(value);
+    }
+
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+
+    /// <summary>Model matrix: scale, then rotate, then translate, parents applied after.</summary>
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            Matrix4x4 local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation)
+                * Matrix4x4.CreateTranslation(localPosition);
+            return Parent is null ? local : local * Parent.LocalToWorld;
+        }
+    }
+
+    public Vector3 TransformPoint(Vector3 local) =>
+        Position + Vector3.Transform(local * LossyScale, Rotation);
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        Vector3 rotated = Vector3.Transform(world - Position, Quaternion.Inverse(Rotation));
+        Vector3 scale = LossyScale;
+        return new Vector3(rotated.X / scale.X, rotated.Y / scale.Y, rotated.Z / scale.Z);
+    }
+
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+
+    /// <summary>Puts this transform under <paramref name="parent"/>, keeping its world pose when asked.</summary>
+    public void SetParent(Transform? parent, bool keepWorldPose = true)
+    {
+        if (parent == Parent)
+        {
+            return;
+        }
+        for (Transform? p = parent; p is not null; p = p.Parent)
+        {
+            if (p == this)
+            {
+                throw new InvalidOperationException($"'{GameObject.Name}' cannot become a child of its own descendant.");
+            }
+        }
+        Vector3 worldPosition = Position;
+        Quaternion worldRotation = Rotation;
+        Parent?.children.Remove(this);
+        Parent = parent;
+        parent?.children.Add(this);
+        if (keepWorldPose)
+        {
+            Position = worldPosition;
+            Rotation = worldRotation;
+        }
+        Touch();
+    }
+
+    /// <summary>The first child (at any depth) with the given name, or null.</summary>
+    public Transform? Find(string name)
+    {
+        foreach (Transform child in children)
+        {
+            if (child.GameObject.Name == name)
+            {
+                return child;
+            }
+            Transform? deeper = child.Find(name);
+            if (deeper is not null)
+            {
+                return deeper;
+            }
+        }
+        return null;
+    }
+
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        Position = position;
+        Rotation = rotation;
+    }
+
+    /// <summary>Writes a world pose computed by the physics without counting it as an outside move.</summary>
+    internal void SetWorldPoseFromPhysics(Vector3 position, Quaternion rotation)
+    {
+        if (Parent is null)
+        {
+            localPosition = position;
+            localRotation = rotation;
+        }
+        else
+        {
+            localPosition = Parent.InverseTransformPoint(position);
+            localRotation = Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * rotation);
+        }
+        MarkChildrenMoved();
+    }
+
+    private void Touch()
+    {
+        Version++;
+        MarkChildrenMoved();
+    }
+
+    private void MarkChildrenMoved()
+    {
+        for (int i = 0; i < children.Count; i++)
+        {
+            children[i].Touch();
+        }
+    }
+}

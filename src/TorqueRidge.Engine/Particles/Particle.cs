@@ -1,0 +1,19 @@
+using System.Numerics;
+using TorqueRidge.Engine.Rendering;
+
+namespace TorqueRidge.Engine.Particles;
+
+/// <summary>One live particle; the renderer draws it as a small camera-facing quad.</summary>
+public struct Particle
+{
+    public Vector3 Position;
+    public Vector3 Velocity;
+    public float Age;
+    public float Lifetime;
+
+    public readonly float Progress => Lifetime > 0f ? Age / Lifetime : 1f;
+
+    public readonly Color ColorAt(ParticleSystem system) => Color.Lerp(system.StartColor, system.EndColor, Progress);
+
+    public readonly float SizeAt(ParticleSystem system) => system.StartSize + (system.EndSize - system.StartSize) * Progress;
+}

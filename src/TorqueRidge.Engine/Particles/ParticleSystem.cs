@@ -1,0 +1,176 @@
+using System.Numerics;
+using TorqueRidge.Engine.Core;
+using TorqueRidge.Engine.Rendering;
+
+namespace TorqueRidge.Engine.Particles;
+
+/// <summary>
+/// A simple emitter simulated on the game clock, so dust, sparks and confetti behave the same headless
+/// and in the window. Particles live in world space; the emitter sprays along its object's up axis.
+/// The random source is seeded per emitter so runs repeat exactly.
+/// </summary>
+public sealed class ParticleSystem : Behaviour
+{
+    private Particle[] particles = new Particle[64];
+    private uint randomState = 0x9E3779B9u;
+    private float emitDebt;
+    private float playTime;
+
+    public int MaxParticles { get; set; } = 64;
+
+    /// <summary>New particles per second while emitting.</summary>
+    public float EmissionRate { get; set; } = 20f;
+
+    /// <summary>Particles sent out at once by <see cref="Play"/>.</summary>
+    public int Burst { get; set; }
+
+    public float Lifetime { get; set; } = 1f;
+
+    public float StartSpeed { get; set; } = 2f;
+
+    /// <summary>Half-angle of the spray cone in degrees.</summary>
+    public float SpreadDegrees { get; set; } = 25f;
+
+    /// <summary>Extra world-space drift added to every new particle (wind, a wheel's throw direction).</summary>
+    public Vector3 ExtraVelocity { get; set; }
+
+    public float Gravity { get; set; } = 9.81f;
+
+    public float StartSize { get; set; } = 0.2f;
+
+    public float EndSize { get; set; } = 0.05f;
+
+    public Color StartColor { get; set; } = Color.White;
+
+    public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
+
+    /// <summary>When false the emitter stops by itself after <see cref="Duration"/> seconds.</summary>
+    public bool Looping { get; set; } = true;
+
+    public float Duration { get; set; } = 1f;
+
+    public bool PlayOnAwake { get; set; }
+
+    /// <summary>Graphics detail can thin emitters out: 1 keeps every particle, 0.5 half of them.</summary>
+    public static float DetailScale { get; set; } = 1f;
+
+    public bool IsEmitting { get; private set; }
+
+    /// <summary>Emitting, or particles still alive.</summary>
+    public bool IsPlaying => IsEmitting || AliveCount > 0;
+
+    public int AliveCount { get; private set; }
+
+    public ReadOnlySpan<Particle> Alive => particles.AsSpan(0, AliveCount);
+
+    public void Seed(uint seed) => randomState = seed == 0 ? 1u : seed;
+
+    public void Play()
+    {
+        IsEmitting = true;
+        playTime = 0f;
+        for (int i = 0; i < Burst; i++)
+        {
+            Emit();
+        }
+    }
+
+    /// <summary>Stops making particles; the live ones finish their lives.</summary>
+    public void Stop()
+    {
+        IsEmitting = false;
+        emitDebt = 0f;
+    }
+
+    /// <summary>Stops and removes every particle at once.</summary>
+    public void Clear()
+    {
+        Stop();
+        AliveCount = 0;
+    }
+
+    protected internal override void Awake()
+    {
+        if (PlayOnAwake)
+        {
+            Play();
+        }
+    }
+
+    protected internal override void Update()
+    {
+        float dt = Runtime.Time.DeltaTime;
+        Simulate(dt);
+        if (!IsEmitting)
+        {
+            return;
+        }
+        playTime += dt;
+        if (!Looping && playTime >= Duration)
+        {
+            Stop();
+            return;
+        }
+        emitDebt += EmissionRate * DetailScale * dt;
+        while (emitDebt >= 1f)
+        {
+            emitDebt -= 1f;
+            Emit();
+        }
+    }
+
+    private void Simulate(float dt)
+    {
+        int i = 0;
+        while (i < AliveCount)
+        {
+            ref Particle p = ref particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+            {
+                particles[i] = particles[AliveCount - 1];
+                AliveCount--;
+                continue;
+            }
+            p.Velocity.Y -= Gravity * dt;
+            p.Position += p.Velocity * dt;
+            i++;
+        }
+    }
+
+    private void Emit()
+    {
+        if (particles.Length < MaxParticles)
+        {
+            Array.Resize(ref particles, MaxParticles);
+        }
+        if (AliveCount >= Math.Min(MaxParticles, particles.Length))
+        {
+            return;
+        }
+        float spread = SpreadDegrees * MathF.PI / 180f;
+        float tilt = spread * Next01();
+        float turn = MathF.Tau * Next01();
+        var local = new Vector3(MathF.Sin(tilt) * MathF.Cos(turn), MathF.Cos(tilt), MathF.Sin(tilt) * MathF.Sin(turn));
+        Vector3 direction = Transform.TransformDirection(local);
+        float speed = StartSpeed * (0.7f + 0.6f * Next01());
+        particles[AliveCount++] = new Particle
+        {
+            Position = Transform.Position,
+            Velocity = direction * speed + ExtraVelocity,
+            Age = 0f,
+            Lifetime = Lifetime * (0.75f + 0.5f * Next01()),
+        };
+    }
+
+    private float Next01()
+    {
+        // xorshift32: cheap, repeatable, good enough for sparks.
+        uint x = randomState;
+        x ^= x << 13;
+        x ^= x >> 17;
+        x ^= x << 5;
+        randomState = x;
+        return (x & 0xFFFFFF) / 16777216f;
+    }
+}

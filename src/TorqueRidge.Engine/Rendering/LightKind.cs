@@ -1,0 +1,7 @@
+namespace TorqueRidge.Engine.Rendering;
+
+public enum LightKind
+{
+    Directional,
+    Point,
+}

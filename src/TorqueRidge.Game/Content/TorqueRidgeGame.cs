@@ -1,0 +1,25 @@
+using TorqueRidge.Engine.Core;
+using TorqueRidge.Game.Content.Scenes;
+using TorqueRidge.Game.Core;
+
+namespace TorqueRidge.Game.Content;
+
+/// <summary>Puts the game into a runtime: layers, the progress record's store, and every scene.</summary>
+public static class TorqueRidgeGame
+{
+    private static bool layersDefined;
+
+    public static void Install(GameRuntime runtime)
+    {
+        if (!layersDefined)
+        {
+            GameLayers.Define();
+            layersDefined = true;
+        }
+        MXDataSave.Preferences = runtime.Preferences;
+        runtime.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
+        runtime.Scenes.Register(SceneNames.MainMenu, PlaceholderScene.Build);
+        runtime.Scenes.Register(SceneNames.GamePlay, PlaceholderScene.Build);
+        runtime.Scenes.Register(SceneNames.GameEnd, PlaceholderScene.Build);
+    }
+}

@@ -1,0 +1,18 @@
+using TorqueRidge.Game.Content;
+
+namespace TorqueRidge.Game.Hosting;
+
+/// <summary>How a game session is set up: where it keeps its data, where it starts, how long a frame is.</summary>
+public sealed record SessionOptions
+{
+    /// <summary>The folder for the preference file and the log; null keeps everything in memory (tests).</summary>
+    public string? DataDirectory { get; init; }
+
+    public string StartScene { get; init; } = SceneNames.Loading;
+
+    /// <summary>Real seconds per frame for fixed-clock runs; 0.02 s gives one physics step a frame.</summary>
+    public float FrameTime { get; init; } = 0.02f;
+
+    /// <summary>Copies every log line to standard output.</summary>
+    public bool Verbose { get; init; }
+}
