@@ -1,0 +1,20 @@
+using TorqueRidge.Bench;
+
+// Plain Release harness: `dotnet run -c Release --project bench/TorqueRidge.Bench -- [name ...]`.
+// Each benchmark prints its own figures; with no names, every headless benchmark runs.
+var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
+{
+    ["frame"] = FrameBench.Run,
+};
+
+string[] chosen = args.Length > 0 ? args : benchmarks.Keys.ToArray();
+foreach (string name in chosen)
+{
+    if (!benchmarks.TryGetValue(name, out Action? run))
+    {
+        Console.Error.WriteLine($"No benchmark named '{name}'. Known: {string.Join(", ", benchmarks.Keys)}");
+        return 2;
+    }
+    run();
+}
+return 0;
