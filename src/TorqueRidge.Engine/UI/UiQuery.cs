@@ -1,0 +1,70 @@
+using System.Numerics;
+using TorqueRidge.Engine.Core;
+
+namespace TorqueRidge.Engine.UI;
+
+/// <summary>
+/// Finding and pressing controls by name, for tests and scripted runs. Presses go through
+/// <see cref="UiInput"/> at the centre of the control's box, exactly like a finger, so a hidden or
+/// covered control cannot be pressed.
+/// </summary>
+public static class UiQuery
+{
+    /// <summary>Scripted presses use their own pointer ids, clear of the mouse (0) and touches.</summary>
+    public const int ScriptPointer = 100;
+
+    /// <summary>The first active, laid-out control named <paramref name="name"/> that has a <typeparamref name="T"/>.</summary>
+    public static T? Find<T>(GameRuntime runtime, string name) where T : Component
+    {
+        IReadOnlyList<GameObject> objects = runtime.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            GameObject go = objects[i];
+            if (go.Name == name && !go.IsDestroyed && go.ActiveInHierarchy && go.GetComponent<T>() is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    public static UiButton? FindButton(GameRuntime runtime, string name) => Find<UiButton>(runtime, name);
+
+    /// <summary>Presses the control with pointer <paramref name="pointerId"/>; true when the press reached it.</summary>
+    public static bool Press(GameRuntime runtime, Component control, int pointerId = ScriptPointer)
+    {
+        UiInput input = UiInput.Of(runtime);
+        Vector2 at = CentreOf(input, control);
+        return ReferenceEquals(input.PointerDown(pointerId, at), control);
+    }
+
+    /// <summary>Releases pointer <paramref name="pointerId"/> over the control.</summary>
+    public static void Release(GameRuntime runtime, Component control, int pointerId = ScriptPointer)
+    {
+        UiInput input = UiInput.Of(runtime);
+        input.PointerUp(pointerId, CentreOf(input, control));
+    }
+
+    /// <summary>Press then release over the control; true when the press reached it.</summary>
+    public static bool Click(GameRuntime runtime, Component control, int pointerId = ScriptPointer)
+    {
+        bool reached = Press(runtime, control, pointerId);
+        Release(runtime, control, pointerId);
+        return reached;
+    }
+
+    /// <summary>Clicks the button named <paramref name="name"/>; false when there is none or it could not be reached.</summary>
+    public static bool Click(GameRuntime runtime, string name) =>
+        FindButton(runtime, name) is { } button && Click(runtime, button);
+
+    private static Vector2 CentreOf(UiInput input, Component control)
+    {
+        input.Layout();
+        UiRect? rect = control.GetComponent<UiRect>();
+        if (rect is null)
+        {
+            throw new ArgumentException($"'{control.GameObject.Name}' has no UiRect, so it has no place on the screen.", nameof(control));
+        }
+        return rect.ScreenBox.Center;
+    }
+}

@@ -1,0 +1,19 @@
+namespace TorqueRidge.Engine.UI;
+
+/// <summary>A label. Texts never catch the pointer: a label on a button lets the press through to the button.</summary>
+public sealed class UiText : UiGraphic
+{
+    public UiText()
+    {
+        RaycastTarget = false;
+    }
+
+    public string Text { get; set; } = "";
+
+    /// <summary>Height of a line in reference units.</summary>
+    public float FontSize { get; set; } = 32f;
+
+    public UiTextAlignment Alignment { get; set; } = UiTextAlignment.Center;
+
+    public bool Bold { get; set; }
+}
