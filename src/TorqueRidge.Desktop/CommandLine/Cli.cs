@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using TorqueRidge.Game.Ride.Recording;
 
 namespace TorqueRidge.Desktop.CommandLine;
 
@@ -43,6 +44,11 @@ public static class Cli
     {
         Description = "Headless: seconds per frame (default 0.02, one physics step a frame).",
         DefaultValueFactory = _ => DefaultFrameTime,
+    };
+
+    private static readonly Option<string?> ReplayOption = new("--replay")
+    {
+        Description = "Headless: play this ride recording (lines of START END COMMAND; see docs/recordings.md) on the ride buttons.",
     };
 
     private static readonly Option<bool> VerboseOption = new("--verbose")
@@ -91,6 +97,7 @@ public static class Cli
             DurationOption,
             ReportOption,
             FrameTimeOption,
+            ReplayOption,
             VerboseOption,
         };
         root.SetAction(_ => 0);
@@ -117,6 +124,20 @@ public static class Cli
         {
             throw new UsageException("--data-dir needs a folder");
         }
+        string? replayFile = parsed.GetValue(ReplayOption);
+        RideRecording? replay = null;
+        if (replayFile is not null)
+        {
+            try
+            {
+                replay = RideRecording.Load(replayFile);
+            }
+            catch (RideRecordingException e)
+            {
+                // A bad recording is a bad argument: refuse it before anything runs, naming the line.
+                throw new UsageException(e.Message);
+            }
+        }
         return new LaunchOptions
         {
             Headless = parsed.GetValue(HeadlessOption),
@@ -125,6 +146,7 @@ public static class Cli
             Duration = duration,
             ReportFile = parsed.GetValue(ReportOption),
             FrameTime = frameTime,
+            Replay = replay,
             Verbose = parsed.GetValue(VerboseOption),
         };
     }

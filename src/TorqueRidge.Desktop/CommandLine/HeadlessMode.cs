@@ -2,6 +2,7 @@ using System.Text.Json;
 using TorqueRidge.Engine.Preferences;
 using TorqueRidge.Game.Content;
 using TorqueRidge.Game.Hosting;
+using TorqueRidge.Game.Ride.Recording;
 
 namespace TorqueRidge.Desktop.CommandLine;
 
@@ -31,6 +32,10 @@ public static class HeadlessMode
         }
         using (session)
         {
+            if (options.Replay is not null)
+            {
+                RidePlayback.Attach(session.Runtime, options.Replay);
+            }
             session.Start();
             session.RunFor(options.Duration);
             string report = session.Report().ToJsonString(ReportFormat);

@@ -1,3 +1,5 @@
+using TorqueRidge.Game.Ride.Recording;
+
 namespace TorqueRidge.Desktop.CommandLine;
 
 /// <summary>What the command line asked for, checked and typed.</summary>
@@ -14,6 +16,9 @@ public sealed record LaunchOptions
     public string? ReportFile { get; init; }
 
     public float FrameTime { get; init; } = Cli.DefaultFrameTime;
+
+    /// <summary>The ride recording to play, read and checked when the command line was.</summary>
+    public RideRecording? Replay { get; init; }
 
     public bool Verbose { get; init; }
 }

@@ -30,24 +30,21 @@ public sealed class Checkpoint : Behaviour
     public MeshRenderer? objectToChangeColor2;
     public AudioSource? audioSource;
 
-    /// <summary>True while a checkpoint of the loaded scene has been passed.</summary>
-    public static bool HasLastPoint => lastPoint is { IsDestroyed: false };
-
     /// <summary>
-    /// True when a respawn would make a bike: a checkpoint passed in this scene and a template to copy.
-    /// The bike controller only gives up its bike when this holds, so a scene without templates never
-    /// loses the player's bike.
+    /// True when a respawn in <paramref name="runtime"/> would make a bike: a checkpoint of its loaded
+    /// scene has been passed and there is a template to copy. The bike controller only gives up its bike
+    /// when this holds, so a scene without templates never loses the player's bike.
     /// </summary>
-    public static bool CanRespawn => HasLastPoint && moto is not null;
+    public static bool CanRespawnIn(GameRuntime runtime) =>
+        lastPoint is { IsDestroyed: false } point && point.Runtime == runtime && moto is not null;
 
     /// <summary>Creates a copy of <see cref="moto"/> upright at the last checkpoint and gives back the score saved there.</summary>
     public static void Reset()
     {
-        if (!CanRespawn)
+        if (lastPoint is not { } point || !CanRespawnIn(point.Runtime))
         {
             return;
         }
-        GameObject point = lastPoint!;
         // Upright and facing along the track, whatever way the checkpoint itself is turned.
         point.Runtime.Instantiate(moto!, point.Transform.Position, Quaternion.Identity);
         Motorcycle_Controller.score = scoreAtLastPoint;
@@ -74,6 +71,7 @@ public sealed class Checkpoint : Behaviour
         Paint(objectToChangeColor2);
         scoreAtLastPoint = Motorcycle_Controller.score;
         Runtime.Log.Write("CheckPoint " + GameObject);
+        RideJournal.Of(Runtime).CheckpointPassed(GameObject.Name);
     }
 
     private void Paint(MeshRenderer? marker)

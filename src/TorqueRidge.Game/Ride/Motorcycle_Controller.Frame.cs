@@ -39,7 +39,7 @@ public sealed partial class Motorcycle_Controller
             audioSource.Pitch = pitch;
         }
 
-        if (WatchAd && Checkpoint.CanRespawn)
+        if (WatchAd && Checkpoint.CanRespawnIn(Runtime))
         {
             Checkpoint.Reset();
             Runtime.Destroy(GameObject);
@@ -135,6 +135,7 @@ public sealed partial class Motorcycle_Controller
         }
         isControllable = false;
         crashed = true;
+        RideJournal.Of(Runtime).CrashHandled();
         FailedOnCrashed();
     }
 

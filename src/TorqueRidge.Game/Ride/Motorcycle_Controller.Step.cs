@@ -58,7 +58,7 @@ public sealed partial class Motorcycle_Controller
         {
             return;
         }
-        if (Runtime.Physics.Raycast(rearWheel.Position, -body.Transform.Up, out hit, RideRules.GroundProbeLength))
+        if (Runtime.Physics.Raycast(rearWheel.Position, -body.Transform.Up, out hit, RideRules.GroundProbeLength, RideRules.GroundProbeMask))
         {
             onGround = hit.GameObject.CompareTag(RideTags.Ground);
             inAir = false;

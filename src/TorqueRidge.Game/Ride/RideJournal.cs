@@ -5,9 +5,10 @@ using TorqueRidge.Engine.Core;
 namespace TorqueRidge.Game.Ride;
 
 /// <summary>
-/// What the ride of one runtime did that its end state no longer shows: where the first bike stood
-/// and which flip keys were written. Kept per runtime (not in the ride's class-wide fields) so a
-/// report only tells about its own run, even when a save file holds keys from earlier rides.
+/// What the ride of one runtime did that its end state no longer shows: where the first bike stood,
+/// which flip keys were written, the last checkpoint passed and how often the rider came off. Kept per
+/// runtime (not in the ride's class-wide fields) so a report only tells about its own run, even when a
+/// save file holds keys from earlier rides or another runtime in the same process left the statics set.
 /// </summary>
 public sealed class RideJournal
 {
@@ -21,9 +22,19 @@ public sealed class RideJournal
     /// <summary>The flip keys written so far with their last values, in name order.</summary>
     public IReadOnlyDictionary<string, int> FlipKeys => flipKeys;
 
+    /// <summary>The name of the checkpoint passed last; null before the first.</summary>
+    public string? LastCheckpoint { get; private set; }
+
+    /// <summary>How many crashes the bikes of this run handled (one per bike at most).</summary>
+    public int Crashes { get; private set; }
+
     public static RideJournal Of(GameRuntime runtime) => PerRuntime.GetValue(runtime, static _ => new RideJournal());
 
     internal void BikeStarted(Vector3 position) => Start ??= position;
 
     internal void FlipKeyWritten(string key, int value) => flipKeys[key] = value;
+
+    internal void CheckpointPassed(string name) => LastCheckpoint = name;
+
+    internal void CrashHandled() => Crashes++;
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using TorqueRidge.Engine.Input;
+using TorqueRidge.Engine.Physics;
+using TorqueRidge.Game.Content;
 
 namespace TorqueRidge.Game.Ride;
 
@@ -31,6 +33,13 @@ public static class RideRules
 
     /// <summary>The ground probe reaches this far below the rear wheel's centre.</summary>
     public const float GroundProbeLength = 0.5f;
+
+    /// <summary>
+    /// What the ground probe can hit: everything but the bike's own parts. Our ray casts hit a shape
+    /// they start inside at distance 0, and the probe starts at the wheel's centre, so without this it
+    /// would only ever find the tyre it starts in.
+    /// </summary>
+    public const int GroundProbeMask = Physics.AllLayers & ~(1 << GameLayers.Motorcycle);
 
     // Lean torques about Z: fixed, whatever the bike's speed setting. In the air a steady push turns
     // the whole bike; on the ground a kick per step lifts or drops the front wheel.

@@ -33,6 +33,7 @@ internal static class RideScene
         }
     }
 
+    /// <summary>The ride's class-wide state as a fresh process has it: every test shares it.</summary>
     public static void ResetRideState()
     {
         MXBikeController.isLeftORright = false;
@@ -40,5 +41,16 @@ internal static class RideScene
         MXBikeController.isLeft = false;
         MXBikeController.isAccel = false;
         MXBikeController.isBreak = false;
+        Motorcycle_Controller.instance = null;
+        Motorcycle_Controller.crash = false;
+        Motorcycle_Controller.crashed = false;
+        Motorcycle_Controller.isControllable = true;
+        Motorcycle_Controller.score = 0;
+        Motorcycle_Controller.WatchAd = false;
+        BodyTrigger.finish = false;
+        Checkpoint.lastPoint = null;
+        Checkpoint.scoreAtLastPoint = 0;
+        Checkpoint.moto = null;
+        SpawnPoints.lastPosition = null;
     }
 }
