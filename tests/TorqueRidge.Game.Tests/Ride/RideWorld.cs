@@ -40,14 +40,18 @@ internal static class RideWorld
         return go;
     }
 
-    /// <summary>An untagged wall across the track at head height: riding into it throws the rider off.</summary>
+    /// <summary>An untagged wall across the track above the frame, at the rider's hips and hands: riding into it throws the rider off.</summary>
     public static GameObject Obstacle(this GameRuntime runtime, float x) =>
-        runtime.Box("Obstacle", new Vector3(x, 2f, 0f), new Vector3(0.5f, 1.2f, 4f));
+        runtime.Box("Obstacle", new Vector3(x, 2f, 0f), new Vector3(0.5f, 2f, 4f));
 
-    /// <summary>A tall checkpoint volume with two markers, copying <see cref="TestBike"/> on respawn.</summary>
-    public static Checkpoint Checkpoint(this GameRuntime runtime, string name, Vector3 position, Quaternion? rotation = null)
+    /// <summary>
+    /// A checkpoint volume 6 m tall standing on its origin, with two markers, copying
+    /// <see cref="TestBike"/> on respawn.
+    /// </summary>
+    public static Checkpoint Checkpoint(this GameRuntime runtime, string name, float x, Quaternion? rotation = null)
     {
-        GameObject go = runtime.Box(name, position, new Vector3(1f, 6f, 4f), trigger: true);
+        GameObject go = runtime.Box(name, new Vector3(x, 0f, 0f), new Vector3(1f, 6f, 4f), trigger: true);
+        go.GetComponent<BoxCollider>()!.Center = new Vector3(0f, 3f, 0f);
         go.Tag = RideTags.Checkpoint;
         go.Transform.Rotation = rotation ?? Quaternion.Identity;
         var checkpoint = go.AddComponent<Checkpoint>();

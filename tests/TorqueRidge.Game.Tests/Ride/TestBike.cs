@@ -12,12 +12,16 @@ namespace TorqueRidge.Game.Tests.Ride;
 /// <summary>
 /// A plain bike for the ride tests: a box frame on two ball wheels with stiff forks, and a five-part
 /// rider (hips, head, two hands, two feet held by the five joints the controller names). Not tuned to
-/// ride well, only to roll, crash and respawn the same way every time. The rider's head carries the
-/// <see cref="BodyTrigger"/> volume, high enough to meet <see cref="RideWorld.Obstacle"/>.
+/// ride well, only to roll, crash and respawn the same way every time. Every rider part carries a
+/// <see cref="BodyTrigger"/> volume; the hips and hands ride high enough to meet <see cref="RideWorld.Obstacle"/>.
 /// </summary>
 internal static class TestBike
 {
     public const float WheelRadius = 0.35f;
+
+    /// <summary>The frame's plane constraints (the 3D variant's; the other parts stay in the plane through their joints).</summary>
+    public const RigidBodyConstraints FramePlane =
+        RigidBodyConstraints.FreezePositionZ | RigidBodyConstraints.FreezeRotationX | RigidBodyConstraints.FreezeRotationY;
 
     public static readonly Template Template = new("TestBike", Build);
 
@@ -36,7 +40,7 @@ internal static class TestBike
         frame.GameObject.Tag = RideTags.Player;
         frame.GameObject.AddComponent<BoxCollider>().Size = new Vector3(1.2f, 0.3f, 0.3f);
         frame.GameObject.AddComponent<AudioSource>().Loop = true;
-        frame.Constraints = RigidBodyConstraints.FreezePositionZ | RigidBodyConstraints.FreezeRotationX | RigidBodyConstraints.FreezeRotationY;
+        frame.Constraints = FramePlane;
         bike.body = frame;
 
         bike.rearWheel = Wheel(runtime, root, "RearWheel", -0.7f, frame);
@@ -52,10 +56,6 @@ internal static class TestBike
         bike.leanNormalTargetPosition = Vector3.Zero;
 
         RigidBody head = Rider(runtime, root, "Head", new Vector3(0.1f, 1.7f, 0f));
-        var volume = head.GameObject.AddComponent<SphereCollider>();
-        volume.Radius = 0.2f;
-        volume.IsTrigger = true;
-        head.GameObject.AddComponent<BodyTrigger>();
         var neck = head.GameObject.AddComponent<HingeJoint>();
         neck.ConnectedBody = hips;
         neck.Axis = Vector3.UnitZ;
@@ -111,6 +111,10 @@ internal static class TestBike
         RigidBody part = Part(runtime, root, name, at, GameLayers.Ragdoll, 8f);
         part.GameObject.Tag = RideTags.Ragdoll;
         part.GameObject.AddComponent<BoxCollider>().Size = new Vector3(0.25f);
+        var volume = part.GameObject.AddComponent<SphereCollider>();
+        volume.Radius = 0.2f;
+        volume.IsTrigger = true;
+        part.GameObject.AddComponent<BodyTrigger>();
         return part;
     }
 
