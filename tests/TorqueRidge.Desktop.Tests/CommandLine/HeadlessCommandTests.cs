@@ -53,12 +53,31 @@ public sealed class HeadlessCommandTests : IDisposable
         Assert.StartsWith("torque-ridge: ", error);
     }
 
+    [Theory]
+    [InlineData("0 1 accelerate\n1 2 wheelie\n", "kicker.ride:2: unknown command 'wheelie'")]
+    [InlineData(null, "kicker.ride:0: cannot be read")]
+    public void A_bad_or_missing_recording_is_refused_with_its_line_before_anything_runs(string? content, string message)
+    {
+        string recording = Path.Combine(dataDir, "kicker.ride");
+        if (content is not null)
+        {
+            File.WriteAllText(recording, content);
+        }
+        string report = Path.Combine(dataDir, "report.json");
+        (int code, string output, string error) = Run("--headless", "--data-dir", dataDir, "--replay", recording, "--report", report);
+        Assert.Equal(2, code);
+        Assert.Equal("", output);
+        Assert.StartsWith("torque-ridge: " + message, error);
+        Assert.Single(error.TrimEnd().Split('\n'));
+        Assert.False(File.Exists(report));
+    }
+
     [Fact]
     public void Help_describes_every_option()
     {
         (int code, string output, _) = Run("--help");
         Assert.Equal(0, code);
-        foreach (string option in new[] { "--headless", "--scene", "--data-dir", "--duration", "--report", "--frame-time", "--verbose" })
+        foreach (string option in new[] { "--headless", "--scene", "--data-dir", "--duration", "--report", "--frame-time", "--replay", "--verbose" })
         {
             Assert.Contains(option, output);
         }
