@@ -4,13 +4,14 @@ using Jitter2.Collision.Shapes;
 namespace TorqueRidge.Engine.Physics;
 
 /// <summary>
-/// A cylinder of <see cref="Radius"/> and <see cref="Height"/> along the object's local Y. Wheels use it
-/// turned so Y is the axle: a flat tyre face holds the ride plane better than a ball.
+/// A cylinder of <see cref="Radius"/> and <see cref="Height"/> along <see cref="Direction"/> of the object's
+/// own axes. Wheels stand it along their axle: a flat tyre face holds the ride plane better than a ball.
 /// </summary>
 public sealed class CylinderCollider : Collider
 {
     private float radius = 0.5f;
     private float height = 1f;
+    private CapsuleDirection direction = CapsuleDirection.Y;
     private Vector3 center;
 
     public float Radius
@@ -25,6 +26,13 @@ public sealed class CylinderCollider : Collider
         set { height = Positive(value); ShapeChanged(); }
     }
 
+    /// <summary>The object axis the cylinder stands along.</summary>
+    public CapsuleDirection Direction
+    {
+        get => direction;
+        set { direction = value; ShapeChanged(); }
+    }
+
     public Vector3 Center
     {
         get => center;
@@ -34,6 +42,12 @@ public sealed class CylinderCollider : Collider
     internal override void CreateShapes(List<RigidBodyShape> into, Matrix4x4 toHost, Vector3 scale)
     {
         Vector3 s = Vector3.Abs(scale);
-        into.Add(Place(new CylinderShape(radius * MathF.Max(s.X, s.Z), height * s.Y), toHost, center * scale, Quaternion.Identity));
+        (float along, float across, Quaternion turn) = direction switch
+        {
+            CapsuleDirection.X => (s.X, MathF.Max(s.Y, s.Z), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f)),
+            CapsuleDirection.Z => (s.Z, MathF.Max(s.X, s.Y), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f)),
+            _ => (s.Y, MathF.Max(s.X, s.Z), Quaternion.Identity),
+        };
+        into.Add(Place(new CylinderShape(height * along, radius * across), toHost, center * scale, turn));
     }
 }

@@ -106,7 +106,7 @@ public abstract class Joint : Component
     private protected abstract void Release();
 
     /// <summary>Anchor, axis or body changed: form again at the next step from the present poses.</summary>
-    private void Reform()
+    private protected void Reform()
     {
         if (IsFormed)
         {

@@ -41,6 +41,7 @@ public sealed partial class PhysicsWorld
         beginCollide = OnBeginCollide;
         endCollide = OnEndCollide;
         rayFilter = AcceptRayCandidate;
+        rayOutside = StartsOutside;
     }
 
     /// <summary>Metres per second squared.</summary>

@@ -27,5 +27,6 @@ public static class TorqueRidgeGame
         runtime.Scenes.Register(SceneNames.MainMenu, PlaceholderScene.Build);
         runtime.Scenes.Register(SceneNames.GamePlay, PlaceholderScene.Build);
         runtime.Scenes.Register(SceneNames.GameEnd, PlaceholderScene.Build);
+        runtime.Scenes.Register(PracticeTrack.SceneName, PracticeTrack.Build);
     }
 }

@@ -1,0 +1,175 @@
+using System.Numerics;
+using TorqueRidge.Engine.Core;
+using TorqueRidge.Engine.Physics;
+using TorqueRidge.Engine.Rendering;
+using TorqueRidge.Game.Ride;
+
+namespace TorqueRidge.Game.Content.Bikes;
+
+/// <summary>
+/// The rider: an eleven-part ragdoll on the "Ragdoll" layer, tagged "Ragdoll", its parts hinged to
+/// each other in the ride plane. The bike holds it by the four hinges and the hip spring that
+/// <see cref="Build"/> returns; a crash destroys those five and the rest falls as one loose body.
+/// Every part carries a slightly larger trigger with a <see cref="BodyTrigger"/>, so whatever the
+/// rider touches is judged.
+/// </summary>
+internal static class RiderRig
+{
+    private const float LimbRadius = 0.055f;
+
+    /// <summary>The hip poses, as offsets of the hips from their riding place in the frame's axes.</summary>
+    public static readonly Vector3 LeanNormal = Vector3.Zero;
+    public static readonly Vector3 LeanBackward = new(-0.22f, -0.04f, 0f);
+    public static readonly Vector3 LeanForward = new(0.2f, 0.06f, 0f);
+
+    // Rider masses, kilograms: about 11 in all, a third of the rig, so leaning shifts the weight
+    // enough to feel without the rider outweighing the bike.
+    private const float PelvisMass = 2f;
+    private const float TorsoMass = 3f;
+    private const float HeadMass = 1f;
+    private const float UpperArmMass = 0.4f;
+    private const float ForearmMass = 0.4f;
+    private const float ThighMass = 1f;
+    private const float ShinMass = 0.6f;
+
+    private static readonly Vector3 HipCentre = new(-0.22f, 1.02f, 0f);
+    private static readonly Vector3 Waist = new(-0.18f, 1.1f, 0f);
+    private static readonly Vector3 Neck = new(0.0f, 1.56f, 0f);
+    private static readonly Vector3 HeadCentre = new(0.06f, 1.7f, 0f);
+    private static readonly Vector3 Shoulder = new(-0.02f, 1.5f, 0.2f);
+    private static readonly Vector3 Elbow = new(0.22f, 1.3f, 0.23f);
+    private static readonly Vector3 HipJoint = new(-0.2f, 0.98f, 0.12f);
+    private static readonly Vector3 Knee = new(0.16f, 0.86f, 0.16f);
+
+    public readonly record struct Holds(HingeJoint LeftHand, HingeJoint RightHand, HingeJoint LeftFoot, HingeJoint RightFoot, ConfigurableJoint Hips);
+
+    public static Holds Build(GameObject root, RigidBody frame)
+    {
+        RigidBody pelvis = Part(root, "Rider Pelvis", HipCentre, Quaternion.Identity, PelvisMass);
+        Box(pelvis, new Vector3(0.26f, 0.2f, 0.32f), BikeLook.Suit);
+
+        Quaternion torsoTurn = BikeLook.AlongXY(Flat(Neck - Waist));
+        RigidBody torso = Part(root, "Rider Torso", (Waist + Neck) * 0.5f, torsoTurn, TorsoMass);
+        Box(torso, new Vector3(0.24f, Vector3.Distance(Waist, Neck), 0.34f), BikeLook.Suit);
+
+        RigidBody head = Part(root, "Rider Head", HeadCentre, Quaternion.Identity, HeadMass);
+        SphereCollider skull = head.GameObject.AddComponent<SphereCollider>();
+        skull.Radius = 0.13f;
+        skull.Friction = BikeTuning.BodyFriction;
+        Trigger(head.GameObject, go => go.AddComponent<SphereCollider>().Radius = 0.15f);
+        BikeLook.Attach(head.GameObject, "Helmet", Meshes.Sphere(0.13f), BikeLook.Helmet);
+        BikeLook.Attach(head.GameObject, "Visor", Meshes.Box(new Vector3(0.04f, 0.07f, 0.18f)), BikeLook.Visor, new Vector3(0.12f, 0.01f, 0f));
+
+        Hinge(torso, pelvis, Waist, -35f, 35f);
+        Hinge(head, torso, Neck, -40f, 40f);
+
+        HingeJoint? leftHand = null, rightHand = null, leftFoot = null, rightFoot = null;
+        foreach (float side in new[] { 1f, -1f })
+        {
+            string name = side > 0f ? "Left" : "Right";
+            Vector3 shoulder = Side(Shoulder, side), elbow = Side(Elbow, side), grip = Side(BikeGeometry.Grip, side);
+            Vector3 hip = Side(HipJoint, side), knee = Side(Knee, side), peg = Side(BikeGeometry.Footpeg, side);
+
+            RigidBody upperArm = Limb(root, $"Rider {name} Upper Arm", shoulder, elbow, UpperArmMass, BikeLook.Suit);
+            RigidBody forearm = Limb(root, $"Rider {name} Forearm", elbow, grip, ForearmMass, BikeLook.Suit);
+            RigidBody thigh = Limb(root, $"Rider {name} Thigh", hip, knee, ThighMass, BikeLook.Suit);
+            RigidBody shin = Limb(root, $"Rider {name} Shin", knee, peg, ShinMass, BikeLook.Boots);
+
+            Hinge(upperArm, torso, shoulder, -150f, 150f);
+            Hinge(forearm, upperArm, elbow, -140f, 140f);
+            Hinge(thigh, pelvis, hip, -120f, 120f);
+            Hinge(shin, thigh, knee, -140f, 140f);
+
+            HingeJoint hand = Hinge(forearm, frame, grip, 0f, 0f, limited: false);
+            HingeJoint foot = Hinge(shin, frame, peg, 0f, 0f, limited: false);
+            if (side > 0f)
+            {
+                (leftHand, leftFoot) = (hand, foot);
+            }
+            else
+            {
+                (rightHand, rightFoot) = (hand, foot);
+            }
+        }
+
+        ConfigurableJoint hips = pelvis.GameObject.AddComponent<ConfigurableJoint>();
+        hips.ConnectedBody = frame;
+        hips.Spring = BikeTuning.HipSpring;
+        hips.Damper = BikeTuning.HipDamper;
+        hips.MaximumForce = BikeTuning.HipMaximumForce;
+        hips.TargetPosition = LeanNormal;
+
+        return new Holds(leftHand!, rightHand!, leftFoot!, rightFoot!, hips);
+    }
+
+    private static RigidBody Part(GameObject root, string name, Vector3 position, Quaternion rotation, float mass)
+    {
+        GameObject go = root.Runtime.CreateObject(name, root.Transform);
+        go.Layer = GameLayers.Ragdoll;
+        go.Tag = RideTags.Ragdoll;
+        go.Transform.LocalPosition = position;
+        go.Transform.LocalRotation = rotation;
+        RigidBody body = go.AddComponent<RigidBody>();
+        body.Mass = mass;
+        return body;
+    }
+
+    private static void Box(RigidBody part, Vector3 size, Material material)
+    {
+        BoxCollider box = part.GameObject.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.Friction = BikeTuning.BodyFriction;
+        Trigger(part.GameObject, go => go.AddComponent<BoxCollider>().Size = size + new Vector3(0.04f));
+        BikeLook.Attach(part.GameObject, part.GameObject.Name + " Look", Meshes.Box(size), material);
+    }
+
+    /// <summary>A capsule part from joint <paramref name="from"/> to joint <paramref name="to"/>, its origin midway.</summary>
+    private static RigidBody Limb(GameObject root, string name, Vector3 from, Vector3 to, float mass, Material material)
+    {
+        float length = Vector3.Distance(from, to);
+        RigidBody limb = Part(root, name, (from + to) * 0.5f, BikeLook.AlongXY(Flat(to - from)), mass);
+        CapsuleCollider capsule = limb.GameObject.AddComponent<CapsuleCollider>();
+        capsule.Radius = LimbRadius;
+        capsule.Height = length;
+        capsule.Friction = BikeTuning.BodyFriction;
+        Trigger(limb.GameObject, go =>
+        {
+            CapsuleCollider t = go.AddComponent<CapsuleCollider>();
+            t.Radius = LimbRadius + 0.02f;
+            t.Height = length + 0.04f;
+        });
+        BikeLook.Attach(limb.GameObject, name + " Look", Meshes.Capsule(LimbRadius, length), material);
+        return limb;
+    }
+
+    /// <summary>The judging volume of a part: a trigger child, tagged and layered like the part, with the rider's <see cref="BodyTrigger"/>.</summary>
+    private static void Trigger(GameObject part, Action<GameObject> shape)
+    {
+        GameObject go = part.Runtime.CreateObject(part.Name + " Trigger", part.Transform);
+        go.Layer = GameLayers.Ragdoll;
+        go.Tag = RideTags.Ragdoll;
+        shape(go);
+        go.GetComponent<Collider>()!.IsTrigger = true;
+        go.AddComponent<BodyTrigger>();
+    }
+
+    /// <summary>A hinge about the ride plane's normal at <paramref name="at"/> (bike space) from <paramref name="part"/> to <paramref name="to"/>.</summary>
+    private static HingeJoint Hinge(RigidBody part, RigidBody to, Vector3 at, float min, float max, bool limited = true)
+    {
+        HingeJoint hinge = part.GameObject.AddComponent<HingeJoint>();
+        hinge.ConnectedBody = to;
+        hinge.Anchor = part.Transform.InverseTransformPoint(at);
+        hinge.Axis = Vector3.Transform(Vector3.UnitZ, Quaternion.Inverse(part.Transform.Rotation));
+        if (limited)
+        {
+            hinge.MinAngle = min;
+            hinge.MaxAngle = max;
+            hinge.UseLimits = true;
+        }
+        return hinge;
+    }
+
+    private static Vector3 Side(Vector3 point, float side) => point with { Z = point.Z * side };
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+}
