@@ -1,6 +1,5 @@
 using System.Numerics;
 using TorqueRidge.Engine.Audio;
-using TorqueRidge.Engine.Audio;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Rendering;
 using TorqueRidge.Engine.UI;
