@@ -1,4 +1,5 @@
 using System.Numerics;
+using TorqueRidge.Engine.Input;
 
 namespace TorqueRidge.Game.Ride;
 
@@ -60,6 +61,10 @@ public static class RideRules
         }
         return FlipResult.None;
     }
+
+    /// <summary>Only a landscape screen reads tilt: held that way the phone's X axis points along the track.</summary>
+    public static bool ReadsTilt(DeviceOrientation orientation) =>
+        orientation is DeviceOrientation.LandscapeLeft or DeviceOrientation.LandscapeRight;
 
     /// <summary>Lean commands from the sideways acceleration: tilting one way leans back, the other forward.</summary>
     public static (bool Left, bool Right) TiltLean(float accelerationX)

@@ -1,0 +1,90 @@
+using System.Numerics;
+using TorqueRidge.Engine.Audio;
+using TorqueRidge.Engine.Core;
+using TorqueRidge.Engine.Physics;
+using TorqueRidge.Engine.Rendering;
+using TorqueRidge.Game.Core;
+
+namespace TorqueRidge.Game.Ride;
+
+/// <summary>
+/// A checkpoint volume (a trigger collider on the same object). The first object tagged
+/// <see cref="tagToCheck"/> to pass it makes it the last checkpoint: its two markers turn
+/// <see cref="activatedColor"/> and the ride's score is saved. <see cref="Reset"/> respawns a fresh
+/// bike there with that score. The class-wide fields outlive the scene on purpose; a checkpoint of a
+/// scene that is gone counts as none.
+/// </summary>
+public sealed class Checkpoint : Behaviour
+{
+    /// <summary>The last checkpoint passed, or a destroyed object from an earlier scene.</summary>
+    public static GameObject? lastPoint;
+    public static int scoreAtLastPoint;
+    /// <summary>The bike template a respawn copies, picked by "CurrentSelectedBike" when a checkpoint first runs.</summary>
+    public static Template? moto;
+
+    /// <summary>The bike templates in bike-number order.</summary>
+    public List<Template> motorcyclePrefab = new();
+    public string tagToCheck = RideTags.Player;
+    public Color activatedColor = new(0f, 1f, 0f, 1f);
+    public MeshRenderer? objectToChangeColor;
+    public MeshRenderer? objectToChangeColor2;
+    public AudioSource? audioSource;
+
+    /// <summary>True while a checkpoint of the loaded scene has been passed.</summary>
+    public static bool HasLastPoint => lastPoint is { IsDestroyed: false };
+
+    /// <summary>
+    /// True when a respawn would make a bike: a checkpoint passed in this scene and a template to copy.
+    /// The bike controller only gives up its bike when this holds, so a scene without templates never
+    /// loses the player's bike.
+    /// </summary>
+    public static bool CanRespawn => HasLastPoint && moto is not null;
+
+    /// <summary>Creates a copy of <see cref="moto"/> upright at the last checkpoint and gives back the score saved there.</summary>
+    public static void Reset()
+    {
+        if (!CanRespawn)
+        {
+            return;
+        }
+        GameObject point = lastPoint!;
+        // Upright and facing along the track, whatever way the checkpoint itself is turned.
+        point.Runtime.Instantiate(moto!, point.Transform.Position, Quaternion.Identity);
+        Motorcycle_Controller.score = scoreAtLastPoint;
+    }
+
+    protected override void Start()
+    {
+        audioSource = GetComponent<AudioSource>();
+        int bike = Runtime.Preferences.GetInt(PrefKeys.CurrentSelectedBike, PrefKeys.CurrentSelectedBikeDefault);
+        if (bike >= 0 && bike < motorcyclePrefab.Count)
+        {
+            moto = motorcyclePrefab[bike];
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (lastPoint == GameObject || other.GameObject.Tag != tagToCheck)
+        {
+            return;
+        }
+        lastPoint = GameObject;
+        Paint(objectToChangeColor);
+        Paint(objectToChangeColor2);
+        scoreAtLastPoint = Motorcycle_Controller.score;
+        Runtime.Log.Write("CheckPoint " + GameObject);
+    }
+
+    private void Paint(MeshRenderer? marker)
+    {
+        if (marker?.Material is null)
+        {
+            return;
+        }
+        // Markers often share one material: colour a copy so the checkpoints further on stay as they were.
+        Material own = marker.Material.Clone();
+        own.Color = activatedColor;
+        marker.Material = own;
+    }
+}

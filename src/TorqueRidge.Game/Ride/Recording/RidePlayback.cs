@@ -1,0 +1,128 @@
+using TorqueRidge.Engine.Core;
+using TorqueRidge.Engine.Input;
+
+namespace TorqueRidge.Game.Ride.Recording;
+
+/// <summary>
+/// Plays a ride recording into the scene it starts in, through the ride screen's own button
+/// operations (<see cref="MXBikeController"/>) and the respawn request
+/// (<see cref="Motorcycle_Controller.WatchAd"/>).
+/// <para>
+/// Before every physics step the buttons are made to match the recording at that step: a held span
+/// presses its button if it is up, and a button no span holds is released. Matching levels rather than
+/// replaying edges also puts back a button that the ride screen's first run cleared. It is read at the
+/// start of each frame (as an input source) and again before each further step of a long frame (by a
+/// behaviour on a kept object), so every step is seen whatever the frame time; with 0.02 s frames the
+/// two coincide. A respawn span asks for one respawn, at its start. The playback ends when the scene
+/// changes.
+/// </para>
+/// </summary>
+public sealed class RidePlayback : IInputSource
+{
+    private readonly RideRecording recording;
+    private readonly bool[] respawnAsked;
+    private int sceneLoad = -1;
+    private long firstStep;
+    private bool over;
+
+    public RidePlayback(RideRecording recording)
+    {
+        this.recording = recording;
+        respawnAsked = new bool[recording.Spans.Count];
+    }
+
+    /// <summary>True once the scene the playback started in has been left.</summary>
+    public bool IsOver => over;
+
+    /// <summary>
+    /// Makes a playback read by <paramref name="runtime"/>. Call it before the scene loads: its times
+    /// count from the first frame it sees, and its step driver is then the first behaviour of every step.
+    /// </summary>
+    public static RidePlayback Attach(GameRuntime runtime, RideRecording recording)
+    {
+        var playback = new RidePlayback(recording);
+        runtime.InputSources.Add(playback);
+        GameObject driver = runtime.CreateObject("Ride Replay");
+        runtime.KeepAcrossScenes(driver);
+        driver.AddComponent<RidePlaybackStep>().Playback = playback;
+        return playback;
+    }
+
+    public void Poll(GameRuntime runtime) => Apply(runtime);
+
+    /// <summary>Sets the buttons for the physics step about to run.</summary>
+    internal void Apply(GameRuntime runtime)
+    {
+        if (over)
+        {
+            return;
+        }
+        if (sceneLoad < 0)
+        {
+            sceneLoad = runtime.Scenes.LoadCount;
+            firstStep = runtime.Time.StepCount;
+        }
+        else if (sceneLoad != runtime.Scenes.LoadCount)
+        {
+            over = true;
+            return;
+        }
+        long elapsed = runtime.Time.StepCount - firstStep;
+        int step = elapsed > int.MaxValue ? int.MaxValue : (int)elapsed;
+        Match(RideCommand.Accelerate, MXBikeController.isAccel, step, MXBikeController.MXStartAccel, MXBikeController.MXEndAccel);
+        Match(RideCommand.Brake, MXBikeController.isBreak, step, MXBikeController.MXStartBreak, MXBikeController.MXEndBreak);
+        Match(RideCommand.LeanBack, MXBikeController.isLeft, step, MXBikeController.MXStartLeft, MXBikeController.MXEndLeft);
+        Match(RideCommand.LeanForward, MXBikeController.isRright, step, MXBikeController.MXStartRight, MXBikeController.MXEndRight);
+        // The lean switch is held while either lean button is, as a rider's thumb on a lean button holds it.
+        bool leaning = Holds(RideCommand.LeanBack, step) || Holds(RideCommand.LeanForward, step);
+        if (leaning != MXBikeController.isLeftORright)
+        {
+            if (leaning)
+            {
+                MXBikeController.MXStartLeftOrRight();
+            }
+            else
+            {
+                MXBikeController.MXEndLeftOrRight();
+            }
+        }
+        for (int i = 0; i < recording.Spans.Count; i++)
+        {
+            RideSpan span = recording.Spans[i];
+            if (span.Command == RideCommand.Respawn && !respawnAsked[i] && step >= span.StartStep)
+            {
+                respawnAsked[i] = true;
+                Motorcycle_Controller.WatchAd = true;
+            }
+        }
+    }
+
+    private void Match(RideCommand command, bool held, int step, Action press, Action release)
+    {
+        bool wanted = Holds(command, step);
+        if (wanted == held)
+        {
+            return;
+        }
+        if (wanted)
+        {
+            press();
+        }
+        else
+        {
+            release();
+        }
+    }
+
+    private bool Holds(RideCommand command, int step)
+    {
+        foreach (RideSpan span in recording.Spans)
+        {
+            if (span.Command == command && span.Covers(step))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+}
