@@ -108,6 +108,24 @@ internal sealed class LevelFieldReader
         return points;
     }
 
+    /// <summary>A list of numbers, each from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public List<float> Numbers(string name, float min, float max)
+    {
+        JsonElement e = Required(name);
+        if (e.ValueKind != JsonValueKind.Array)
+        {
+            throw RefuseField(name, $"must be a list of numbers, not {Describe(e)}");
+        }
+        var numbers = new List<float>();
+        foreach (JsonElement item in e.EnumerateArray())
+        {
+            string place = $"{name}[{numbers.Count}]";
+            float value = RawNumber(place, item);
+            numbers.Add(CheckRange(place, value, min, max));
+        }
+        return numbers;
+    }
+
     /// <summary>A colour written "#rrggbb" or "#rrggbbaa".</summary>
     public Engine.Rendering.Color Colour(string name, Engine.Rendering.Color fallback)
     {
