@@ -23,9 +23,10 @@ public static class TorqueRidgeGame
         MXSoundManager.ForgetInstance();
         MXGameManager.ForgetInstance();
         Level.Timer.ForgetInstance();
+        RideLevel.Forget();
         runtime.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
         runtime.Scenes.Register(SceneNames.MainMenu, PlaceholderScene.Build);
-        runtime.Scenes.Register(SceneNames.GamePlay, PlaceholderScene.Build);
+        runtime.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
         runtime.Scenes.Register(SceneNames.GameEnd, PlaceholderScene.Build);
         runtime.Scenes.Register(PracticeTrack.SceneName, PracticeTrack.Build);
     }

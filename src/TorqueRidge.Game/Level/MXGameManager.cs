@@ -122,6 +122,7 @@ public sealed class MXGameManager : Behaviour
         {
             return;
         }
+        Won();
         Runtime.Scenes.LoadScene(SceneNames.GameEnd);
     }
 
@@ -129,7 +130,25 @@ public sealed class MXGameManager : Behaviour
     internal void MarkComplete()
     {
         isGameComplete = true;
+        Won();
+    }
+
+    /// <summary>
+    /// The first win of the ride decides the level timer's time bonus: its flag is cleared and the rule
+    /// run at once, since the finish line may leave the scene before the timer's next frame.
+    /// </summary>
+    private void Won()
+    {
+        if (Outcome == RideOutcome.Complete)
+        {
+            return;
+        }
         Outcome = RideOutcome.Complete;
+        if (Level.Timer.Instance(Runtime) is { } timer)
+        {
+            timer.isTimeReach = false;
+            timer.CheckStars();
+        }
     }
 
     /// <summary>The opponent got to its finish first.</summary>

@@ -3,6 +3,7 @@ using TorqueRidge.Engine.Audio;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Rendering;
 using TorqueRidge.Engine.UI;
+using TorqueRidge.Game.Content.Sounds;
 using TorqueRidge.Game.Menus;
 
 namespace TorqueRidge.Game.Content.Scenes;

@@ -1,0 +1,96 @@
+using System.Numerics;
+using TorqueRidge.Engine.Core;
+using TorqueRidge.Engine.Rendering;
+using TorqueRidge.Engine.UI;
+using TorqueRidge.Game.Content.Hud;
+using TorqueRidge.Game.Level;
+
+namespace TorqueRidge.Game.Content.Scenes;
+
+/// <summary>
+/// The ride's screen: the four ride buttons, the level label, the ride clock, the level timer, the
+/// progress bar and the pause button along the top, and the pause and race-lost panels over it all.
+/// </summary>
+internal sealed class GamePlayHud
+{
+    public const string CanvasName = "RideHud";
+    public const string PausePanelName = "MXPausePanel";
+    public const string LevelFailName = "LevelFail";
+    public const string ProgressName = "MXBikeSlider";
+
+    private const int HudOrder = 20;
+    private const int PanelOrder = 30;
+
+    private static readonly Color Ink = new(0.08f, 0.09f, 0.12f, 0.6f);
+    private static readonly Color Dim = new(0f, 0f, 0f, 0.65f);
+    private static readonly Color Go = Color.FromBytes(60, 170, 90);
+    private static readonly Color Again = Color.FromBytes(230, 150, 40);
+    private static readonly Color Leave = Color.FromBytes(200, 60, 60);
+
+    private GamePlayHud(GameRuntime runtime, MXPlayUI playUi)
+    {
+        RideButtons.Build(runtime);
+        UiCanvas canvas = Ui.Canvas(runtime, CanvasName, HudOrder);
+        Transform top = canvas.Transform;
+
+        LevelLabel = Label(top, "T_MXLevelNo", "LEVEL 01", new Vector2(0f, 0f), new Vector2(30f, 24f), UiTextAlignment.Left);
+        Clock = Label(top, "tTime", "00:00", new Vector2(0.5f, 0f), new Vector2(0f, 16f), UiTextAlignment.Center);
+        TimerLabel = Label(top, "TimerText", "00:00", new Vector2(1f, 0f), new Vector2(-140f, 24f), UiTextAlignment.Right);
+
+        Progress = Ui.Slider(top, ProgressName, 0f, 1f, 1f);
+        Progress.Interactable = false;
+        Progress.Rect().Anchored(new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(420f, 18f));
+
+        UiButton pause = Ui.Button(top, "PauseButton", "II", Ink);
+        pause.Rect().Anchored(new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(80f, 80f));
+        pause.OnClick.Add(playUi.MXPauseGame);
+
+        PausePanel = Panel(runtime, PausePanelName, "PAUSED",
+            ("Resume", Go, playUi.MXResumeGame), ("Restart", Again, playUi.MXLoadCurrentScene), ("Main Menu", Leave, playUi.MXLoadMainMenuScene));
+        LevelFail = Panel(runtime, LevelFailName, "THE OPPONENT WON",
+            ("Restart", Again, playUi.MXLoadCurrentScene), ("Main Menu", Leave, playUi.MXLoadMainMenuScene));
+    }
+
+    public UiText LevelLabel { get; }
+    public UiText Clock { get; }
+    public UiText TimerLabel { get; }
+    public UiSlider Progress { get; }
+    public GameObject PausePanel { get; }
+    public GameObject LevelFail { get; }
+
+    public static GamePlayHud Build(GameRuntime runtime, MXPlayUI playUi) => new(runtime, playUi);
+
+    /// <summary>Shown instead of a ride when the chosen level's file was refused.</summary>
+    public static void RefusedLevel(GameRuntime runtime, MXPlayUI playUi, string reason)
+    {
+        GameObject panel = Panel(runtime, "LevelRefused", "THIS LEVEL COULD NOT BE LOADED", ("Main Menu", Leave, playUi.MXLoadMainMenuScene));
+        UiText detail = Ui.Text(panel.Transform, "Reason", reason, 24f);
+        detail.Rect().Anchored(new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(1100f, 120f));
+        panel.SetActive(true);
+    }
+
+    private static UiText Label(Transform parent, string name, string text, Vector2 anchor, Vector2 offset, UiTextAlignment alignment)
+    {
+        UiText label = Ui.Text(parent, name, text, 40f, alignment);
+        label.Bold = true;
+        label.Rect().Anchored(anchor, offset, new Vector2(260f, 56f));
+        return label;
+    }
+
+    private static GameObject Panel(GameRuntime runtime, string name, string title, params (string Label, Color Colour, Action Press)[] buttons)
+    {
+        UiCanvas canvas = Ui.Canvas(runtime, name, PanelOrder);
+        Ui.Panel(canvas.Transform, "Shade", Dim);
+        UiText heading = Ui.Text(canvas.Transform, "Title", title, 64f);
+        heading.Bold = true;
+        heading.Rect().Anchored(new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(1000f, 90f));
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            UiButton button = Ui.Button(canvas.Transform, buttons[i].Label, buttons[i].Label.ToUpperInvariant(), buttons[i].Colour);
+            button.Rect().Anchored(new Vector2(0.5f, 0.55f), new Vector2(0f, i * 84f), new Vector2(320f, 68f));
+            button.OnClick.Add(buttons[i].Press);
+        }
+        canvas.GameObject.SetActive(false);
+        return canvas.GameObject;
+    }
+}

@@ -1,0 +1,159 @@
+using System.Numerics;
+using TorqueRidge.Engine.Audio;
+using TorqueRidge.Engine.Core;
+using TorqueRidge.Engine.Particles;
+using TorqueRidge.Engine.Rendering;
+using TorqueRidge.Game.Content.Sounds;
+using TorqueRidge.Game.Core;
+using TorqueRidge.Game.Level;
+using TorqueRidge.Game.Level.Building;
+using TorqueRidge.Game.Level.Format;
+using TorqueRidge.Game.Ride;
+
+namespace TorqueRidge.Game.Content.Scenes;
+
+/// <summary>
+/// The ride scene "MXGamePlay". The level manager's lists hold one entry per shipped level (fifteen a
+/// mode) and one per bike; only the entries the progress record chose are built, which keeps a scene
+/// load quick. The chosen level is read and checked in full before anything of it is built: a refused
+/// file gives a screen that says why and leads back to the menu, never a half-made course.
+/// </summary>
+public static class GamePlayScene
+{
+    /// <summary>The bikes of each driver, in garage order; the bike content fills these at start-up.</summary>
+    public static IReadOnlyList<Template> MaleBikes { get; set; } = [];
+
+    public static IReadOnlyList<Template> FemaleBikes { get; set; } = [];
+
+    public static void Build(GameRuntime runtime)
+    {
+        MXDataSave.MXLoadData();
+        MXDataSave record = MXDataSave.instance;
+
+        Camera camera = SceneBasics.AddCamera(runtime, new Vector3(0f, 4f, 14f));
+        SceneBasics.AddSun(runtime);
+        runtime.CreateObject("SkyManager").AddComponent<SkyManager>();
+        MXPlayUI playUi = runtime.CreateObject("MXPlayUI").AddComponent<MXPlayUI>();
+
+        LevelDefinition? chosen = null;
+        if (record.MXCurrentMode is >= 1 and <= LevelFile.Modes && record.MXCurrentLevel is >= 1 and <= LevelFile.LevelsPerMode)
+        {
+            try
+            {
+                chosen = LevelCatalogue.Load(record.MXCurrentMode, record.MXCurrentLevel);
+            }
+            catch (LevelFileException refused)
+            {
+                RideLevel.Refuse(refused);
+                runtime.Log.Warning("Level refused: " + refused.Message);
+                GamePlayHud.RefusedLevel(runtime, playUi, refused.Message);
+                return;
+            }
+        }
+
+        GameObject managerObject = runtime.CreateObject("MXGameManager");
+        MXGameManager manager = managerObject.AddComponent<MXGameManager>();
+        BuiltLevel? level = BuildLevelLists(runtime, manager, chosen);
+        Vector3 start = level?.Start ?? Vector3.Zero;
+        GameObject? bike = BuildBikeLists(runtime, manager, record, start);
+
+        GamePlayHud hud = GamePlayHud.Build(runtime, playUi);
+        playUi.MXPausePanel = hud.PausePanel;
+        manager.T_MXLevelNo = hud.LevelLabel;
+        manager.tTime = hud.Clock;
+        manager.particles = Celebration(runtime, level);
+        manager.aud_three = Voice(managerObject, "aud_three", SoundCatalogue.Countdown(3));
+        manager.aud_two = Voice(managerObject, "aud_two", SoundCatalogue.Countdown(2));
+        manager.aud_one = Voice(managerObject, "aud_one", SoundCatalogue.Countdown(1));
+        manager.aud_start = Voice(managerObject, "aud_start", SoundCatalogue.CountdownGo);
+
+        Level.Timer timer = runtime.CreateObject("Timer").AddComponent<Level.Timer>();
+        timer.TimerText = hud.TimerLabel;
+
+        Transform? rider = BikeFrame(bike);
+        MXProgressBar progress = runtime.CreateObject("MXProgressBar").AddComponent<MXProgressBar>();
+        progress.PlayerPos = rider;
+        progress.MXBikeSlider = hud.Progress.GameObject;
+
+        if (rider is not null)
+        {
+            SmoothFollow follow = camera.GameObject.AddComponent<SmoothFollow>();
+            follow.target = rider.GameObject;
+        }
+        if (level?.OpponentFinish is { } opponentFinish)
+        {
+            opponentFinish.LevelFail = hud.LevelFail;
+            if (bike is not null)
+            {
+                opponentFinish.PlayerBikesBody.Add(bike);
+            }
+        }
+        if (level is not null)
+        {
+            RideLevel.Built(level);
+        }
+    }
+
+    /// <summary>Fifteen entries a mode; the chosen one holds its built course.</summary>
+    private static BuiltLevel? BuildLevelLists(GameRuntime runtime, MXGameManager manager, LevelDefinition? chosen)
+    {
+        BuiltLevel? built = null;
+        foreach ((int mode, int number) in LevelCatalogue.All())
+        {
+            GameObject entry = runtime.CreateObject($"Mode{mode}Level{number:00}");
+            (mode == 1 ? manager.MXMode01Levels : manager.MXMode02Levels).Add(entry);
+            if (chosen is not null && chosen.Mode == mode && chosen.Number == number)
+            {
+                built = LevelBuilder.Build(runtime, chosen, entry.Transform);
+            }
+        }
+        return built;
+    }
+
+    /// <summary>One entry per bike of each driver; the chosen driver's chosen bike is built at the level's start.</summary>
+    private static GameObject? BuildBikeLists(GameRuntime runtime, MXGameManager manager, MXDataSave record, Vector3 start)
+    {
+        GameObject? chosen = null;
+        foreach ((int driver, IReadOnlyList<Template> templates, List<GameObject> list) in new[]
+                 { (0, MaleBikes, manager.MXMaleBikes), (1, FemaleBikes, manager.MXFemaleBikes) })
+        {
+            for (int i = 0; i < templates.Count; i++)
+            {
+                GameObject entry = runtime.CreateObject($"{(driver == 0 ? "Male" : "Female")}Bike{i}");
+                list.Add(entry);
+                if (driver == record.MXCurrentDriver && i == record.MXCurrentBike)
+                {
+                    chosen = runtime.Instantiate(templates[i], start, Quaternion.Identity);
+                    chosen.Transform.SetParent(entry.Transform);
+                }
+            }
+        }
+        return chosen;
+    }
+
+    private static Transform? BikeFrame(GameObject? bike) =>
+        bike is null ? null : bike.GetComponent<Motorcycle_Controller>()?.body?.Transform ?? bike.Transform;
+
+    /// <summary>Sparks over the finish, switched on when the level is won.</summary>
+    private static GameObject Celebration(GameRuntime runtime, BuiltLevel? level)
+    {
+        GameObject go = runtime.CreateObject("particles");
+        go.Transform.Position = level?.EndPoint.Transform.Position + new Vector3(0f, 5f, 0f) ?? Vector3.Zero;
+        ParticleSystem sparks = go.AddComponent<ParticleSystem>();
+        sparks.EmissionRate = 40f;
+        sparks.StartSpeed = 6f;
+        sparks.SpreadDegrees = 60f;
+        sparks.StartColor = Color.FromBytes(255, 210, 60);
+        sparks.EndColor = Color.FromBytes(255, 80, 40, 0);
+        go.SetActive(false);
+        return go;
+    }
+
+    private static AudioSource Voice(GameObject owner, string name, AudioClip clip)
+    {
+        GameObject go = owner.Runtime.CreateObject(name, owner.Transform);
+        AudioSource source = go.AddComponent<AudioSource>();
+        source.Clip = clip;
+        return source;
+    }
+}

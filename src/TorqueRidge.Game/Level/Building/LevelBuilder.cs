@@ -1,0 +1,115 @@
+using System.Numerics;
+using TorqueRidge.Engine.Core;
+using TorqueRidge.Engine.Navigation;
+using TorqueRidge.Engine.Physics;
+using TorqueRidge.Engine.Rendering;
+using TorqueRidge.Game.Level.Format;
+using TorqueRidge.Game.Level.Format.Pieces;
+using TorqueRidge.Game.Ride;
+using TorqueRidge.Game.Track;
+
+namespace TorqueRidge.Game.Level.Building;
+
+/// <summary>
+/// Builds a checked level under one root object: the ground, every piece, the finish (line, volume,
+/// end point) and, in a race, the opponent with its own finish. It is given only definitions that
+/// loaded cleanly, so it never leaves a course half made.
+/// </summary>
+public static class LevelBuilder
+{
+    /// <summary>How far behind the riding line the opponent rides, so the two bikes never touch.</summary>
+    public const float OpponentLane = -1.8f;
+
+    public static BuiltLevel Build(GameRuntime runtime, LevelDefinition level, Transform? parent = null)
+    {
+        GameObject root = runtime.CreateObject($"Level {level.Mode}-{level.Number:00} {level.Name}", parent);
+        var materials = new LevelMaterials(level.Look);
+        Ground(runtime, root.Transform, level, materials);
+        var pieces = new PieceBuilder(runtime, root.Transform, materials);
+        foreach (LevelPiece piece in level.Pieces)
+        {
+            pieces.Build(piece);
+        }
+        (GameObject line, GameObject volume, GameObject end) = Finish(runtime, root.Transform, level, materials);
+        GameObject? opponent = null;
+        OppoWin? opponentFinish = null;
+        if (level.Opponent is { } ride)
+        {
+            opponent = Opponent(runtime, root.Transform, ride, materials);
+            opponentFinish = OpponentFinish(runtime, root.Transform, ride, [line, volume]);
+        }
+        var start = new Vector3(level.Start, 0f);
+        return new BuiltLevel(level, root, start, line, volume, end, opponentFinish, opponent);
+    }
+
+    private static void Ground(GameRuntime runtime, Transform root, LevelDefinition level, LevelMaterials materials)
+    {
+        float bottom = level.Ground.Min(p => p.Y) - level.GroundDepth;
+        ObjectKit.Solid(runtime, "Ground", root, Vector3.Zero, LevelShapes.Ground(level.Ground, bottom), materials.Earth, RideTags.Ground);
+        ObjectKit.Visual(runtime, "Road", root, Vector3.Zero, LevelShapes.RoadStrip(level.Ground, 0.25f), materials.Road);
+    }
+
+    private static (GameObject Line, GameObject Volume, GameObject End) Finish(GameRuntime runtime, Transform root, LevelDefinition level, LevelMaterials materials)
+    {
+        float x = level.FinishX;
+        float y = level.GroundHeightAt(x);
+        GameObject line = ObjectKit.Trigger(runtime, "FinishLine", root, new Vector3(x, y + 3f, 0f), new Vector3(0.6f, 6f, LevelShapes.RoadWidth), RideTags.Finish);
+        GameObject volume = ObjectKit.Trigger(runtime, "FinishVolume", root, new Vector3(x + 1f, y + 2f, 0f), new Vector3(2f, 4f, LevelShapes.RoadWidth));
+        volume.AddComponent<CompleteStatus>();
+        GameObject end = runtime.CreateObject("FinalPoint", root);
+        end.Tag = TrackTags.FinalPoint;
+        end.Transform.Position = new Vector3(x, y + 1f, 0f);
+        foreach (float z in new[] { -LevelShapes.RoadWidth / 2f - 0.3f, LevelShapes.RoadWidth / 2f + 0.3f })
+        {
+            ObjectKit.Visual(runtime, "FinishPost", root, new Vector3(x, y + 2.5f, z), Meshes.Cylinder(0.15f, 5f), materials.Prop);
+        }
+        ObjectKit.Visual(runtime, "FinishBanner", root, new Vector3(x, y + 5.2f, 0f), Meshes.Box(new Vector3(0.2f, 0.8f, LevelShapes.RoadWidth + 0.6f)), materials.Accent);
+        return (line, volume, end);
+    }
+
+    /// <summary>The opponent: a kinematic bike tagged "Oppo" that follows its path at the speeds the level gives.</summary>
+    private static GameObject Opponent(GameRuntime runtime, Transform root, OpponentRide ride, LevelMaterials materials)
+    {
+        GameObject bike = runtime.CreateObject("Opponent", root);
+        bike.Tag = TrackTags.Oppo;
+        bike.Transform.Position = Lane(ride.Path[0]);
+        bike.AddComponent<BoxCollider>().Size = new Vector3(1.6f, 1.2f, 0.4f);
+        RigidBody body = bike.AddComponent<RigidBody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var path = new WaypointPath(ride.Path.Select(Lane));
+        WaypointFollower follower = bike.AddComponent<WaypointFollower>();
+        follower.Path = path;
+        follower.Speeds = SpeedProfile.PerWaypoint(path, ride.Speeds);
+        follower.StartDelay = ride.StartDelay;
+        follower.ForwardAxis = Vector3.UnitX;
+        Material paint = materials.Accent;
+        Part(runtime, bike, Meshes.Box(new Vector3(1.1f, 0.3f, 0.25f)), new Vector3(0f, 0.1f, 0f), paint);
+        Part(runtime, bike, Meshes.Capsule(0.2f, 0.9f), new Vector3(-0.1f, 0.75f, 0f), materials.Prop);
+        foreach (float wheelX in new[] { -0.6f, 0.6f })
+        {
+            GameObject wheel = Part(runtime, bike, Meshes.Cylinder(0.32f, 0.18f), new Vector3(wheelX, -0.3f, 0f), materials.Rubber);
+            wheel.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        }
+        return bike;
+    }
+
+    private static OppoWin OpponentFinish(GameRuntime runtime, Transform root, OpponentRide ride, List<GameObject> completion)
+    {
+        Vector2 end = ride.Path[^1];
+        GameObject go = ObjectKit.Trigger(runtime, "OppoFinish", root, new Vector3(end.X, end.Y + 2f, 0f), new Vector3(1f, 6f, LevelShapes.RoadWidth + 2f));
+        OppoWin win = go.AddComponent<OppoWin>();
+        win.CompTrigger.AddRange(completion);
+        return win;
+    }
+
+    private static Vector3 Lane(Vector2 point) => new(point.X, point.Y, OpponentLane);
+
+    private static GameObject Part(GameRuntime runtime, GameObject bike, Mesh mesh, Vector3 at, Material material)
+    {
+        GameObject part = runtime.CreateObject(mesh.Name, bike.Transform);
+        part.Transform.LocalPosition = at;
+        part.AddComponent<MeshRenderer>().Set(mesh, material);
+        return part;
+    }
+}

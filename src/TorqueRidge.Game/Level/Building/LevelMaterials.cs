@@ -1,0 +1,30 @@
+using TorqueRidge.Engine.Rendering;
+using TorqueRidge.Game.Level.Format;
+
+namespace TorqueRidge.Game.Level.Building;
+
+/// <summary>One level's materials, made from its look. Each level gets its own, so a see-through switch touches only its walls.</summary>
+internal sealed class LevelMaterials(LevelLook look)
+{
+    public Material Road { get; } = new("Road", look.Road);
+    public Material Earth { get; } = new("Earth", look.Earth);
+    public Material Ramp { get; } = new("Ramp", look.Ramp);
+    public Material Prop { get; } = new("Prop", look.Prop);
+    public Material Accent { get; } = new("Accent", look.Accent);
+    public Material Water { get; } = Transparent("Water", Color.FromBytes(40, 110, 200, 170));
+    public Material Pit { get; } = new("Pit", Color.FromBytes(20, 16, 14));
+    public Material Rubber { get; } = new("Rubber", Color.FromBytes(28, 28, 30));
+
+    /// <summary>The look see-through walls switch to.</summary>
+    public Material SeeThrough { get; } = Transparent("SeeThrough", look.Prop.WithAlpha(0.3f));
+
+    public Material Tinted(string name, Color colour) => new(name, colour);
+
+    private static Material Transparent(string name, Color colour)
+    {
+        var m = new Material(name, colour, Shaders.Transparent) { RenderQueue = Material.TransparentQueue };
+        m.SetFloat(Shaders.SrcBlend, (float)BlendFactor.One);
+        m.SetFloat(Shaders.DstBlend, (float)BlendFactor.OneMinusSrcAlpha);
+        return m;
+    }
+}

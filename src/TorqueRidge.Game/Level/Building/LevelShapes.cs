@@ -1,0 +1,92 @@
+using System.Numerics;
+using TorqueRidge.Engine.Rendering;
+
+namespace TorqueRidge.Game.Level.Building;
+
+/// <summary>
+/// The course's generated meshes, all side-on outlines extruded across the road. Outlines are cut into
+/// convex pieces (one per ground segment or arc step) because an extrusion's caps are fans.
+/// </summary>
+internal static class LevelShapes
+{
+    /// <summary>Width of the road across the riding line (Z), and so of everything ridden on.</summary>
+    public const float RoadWidth = 6f;
+
+    /// <summary>The ground from its top edge down to <paramref name="bottom"/>.</summary>
+    public static Mesh Ground(IReadOnlyList<Vector2> top, float bottom)
+    {
+        var b = new MeshBuilder();
+        for (int i = 1; i < top.Count; i++)
+        {
+            Vector2 p0 = top[i - 1];
+            Vector2 p1 = top[i];
+            Append(b, [new(p0.X, bottom), new(p1.X, bottom), p1, p0]);
+        }
+        return b.ToMesh("Ground");
+    }
+
+    /// <summary>A thin strip along the ground's top edge, drawn in the road's colour.</summary>
+    public static Mesh RoadStrip(IReadOnlyList<Vector2> top, float thickness)
+    {
+        var b = new MeshBuilder();
+        for (int i = 1; i < top.Count; i++)
+        {
+            Vector2 p0 = top[i - 1];
+            Vector2 p1 = top[i];
+            Append(b, [p0 - new Vector2(0f, thickness), p1 - new Vector2(0f, thickness), p1 + new Vector2(0f, 0.01f), p0 + new Vector2(0f, 0.01f)]);
+        }
+        return b.ToMesh("Road");
+    }
+
+    /// <summary>A straight wedge on a base of <paramref name="length"/>, rising to <paramref name="height"/> at its far end (or its near end when <paramref name="down"/>).</summary>
+    public static Mesh Wedge(float length, float height, bool down)
+    {
+        Vector2[] outline = down
+            ? [new(0f, 0f), new(length, 0f), new(0f, height)]
+            : [new(0f, 0f), new(length, 0f), new(length, height)];
+        return Meshes.Extrude(outline, RoadWidth, "Ramp");
+    }
+
+    /// <summary>A kicker: its face curves up like a quarter circle, steepest at the lip.</summary>
+    public static Mesh Kicker(float length, float height, int steps = 8)
+    {
+        var b = new MeshBuilder();
+        Vector2 previous = Vector2.Zero;
+        for (int i = 1; i <= steps; i++)
+        {
+            float t = i / (float)steps;
+            // A quarter of an ellipse: flat where the wheel meets it, steep at the lip.
+            float angle = t * MathF.PI / 2f;
+            var point = new Vector2(length * MathF.Sin(angle), height * (1f - MathF.Cos(angle)));
+            Append(b, [new(previous.X, 0f), new(point.X, 0f), point, previous]);
+            previous = point;
+        }
+        return b.ToMesh("Kicker");
+    }
+
+    /// <summary>
+    /// The riding surface of a loop's arc from <paramref name="from"/> to <paramref name="to"/> degrees
+    /// (0 at the bottom, 90 ahead), on the inside of a circle of <paramref name="radius"/> centred at the origin.
+    /// </summary>
+    public static Mesh Arc(float radius, float thickness, float from, float to)
+    {
+        var b = new MeshBuilder();
+        int steps = Math.Max(2, (int)MathF.Ceiling((to - from) / 7.5f));
+        for (int i = 0; i < steps; i++)
+        {
+            float a0 = (from + (to - from) * i / steps) * MathF.PI / 180f;
+            float a1 = (from + (to - from) * (i + 1) / steps) * MathF.PI / 180f;
+            Vector2 in0 = OnCircle(radius, a0), in1 = OnCircle(radius, a1);
+            Vector2 out0 = OnCircle(radius + thickness, a0), out1 = OnCircle(radius + thickness, a1);
+            // Counter-clockwise as seen from the camera: the arc runs anticlockwise with the angle.
+            Append(b, [out0, out1, in1, in0]);
+        }
+        return b.ToMesh("Loop");
+    }
+
+    /// <summary>A point of a circle with angle 0 at the bottom and 90 ahead (+X).</summary>
+    public static Vector2 OnCircle(float radius, float radians) => new(radius * MathF.Sin(radians), -radius * MathF.Cos(radians));
+
+    private static void Append(MeshBuilder b, Vector2[] convexOutline) =>
+        b.Append(Meshes.Extrude(convexOutline, RoadWidth), Matrix4x4.Identity);
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+using TorqueRidge.Engine.Core;
+using TorqueRidge.Engine.Physics;
+using TorqueRidge.Engine.Rendering;
+
+namespace TorqueRidge.Game.Level.Building;
+
+/// <summary>The few kinds of object a course is made of: solid meshes, trigger boxes and things only to look at.</summary>
+internal static class ObjectKit
+{
+    /// <summary>A drawn mesh that is also its own collider.</summary>
+    public static GameObject Solid(GameRuntime runtime, string name, Transform parent, Vector3 position, Mesh mesh, Material material, string tag)
+    {
+        GameObject go = Visual(runtime, name, parent, position, mesh, material);
+        go.Tag = tag;
+        go.AddComponent<MeshCollider>().Mesh = mesh;
+        return go;
+    }
+
+    /// <summary>An invisible trigger box centred at <paramref name="centre"/>.</summary>
+    public static GameObject Trigger(GameRuntime runtime, string name, Transform parent, Vector3 centre, Vector3 size, string tag = "Untagged")
+    {
+        GameObject go = runtime.CreateObject(name, parent);
+        go.Tag = tag;
+        go.Transform.Position = centre;
+        BoxCollider box = go.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.IsTrigger = true;
+        return go;
+    }
+
+    public static GameObject Visual(GameRuntime runtime, string name, Transform parent, Vector3 position, Mesh mesh, Material material)
+    {
+        GameObject go = runtime.CreateObject(name, parent);
+        go.Transform.Position = position;
+        MeshRenderer renderer = go.AddComponent<MeshRenderer>();
+        renderer.Set(mesh, material);
+        return go;
+    }
+}

@@ -1,0 +1,20 @@
+namespace TorqueRidge.Game.Level.Format;
+
+/// <summary>How big things in a level file may be. Past these a level is a typo, not a design.</summary>
+internal static class LevelLimits
+{
+    /// <summary>Any coordinate, in metres from the level's origin.</summary>
+    public const float Coordinate = 5000f;
+
+    /// <summary>Longest side of any piece.</summary>
+    public const float Size = 200f;
+
+    /// <summary>How far in front of (+) or behind (−) the riding line scenery may stand.</summary>
+    public const float Depth = 300f;
+
+    /// <summary>Props' own speeds: degrees per frame for fans, push for tyres.</summary>
+    public const float Speed = 100f;
+
+    /// <summary>Pieces per level.</summary>
+    public const int Pieces = 400;
+}

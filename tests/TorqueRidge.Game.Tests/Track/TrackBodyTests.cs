@@ -1,0 +1,140 @@
+using System.Numerics;
+using TorqueRidge.Engine.Core;
+using TorqueRidge.Engine.Physics;
+using TorqueRidge.Game.Level;
+using TorqueRidge.Game.Ride;
+using TorqueRidge.Game.Tests.Level;
+using TorqueRidge.Game.Track;
+
+namespace TorqueRidge.Game.Tests.Track;
+
+/// <summary>The track objects that act through physics: the falling plank, the rolling tyre and the opponent's finish.</summary>
+public sealed class TrackBodyTests
+{
+    private const float Step = 0.02f;
+
+    [Fact]
+    public void APlankHitFallsTwoTenthsOfASecondLaterAndAnUntouchedOneHolds()
+    {
+        RigidBody hit = null!;
+        RigidBody untouched = null!;
+        using var ride = new RideFixture(runtime =>
+        {
+            hit = Plank(runtime, new Vector3(0f, 0f, 0f));
+            untouched = Plank(runtime, new Vector3(20f, 0f, 0f));
+            GameObject ball = runtime.CreateObject("Ball");
+            ball.Transform.Position = new Vector3(0f, 1.2f, 0f);
+            ball.AddComponent<SphereCollider>().Radius = 0.5f;
+            ball.AddComponent<RigidBody>();
+        });
+        int frames = 0;
+        while (!hit.GetComponent<DropablePlank>()!.IsInvoking(nameof(DropablePlank.Drop)) && frames++ < 200)
+        {
+            ride.Frames(1, Step);
+        }
+        Assert.True(hit.IsKinematic, "the plank waits before it drops");
+        ride.Frames(9, Step);
+        Assert.True(hit.IsKinematic);
+        ride.Frames(2, Step);
+        Assert.False(hit.IsKinematic);
+        Assert.True(hit.UseGravity);
+        ride.Frames(50, Step);
+        Assert.True(hit.Position.Y < -1f, $"the plank fell (y = {hit.Position.Y})");
+        Assert.True(untouched.IsKinematic);
+        Assert.Equal(0f, untouched.Position.Y, 4);
+    }
+
+    [Fact]
+    public void ATyreSpinsWithTheFrameTimeAndIsPushedAlongItsOwnForward()
+    {
+        RigidBody tyre = null!;
+        using var ride = new RideFixture(runtime =>
+        {
+            GameObject go = runtime.CreateObject("Tyre");
+            // Facing down the course (−X), as the level builder stands tyres.
+            go.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
+            go.AddComponent<CylinderCollider>();
+            tyre = go.AddComponent<RigidBody>();
+            tyre.UseGravity = false;
+            tyre.Mass = 2f;
+            go.AddComponent<rottyre>().speed = 4f;
+        });
+        Quaternion start = ride.Runtime.Find("Tyre")!.Transform.Rotation;
+        ride.Frames(25, Step);
+        Quaternion turn = Quaternion.Inverse(start) * ride.Runtime.Find("Tyre")!.Transform.Rotation;
+        float degrees = 2f * MathF.Acos(Math.Clamp(MathF.Abs(turn.W), -1f, 1f)) * 180f / MathF.PI;
+        // 70 × 4 degrees a second for half a second.
+        Assert.Equal(140f, degrees, 0);
+        // A push of 4 on 2 kg for half a second (less the steps before the tyre first ran).
+        Assert.InRange(tyre.Velocity.X, -1.01f, -0.85f);
+        Assert.Equal(0f, tyre.Velocity.Z, 2);
+    }
+
+    [Theory]
+    [InlineData("Oppo", false, true)]
+    [InlineData("Oppo", true, false)]
+    [InlineData("Player", false, false)]
+    public void TheOpponentWinsOnlyByReachingItsFinishBeforeThePlayer(string arriving, bool playerFinished, bool lost)
+    {
+        GameObject levelFail = null!;
+        GameObject completion = null!;
+        RigidBody rearWheel = null!;
+        using var ride = new RideFixture(runtime =>
+        {
+            runtime.CreateObject("MXGameManager").AddComponent<MXGameManager>();
+            levelFail = runtime.CreateObject("LevelFail");
+            levelFail.SetActive(false);
+            completion = runtime.CreateObject("Completion");
+            GameObject bike = runtime.CreateObject("PlayerBike");
+            GameObject wheel = runtime.CreateObject("RearWheel", bike.Transform);
+            wheel.Transform.Position = new Vector3(0f, 30f, 0f);
+            rearWheel = wheel.AddComponent<RigidBody>();
+            rearWheel.UseGravity = false;
+            bike.AddComponent<Motorcycle_Controller>().rearWheel = rearWheel;
+            GameObject bodyPart = runtime.CreateObject("BodyPart", bike.Transform);
+
+            GameObject finish = runtime.CreateObject("OppoFinish");
+            var volume = finish.AddComponent<BoxCollider>();
+            volume.Size = new Vector3(4f, 4f, 4f);
+            volume.IsTrigger = true;
+            OppoWin oppoWin = finish.AddComponent<OppoWin>();
+            oppoWin.LevelFail = levelFail;
+            oppoWin.PlayerBikesBody.Add(bodyPart);
+            oppoWin.CompTrigger.Add(completion);
+
+            GameObject rider = runtime.CreateObject("Arriving");
+            rider.Tag = arriving;
+            rider.Transform.Position = new Vector3(0f, 4f, 0f);
+            rider.AddComponent<SphereCollider>().Radius = 0.5f;
+            rider.AddComponent<RigidBody>();
+        });
+        ride.Frames(1, Step);
+        BodyTrigger.finish = playerFinished;
+        try
+        {
+            ride.Frames(60, Step);
+        }
+        finally
+        {
+            BodyTrigger.finish = false;
+        }
+        Assert.Equal(lost, levelFail.ActiveSelf);
+        Assert.Equal(!lost, completion.ActiveSelf);
+        Assert.Equal(lost, rearWheel.FreezeRotation);
+        Assert.Equal(!lost, Motorcycle_Controller.isControllable);
+        Assert.Equal(lost, ride.Runtime.Log.Lines.Contains(OppoWin.LostLine));
+        Assert.Equal(lost ? RideOutcome.Beaten : RideOutcome.Running, MXGameManager.Instance!.Outcome);
+    }
+
+    private static RigidBody Plank(GameRuntime runtime, Vector3 position)
+    {
+        GameObject go = runtime.CreateObject("Plank");
+        go.Transform.Position = position;
+        go.AddComponent<BoxCollider>().Size = new Vector3(4f, 0.4f, 2f);
+        RigidBody body = go.AddComponent<RigidBody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        go.AddComponent<DropablePlank>();
+        return body;
+    }
+}
