@@ -23,8 +23,7 @@ public sealed class AudioOutput : IWindowPart
 
     public AudioOutput(DebugLog log)
     {
-        Raylib.InitAudioDevice();
-        HasDevice = Raylib.IsAudioDeviceReady();
+        HasDevice = AudioDevice.Open();
         if (!HasDevice)
         {
             log.Write(NoDeviceLine);
