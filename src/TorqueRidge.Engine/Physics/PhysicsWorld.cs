@@ -1,26 +1,89 @@
+using System.Numerics;
+using Jitter2;
 using TorqueRidge.Engine.Core;
+using TorqueRidge.Engine.Timing;
 
 namespace TorqueRidge.Engine.Physics;
 
-/// <summary>The runtime's physics world. Stepped only by the frame loop, in fixed steps.</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// The runtime's physics: one Jitter2 world, stepped only by the frame loop in fixed steps, solved in
+/// Jitter2's deterministic mode on one thread so that the same inputs give the same ride bit for bit.
+/// Bodies, colliders and joints join in the order their objects wake, which is creation order.
+/// Split by concern: PhysicsWorld.Members.cs (bodies, colliders, joints joining and leaving),
+/// PhysicsWorld.Step.cs (the step, pose write-back, spin clamp, NaN guard),
+/// PhysicsWorld.Contacts.cs (trigger and collision events), PhysicsWorld.Queries.cs (ray casts).
+/// </summary>
+public sealed partial class PhysicsWorld
 {
+    /// <summary>Sub-steps per 0.02 s step: four keep wheel hinges within a centimetre or two on hard landings.</summary>
+    public const int DefaultSubstepCount = 4;
+
     private readonly GameRuntime runtime;
+    private readonly World world;
+    private readonly CollisionRules rules;
+    private readonly ContactFilter contactFilter;
 
     internal PhysicsWorld(GameRuntime runtime)
     {
         this.runtime = runtime;
+        world = new World
+        {
+            SolveMode = SolveMode.Deterministic,
+            SubstepCount = DefaultSubstepCount,
+            SolverIterations = (6, 4),
+            Gravity = new Jitter2.LinearMath.JVector(0f, -9.81f, 0f),
+        };
+        rules = new CollisionRules(this);
+        contactFilter = new ContactFilter(this);
+        world.BroadPhaseFilter = rules;
+        world.NarrowPhaseFilter = contactFilter;
+        world.PostSubStep += ClampSpin;
+        beginCollide = OnBeginCollide;
+        endCollide = OnEndCollide;
+        rayFilter = AcceptRayCandidate;
     }
 
-    /// <summary>One world step of <paramref name="seconds"/>.</summary>
-    internal void Step(float seconds)
+    /// <summary>Metres per second squared.</summary>
+    public Vector3 Gravity
     {
-        _ = runtime;
-        _ = seconds;
+        get => world.Gravity.ToNumerics();
+        set => world.Gravity = value.ToJitter();
     }
 
-    /// <summary>Delivers the trigger and collision callbacks found by the last step.</summary>
-    internal void DispatchContacts()
+    /// <summary>Solver sub-steps per physics step, 1 and up.</summary>
+    public int SubstepCount
     {
+        get => world.SubstepCount;
+        set => world.SubstepCount = value >= 1 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "At least one sub-step.");
     }
+
+    /// <summary>Solver and relaxation iterations per sub-step.</summary>
+    public (int Solver, int Relaxation) SolverIterations
+    {
+        get => world.SolverIterations;
+        set => world.SolverIterations = value;
+    }
+
+    /// <summary>Seconds of one physics step.</summary>
+    internal static float StepSeconds => Clock.FixedStep;
+
+    /// <summary>Whether colliders on these two layers touch (both ways; the setting is symmetric).</summary>
+    public void SetLayerCollision(int layerA, int layerB, bool collide) => rules.SetLayerCollision(layerA, layerB, collide);
+
+    public bool GetLayerCollision(int layerA, int layerB) => rules.GetLayerCollision(layerA, layerB);
+
+    /// <summary>Stops (or allows again) contacts between two colliders, triggers included.</summary>
+    public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
+    {
+        ArgumentNullException.ThrowIfNull(a);
+        ArgumentNullException.ThrowIfNull(b);
+        rules.IgnoreCollision(a, b, ignore);
+        if (ignore)
+        {
+            DropContactsBetween(a, b);
+        }
+    }
+
+    /// <summary>True when the pair may touch under the layer table and the ignored pairs.</summary>
+    internal bool MayTouch(Collider a, Collider b) => rules.Allows(a, b);
 }

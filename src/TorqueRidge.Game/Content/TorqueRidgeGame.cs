@@ -1,6 +1,8 @@
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Game.Content.Scenes;
 using TorqueRidge.Game.Core;
+using TorqueRidge.Game.Level;
+using TorqueRidge.Game.Menus;
 
 namespace TorqueRidge.Game.Content;
 
@@ -17,6 +19,10 @@ public static class TorqueRidgeGame
             layersDefined = true;
         }
         MXDataSave.Preferences = runtime.Preferences;
+        // A new runtime is a new game as far as the long-lived singletons go (tests run many per process).
+        MXSoundManager.ForgetInstance();
+        MXGameManager.ForgetInstance();
+        Level.Timer.ForgetInstance();
         runtime.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
         runtime.Scenes.Register(SceneNames.MainMenu, PlaceholderScene.Build);
         runtime.Scenes.Register(SceneNames.GamePlay, PlaceholderScene.Build);

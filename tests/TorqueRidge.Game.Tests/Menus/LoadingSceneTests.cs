@@ -1,3 +1,4 @@
+using TorqueRidge.Engine.UI;
 using TorqueRidge.Game.Content;
 using TorqueRidge.Game.Hosting;
 using TorqueRidge.Game.Menus;
@@ -14,6 +15,9 @@ public class LoadingSceneTests
         session.RunFor(2);
         MXLoadScene loader = session.Runtime.FindObjectOfType<MXLoadScene>()!;
         Assert.InRange(loader.Progress, 0.45f, 0.55f);
+        Assert.Equal("Torque Ridge", UiQuery.Find<UiText>(session.Runtime, "Title")!.Text);
+        UiRect fill = UiQuery.Find<UiRect>(session.Runtime, "LoadingBarFill")!;
+        Assert.Equal(loader.Progress, fill.AnchorMax.X);
         Assert.Equal(SceneNames.Loading, session.Runtime.Scenes.ActiveSceneName);
 
         session.RunFor(1.96);

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Dynamics.Constraints;
+using TorqueRidge.Engine.Timing;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace TorqueRidge.Engine.Physics;
+
+/// <summary>
+/// A spring that pulls this body's anchor toward a target point: <see cref="TargetPosition"/> is the
+/// anchor's wanted offset from where it sat when the joint formed, in the connected body's axes (world
+/// axes when held to the world). Rotation stays free; a ragdoll's hips hang on it while hinges hold the
+/// hands and feet, and leaning moves the target.
+/// </summary>
+public sealed class ConfigurableJoint : Joint
+{
+    private LinearServo? servo;
+    private Vector3 targetPosition;
+    private float spring = 2000f;
+    private float damper = 100f;
+    private float maximumForce = 5000f;
+
+    public Vector3 TargetPosition
+    {
+        get => targetPosition;
+        set
+        {
+            targetPosition = value;
+            if (servo is not null)
+            {
+                servo.TargetPosition = value.ToJitter();
+                servo.Body2.SetActivationState(true);
+            }
+        }
+    }
+
+    /// <summary>Newtons per metre of distance from the target.</summary>
+    public float Spring
+    {
+        get => spring;
+        set { spring = Collider.NonNegative(value); ApplyDrive(); }
+    }
+
+    /// <summary>Newtons per metre per second of approach speed.</summary>
+    public float Damper
+    {
+        get => damper;
+        set { damper = Collider.NonNegative(value); ApplyDrive(); }
+    }
+
+    /// <summary>The most force, newtons, the spring may pull with; a hard pull beyond it lets the body go.</summary>
+    public float MaximumForce
+    {
+        get => maximumForce;
+        set { maximumForce = Collider.NonNegative(value); ApplyDrive(); }
+    }
+
+    internal override bool Uses(JBody body) => servo is not null && (servo.Body1 == body || servo.Body2 == body);
+
+    private protected override void Create(World world, JBody body1, JBody body2, Vector3 worldAnchor, Vector3 worldAxis)
+    {
+        servo = world.CreateConstraint<LinearServo>(body1, body2);
+        servo.Initialize(worldAnchor.ToJitter());
+        servo.TargetPosition = targetPosition.ToJitter();
+        ApplyDrive();
+    }
+
+    private protected override void Release()
+    {
+        if (servo is not null && servo.IsValid)
+        {
+            servo.Body2.World.Remove(servo);
+        }
+        servo = null;
+    }
+
+    /// <summary>
+    /// Turns spring and damper into the solver's softness and bias for one sub-step h: the usual soft
+    /// constraint with softness 1 / (h k + c) and bias h k / (h k + c).
+    /// </summary>
+    private void ApplyDrive()
+    {
+        if (servo is null)
+        {
+            return;
+        }
+        float h = Clock.FixedStep / servo.Body2.World.SubstepCount;
+        float stiff = h * spring + damper;
+        if (stiff <= 0f)
+        {
+            servo.MaximumForce = 0f;
+            return;
+        }
+        servo.Softness = 1f / stiff;
+        servo.Bias = h * spring / stiff;
+        servo.MaximumForce = maximumForce;
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using TorqueRidge.Engine.Core;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace TorqueRidge.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>
+    /// One world step of <paramref name="seconds"/>: joints whose bodies have both joined form, bodies and
+    /// static colliders moved from outside since the last step are put where their transforms say, the
+    /// world steps on this thread, poses go back to the transforms, and the step's trigger overlaps are
+    /// compared with the last step's.
+    /// </summary>
+    internal void Step(float seconds)
+    {
+        FormJoints();
+        TakeOutsideMoves();
+        world.Step(seconds, false);
+        WriteBackPoses();
+        CompareTriggerOverlaps();
+    }
+
+    private void TakeOutsideMoves()
+    {
+        foreach (RigidBody body in bodies)
+        {
+            if (body.Transform.Version != body.SeenVersion)
+            {
+                body.Teleport(body.Transform.Position, body.Transform.Rotation);
+            }
+        }
+        foreach (Collider c in staticColliders)
+        {
+            if (c.Transform.Version != c.SeenVersion && c.Host is not null)
+            {
+                c.Host.Position = c.Transform.Position.ToJitter();
+                c.Host.Orientation = c.Transform.Rotation.ToJitter();
+                c.SeenVersion = c.Transform.Version;
+            }
+        }
+    }
+
+    private void WriteBackPoses()
+    {
+        foreach (RigidBody body in bodies)
+        {
+            JBody jb = body.Body!;
+            Vector3 position = jb.Position.ToNumerics();
+            Quaternion rotation = jb.Orientation.ToNumerics();
+            if (!IsFinite(position) || !IsFinite(rotation) || !IsFinite(jb.Velocity.ToNumerics()) || !IsFinite(jb.AngularVelocity.ToNumerics()))
+            {
+                RecoverFromNaN(body, jb);
+                continue;
+            }
+            body.Transform.SetWorldPoseFromPhysics(position, Quaternion.Normalize(rotation));
+            body.SeenVersion = body.Transform.Version;
+        }
+    }
+
+    /// <summary>
+    /// A body whose pose or speed went non-finite would poison every body it touches: it goes back to its
+    /// last good pose (still in its transform) at rest, and the log says so once per body.
+    /// </summary>
+    private void RecoverFromNaN(RigidBody body, JBody jb)
+    {
+        if (!body.ReportedNaN)
+        {
+            body.ReportedNaN = true;
+            runtime.Log.Warning($"Physics: '{body.GameObject.Name}' went non-finite at step {runtime.Time.StepCount}; put back at its last good pose");
+        }
+        jb.Velocity = default;
+        jb.AngularVelocity = default;
+        jb.Position = body.Transform.Position.ToJitter();
+        jb.Orientation = body.Transform.Rotation.ToJitter();
+        body.SeenVersion = body.Transform.Version;
+    }
+
+    /// <summary>Jitter2 has no spin limit of its own: cut each body's spin to its maximum after every sub-step.</summary>
+    private void ClampSpin(Jitter2.TimeStep step)
+    {
+        foreach (RigidBody body in bodies)
+        {
+            JBody jb = body.Body!;
+            if (jb.MotionType != MotionType.Dynamic)
+            {
+                continue;
+            }
+            float max = body.MaxAngularVelocity;
+            float spin2 = jb.AngularVelocity.LengthSquared();
+            if (spin2 > max * max)
+            {
+                jb.AngularVelocity *= max / MathF.Sqrt(spin2);
+            }
+        }
+    }
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    private static bool IsFinite(Quaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
+}

@@ -1,0 +1,311 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using TorqueRidge.Engine.Core;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace TorqueRidge.Engine.Physics;
+
+/// <summary>
+/// Puts its object under the physics: the body takes its pose from the object's transform when it
+/// joins the world and writes its pose back after every step. Moving the transform from outside
+/// teleports the body. Colliders on the object and its children give it its shape and mass
+/// distribution; the body turns about its object's origin. A body may sit on a child object, but
+/// never below another body.
+/// </summary>
+public sealed class RigidBody : Component
+{
+    /// <summary>Spin limit of a body that sets none: fast enough for any flip, slow enough to stop an explosion.</summary>
+    public const float DefaultMaxAngularVelocity = 50f;
+
+    private float mass = 1f;
+    private float drag;
+    private float angularDrag = 0.05f;
+    private bool useGravity = true;
+    private bool isKinematic;
+    private bool enableCcd;
+    private RigidBodyConstraints constraints;
+    private bool freezeRotation;
+    private float maxAngularVelocity = DefaultMaxAngularVelocity;
+    private Vector3 pendingVelocity;
+    private Vector3 pendingAngularVelocity;
+
+    /// <summary>The Jitter2 body while this one is in the world.</summary>
+    internal JBody? Body { get; set; }
+
+    /// <summary>The transform version seen at the last write-back; a newer one means an outside move.</summary>
+    internal int SeenVersion { get; set; }
+
+    /// <summary>Colliders whose shapes sit on this body, in the order they joined.</summary>
+    internal List<Collider> Colliders { get; } = new();
+
+    /// <summary>Set once a non-finite pose has been reported, so the log says it once.</summary>
+    internal bool ReportedNaN { get; set; }
+
+    private PhysicsWorld World => Runtime.Physics;
+
+    /// <summary>Kilograms, above zero.</summary>
+    public float Mass
+    {
+        get => mass;
+        set
+        {
+            if (!(value > 0f) || float.IsInfinity(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A mass must be above zero and finite.");
+            }
+            mass = value;
+            if (Body is not null)
+            {
+                World.UpdateMass(this);
+            }
+        }
+    }
+
+    /// <summary>Linear drag per second: each step keeps 1 / (1 + drag × step) of the velocity.</summary>
+    public float Drag
+    {
+        get => drag;
+        set { drag = NonNegative(value); ApplyDamping(); }
+    }
+
+    /// <summary>Angular drag per second, like <see cref="Drag"/>.</summary>
+    public float AngularDrag
+    {
+        get => angularDrag;
+        set { angularDrag = NonNegative(value); ApplyDamping(); }
+    }
+
+    public bool UseGravity
+    {
+        get => useGravity;
+        set { useGravity = value; if (Body is not null) Body.AffectedByGravity = value; }
+    }
+
+    /// <summary>A kinematic body moves only where it is put and pushes others without being pushed.</summary>
+    public bool IsKinematic
+    {
+        get => isKinematic;
+        set { isKinematic = value; if (Body is not null) Body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic; }
+    }
+
+    /// <summary>Continuous collision detection, for small fast bodies such as wheels.</summary>
+    public bool EnableCcd
+    {
+        get => enableCcd;
+        set { enableCcd = value; if (Body is not null) Body.EnableCcd = value; }
+    }
+
+    /// <summary>World axes the body may not move along or turn about; may change at any time.</summary>
+    public RigidBodyConstraints Constraints
+    {
+        get => constraints;
+        set { constraints = value; ApplyAllowedMotion(); }
+    }
+
+    /// <summary>The rotation lock: while set the body does not turn at all, whatever <see cref="Constraints"/> says.</summary>
+    public bool FreezeRotation
+    {
+        get => freezeRotation;
+        set { freezeRotation = value; ApplyAllowedMotion(); }
+    }
+
+    /// <summary>Radians per second the body may spin at most; faster spin is cut after each sub-step.</summary>
+    public float MaxAngularVelocity
+    {
+        get => maxAngularVelocity;
+        set => maxAngularVelocity = NonNegative(value);
+    }
+
+    /// <summary>Metres per second, world space.</summary>
+    public Vector3 Velocity
+    {
+        get => Body is null ? pendingVelocity : Body.Velocity.ToNumerics();
+        set
+        {
+            if (Body is null) pendingVelocity = value;
+            else Body.Velocity = value.ToJitter();
+        }
+    }
+
+    /// <summary>Radians per second about world axes.</summary>
+    public Vector3 AngularVelocity
+    {
+        get => Body is null ? pendingAngularVelocity : Body.AngularVelocity.ToNumerics();
+        set
+        {
+            if (Body is null) pendingAngularVelocity = value;
+            else Body.AngularVelocity = value.ToJitter();
+        }
+    }
+
+    /// <summary>World position of the body; setting it teleports the body (velocity kept).</summary>
+    public Vector3 Position
+    {
+        get => Body is null ? Transform.Position : Body.Position.ToNumerics();
+        set => Teleport(value, Rotation);
+    }
+
+    /// <summary>World rotation of the body; setting it teleports the body (velocity kept).</summary>
+    public Quaternion Rotation
+    {
+        get => Body is null ? Transform.Rotation : Body.Orientation.ToNumerics();
+        set => Teleport(Position, value);
+    }
+
+    /// <summary>True while the body is in the world and not asleep.</summary>
+    public bool IsAwake => Body is not null && Body.IsActive;
+
+    /// <summary>Puts the body (and its object) at a new pose at once; velocities are kept.</summary>
+    public void Teleport(Vector3 position, Quaternion rotation)
+    {
+        rotation = Quaternion.Normalize(rotation);
+        if (Body is null)
+        {
+            Transform.SetPositionAndRotation(position, rotation);
+            return;
+        }
+        Body.Position = position.ToJitter();
+        Body.Orientation = rotation.ToJitter();
+        Transform.SetWorldPoseFromPhysics(position, rotation);
+        SeenVersion = Transform.Version;
+    }
+
+    public void WakeUp() => Body?.SetActivationState(true);
+
+    /// <summary>A force through the centre of the body, or an impulse that changes its momentum at once.</summary>
+    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
+    {
+        if (Body is null)
+        {
+            return;
+        }
+        var f = force.ToJitter();
+        if (mode == ForceMode.Force)
+        {
+            Body.AddForce(f, true);
+        }
+        else
+        {
+            Body.ApplyImpulse(f, true);
+        }
+    }
+
+    /// <summary>A force or impulse at a world point, which also turns the body.</summary>
+    public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
+    {
+        if (Body is null)
+        {
+            return;
+        }
+        var f = force.ToJitter();
+        var p = position.ToJitter();
+        if (mode == ForceMode.Force)
+        {
+            Body.AddForce(f, p, true);
+        }
+        else
+        {
+            Body.ApplyImpulse(f, p, true);
+        }
+    }
+
+    /// <summary>
+    /// A torque over the next step, or an angular impulse: the angular momentum changes at once by
+    /// <paramref name="torque"/>, so the spin changes by the inverse inertia (rotation locks included) times it.
+    /// </summary>
+    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
+    {
+        if (Body is null || Body.MotionType != MotionType.Dynamic)
+        {
+            return;
+        }
+        if (mode == ForceMode.Force)
+        {
+            Body.Torque += torque.ToJitter();
+            Body.SetActivationState(true);
+        }
+        else
+        {
+            Body.AngularVelocity += JitterMath.Transform(torque, Body.Data.InverseInertiaWorld).ToJitter();
+        }
+    }
+
+    internal override void OnAttached() => World.CheckBodyPlacement(this);
+
+    internal override void OnActivated() => World.AddBody(this);
+
+    internal override void OnDeactivated() => World.RemoveBody(this);
+
+    internal override void OnRemoved() => World.RemoveBody(this);
+
+    /// <summary>Pushes every setting onto a freshly made Jitter2 body.</summary>
+    internal void Configure(JBody body)
+    {
+        body.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        body.AffectedByGravity = useGravity;
+        body.EnableCcd = enableCcd;
+        body.Velocity = pendingVelocity.ToJitter();
+        body.AngularVelocity = pendingAngularVelocity.ToJitter();
+        pendingVelocity = Vector3.Zero;
+        pendingAngularVelocity = Vector3.Zero;
+        ApplyDamping();
+        ApplyAllowedMotion();
+    }
+
+    /// <summary>Keeps the last velocities when the body leaves the world, for when it comes back.</summary>
+    internal void Detach()
+    {
+        if (Body is not null)
+        {
+            pendingVelocity = Body.Velocity.ToNumerics();
+            pendingAngularVelocity = Body.AngularVelocity.ToNumerics();
+        }
+        Body = null;
+    }
+
+    private void ApplyDamping()
+    {
+        if (Body is null)
+        {
+            return;
+        }
+        float step = PhysicsWorld.StepSeconds;
+        Body.Damping = (DampingPerStep(drag, step), DampingPerStep(angularDrag, step));
+    }
+
+    private void ApplyAllowedMotion()
+    {
+        if (Body is null)
+        {
+            return;
+        }
+        MotionAxes allowed = AllowedMotion(constraints, freezeRotation);
+        // Setting the axes wakes the body and drops its warm-started impulses: only do it on a change.
+        if (Body.AllowedMotion != allowed)
+        {
+            Body.AllowedMotion = allowed;
+        }
+    }
+
+    internal static MotionAxes AllowedMotion(RigidBodyConstraints constraints, bool freezeRotation)
+    {
+        if (freezeRotation)
+        {
+            constraints |= RigidBodyConstraints.FreezeRotation;
+        }
+        MotionAxes allowed = MotionAxes.All;
+        if ((constraints & RigidBodyConstraints.FreezePositionX) != 0) allowed &= ~MotionAxes.LinearX;
+        if ((constraints & RigidBodyConstraints.FreezePositionY) != 0) allowed &= ~MotionAxes.LinearY;
+        if ((constraints & RigidBodyConstraints.FreezePositionZ) != 0) allowed &= ~MotionAxes.LinearZ;
+        if ((constraints & RigidBodyConstraints.FreezeRotationX) != 0) allowed &= ~MotionAxes.AngularX;
+        if ((constraints & RigidBodyConstraints.FreezeRotationY) != 0) allowed &= ~MotionAxes.AngularY;
+        if ((constraints & RigidBodyConstraints.FreezeRotationZ) != 0) allowed &= ~MotionAxes.AngularZ;
+        return allowed;
+    }
+
+    /// <summary>Jitter2 multiplies velocity by (1 − d) once per step; this d keeps 1 / (1 + drag × step).</summary>
+    internal static float DampingPerStep(float perSecond, float step) => 1f - 1f / (1f + perSecond * step);
+
+    private static float NonNegative(float value) =>
+        value >= 0f && !float.IsNaN(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "The value must be 0 or more.");
+}

@@ -1,0 +1,67 @@
+using TorqueRidge.Engine.Audio;
+
+namespace TorqueRidge.Game.Content.Sounds;
+
+/// <summary>
+/// Every sound the game plays, synthesised here on first use and then shared: scenes put these clips
+/// on their audio sources. Clips in <see cref="Looping"/> are made to be played with looping on.
+/// </summary>
+public static class SoundCatalogue
+{
+    private static readonly Lazy<AudioClip> EngineClip = Clip("Engine", EngineSynth.Make);
+    private static readonly Lazy<AudioClip> ClickClip = Clip("Click", ClickSynth.Make);
+    private static readonly Lazy<AudioClip> WinClip = Clip("Win", WinJingleSynth.Make);
+    private static readonly Lazy<AudioClip> LossClip = Clip("Loss", LossTonesSynth.Make);
+    private static readonly Lazy<AudioClip> CoinTickClip = Clip("CoinTick", CoinTickSynth.Make);
+    private static readonly Lazy<AudioClip> CrashClip = Clip("Crash", CrashSynth.Make);
+    private static readonly Lazy<AudioClip> MenuMusicClip = Clip("MenuMusic", MenuMusicSynth.Make);
+    private static readonly Lazy<AudioClip>[] CountdownClips =
+    {
+        Clip("CountdownGo", () => CountdownVoiceSynth.Make(0)),
+        Clip("Countdown1", () => CountdownVoiceSynth.Make(1)),
+        Clip("Countdown2", () => CountdownVoiceSynth.Make(2)),
+        Clip("Countdown3", () => CountdownVoiceSynth.Make(3)),
+    };
+
+    /// <summary>The bike's engine at idle; the ride raises its pitch with the revs. Loops.</summary>
+    public static AudioClip Engine => EngineClip.Value;
+
+    /// <summary>A soft button click.</summary>
+    public static AudioClip Click => ClickClip.Value;
+
+    /// <summary>The level-won jingle.</summary>
+    public static AudioClip Win => WinClip.Value;
+
+    /// <summary>The level-failed tones.</summary>
+    public static AudioClip Loss => LossClip.Value;
+
+    /// <summary>Coins counting up on the end screen. Loops until stopped.</summary>
+    public static AudioClip CoinTick => CoinTickClip.Value;
+
+    /// <summary>The bike and rider hitting the ground.</summary>
+    public static AudioClip Crash => CrashClip.Value;
+
+    /// <summary>The menu music. Loops.</summary>
+    public static AudioClip MenuMusic => MenuMusicClip.Value;
+
+    /// <summary>"Go!".</summary>
+    public static AudioClip CountdownGo => CountdownClips[0].Value;
+
+    /// <summary>The spoken count: 3, 2 or 1, and 0 for "go".</summary>
+    public static AudioClip Countdown(int count) =>
+        count is >= 0 and <= 3
+            ? CountdownClips[count].Value
+            : throw new ArgumentOutOfRangeException(nameof(count), count, "The countdown says 3, 2, 1 and go (0).");
+
+    /// <summary>The clips meant to loop.</summary>
+    public static IReadOnlyList<AudioClip> Looping => new[] { Engine, CoinTick, MenuMusic };
+
+    /// <summary>Every clip, for tests and for warming the audio device up front.</summary>
+    public static IReadOnlyList<AudioClip> All => new[]
+    {
+        Engine, Click, Win, Loss, CoinTick, Crash, MenuMusic, Countdown(3), Countdown(2), Countdown(1), CountdownGo,
+    };
+
+    private static Lazy<AudioClip> Clip(string name, Func<float[]> make) =>
+        new(() => new AudioClip(name, make(), Synth.SampleRate));
+}

@@ -1,0 +1,143 @@
+using System.Globalization;
+using System.Text;
+
+namespace TorqueRidge.Game.Ride.Recording;
+
+/// <summary>
+/// A ride written down as plain text, one span a line: <c>START END COMMAND</c>, with START and END in
+/// seconds of game time since the scene started, each a multiple of the 0.02 s physics step, and
+/// COMMAND one of accelerate, brake, lean-back, lean-forward, respawn. <c>#</c> starts a comment.
+/// Spans of one command may touch but not overlap: a button cannot be pressed while it is held.
+/// </summary>
+public sealed class RideRecording
+{
+    public const double StepSeconds = 0.02;
+
+    private const decimal StepsPerSecond = 50m;
+
+    private static readonly (RideCommand Command, string Word)[] Words =
+    [
+        (RideCommand.Accelerate, "accelerate"),
+        (RideCommand.Brake, "brake"),
+        (RideCommand.LeanBack, "lean-back"),
+        (RideCommand.LeanForward, "lean-forward"),
+        (RideCommand.Respawn, "respawn"),
+    ];
+
+    public RideRecording(IEnumerable<RideSpan> spans)
+    {
+        Spans = spans.OrderBy(s => s.StartStep).ThenBy(s => s.Command).ToArray();
+    }
+
+    /// <summary>In order of their start, then of their command.</summary>
+    public IReadOnlyList<RideSpan> Spans { get; }
+
+    public static string Word(RideCommand command) => Array.Find(Words, w => w.Command == command).Word;
+
+    public static RideRecording Load(string path)
+    {
+        string name = Path.GetFileName(path);
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new RideRecordingException(name, 0, "cannot be read: " + e.Message);
+        }
+        return Parse(text, name);
+    }
+
+    /// <summary>Reads a recording; <paramref name="source"/> names it in error messages.</summary>
+    public static RideRecording Parse(string text, string source)
+    {
+        var spans = new List<RideSpan>();
+        var lineOf = new List<int>();
+        string[] lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            int number = i + 1;
+            string line = lines[i];
+            int hash = line.IndexOf('#');
+            if (hash >= 0)
+            {
+                line = line[..hash];
+            }
+            string[] fields = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (fields.Length == 0)
+            {
+                continue;
+            }
+            if (fields.Length != 3)
+            {
+                throw new RideRecordingException(source, number, $"expected START END COMMAND, found {fields.Length} field{(fields.Length == 1 ? "" : "s")}");
+            }
+            int start = ReadStep(fields[0], "START", source, number);
+            int end = ReadStep(fields[1], "END", source, number);
+            if (end <= start)
+            {
+                throw new RideRecordingException(source, number, $"END {fields[1]} is not after START {fields[0]}");
+            }
+            RideCommand command = ReadCommand(fields[2], source, number);
+            var span = new RideSpan(start, end, command);
+            int clash = spans.FindIndex(s => s.Command == command && s.StartStep < end && start < s.EndStep);
+            if (clash >= 0)
+            {
+                throw new RideRecordingException(source, number, $"overlaps the {fields[2]} span on line {lineOf[clash]}");
+            }
+            spans.Add(span);
+            lineOf.Add(number);
+        }
+        return new RideRecording(spans);
+    }
+
+    /// <summary>The recording as text that <see cref="Parse"/> reads back to the same spans.</summary>
+    public string ToText()
+    {
+        var text = new StringBuilder();
+        text.Append("# Torque Ridge ride: START END COMMAND, seconds since the scene started\n");
+        foreach (RideSpan span in Spans)
+        {
+            text.Append(Seconds(span.StartStep)).Append(' ')
+                .Append(Seconds(span.EndStep)).Append(' ')
+                .Append(Word(span.Command)).Append('\n');
+        }
+        return text.ToString();
+    }
+
+    public void Save(string path) => File.WriteAllText(path, ToText());
+
+    private static string Seconds(int step) => (step / StepsPerSecond).ToString("0.00", CultureInfo.InvariantCulture);
+
+    private static int ReadStep(string field, string what, string source, int line)
+    {
+        if (!decimal.TryParse(field, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out decimal seconds))
+        {
+            throw new RideRecordingException(source, line, $"{what} '{field}' is not a time in seconds");
+        }
+        decimal steps = seconds * StepsPerSecond;
+        if (steps != decimal.Truncate(steps))
+        {
+            throw new RideRecordingException(source, line, $"{what} {field} is not a multiple of 0.02 seconds");
+        }
+        if (steps > int.MaxValue)
+        {
+            throw new RideRecordingException(source, line, $"{what} {field} is too far into the ride");
+        }
+        return (int)steps;
+    }
+
+    private static RideCommand ReadCommand(string field, string source, int line)
+    {
+        foreach ((RideCommand command, string word) in Words)
+        {
+            if (word == field)
+            {
+                return command;
+            }
+        }
+        throw new RideRecordingException(source, line,
+            $"unknown command '{field}' (expected accelerate, brake, lean-back, lean-forward or respawn)");
+    }
+}

@@ -1,0 +1,42 @@
+using TorqueRidge.Engine.Core;
+using TorqueRidge.Engine.Rendering;
+
+namespace TorqueRidge.Game.Track;
+
+/// <summary>
+/// Makes props see-through and back: switching to see-through gives the listed materials the
+/// transparent shader, one/one-minus-source-alpha blending and the transparent queue; switching back
+/// restores only the original shader (blend and queue stay as they are).
+/// </summary>
+public sealed class MaterialChanger : Behaviour
+{
+    public List<Material> Obj = new();
+    public Material? Original;
+    public Material? Transparent;
+
+    public void SwitchTexture()
+    {
+        foreach (Material m in Obj)
+        {
+            if (Transparent is not null)
+            {
+                m.Shader = Transparent.Shader;
+            }
+            m.SetFloat(Shaders.SrcBlend, (float)BlendFactor.One);
+            m.SetFloat(Shaders.DstBlend, (float)BlendFactor.OneMinusSrcAlpha);
+            m.RenderQueue = Material.TransparentQueue;
+        }
+    }
+
+    public void SwitchTextureOriginal()
+    {
+        if (Original is null)
+        {
+            return;
+        }
+        foreach (Material m in Obj)
+        {
+            m.Shader = Original.Shader;
+        }
+    }
+}
