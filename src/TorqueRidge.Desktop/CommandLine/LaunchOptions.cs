@@ -16,4 +16,14 @@ public sealed record LaunchOptions
     public float FrameTime { get; init; } = Cli.DefaultFrameTime;
 
     public bool Verbose { get; init; }
+
+    public string? ScreenshotFile { get; init; }
+
+    public double ScreenshotAfter { get; init; } = Cli.DefaultScreenshotAfter;
+
+    public int MaxFramesPerSecond { get; init; }
+
+    public bool VSync { get; init; } = true;
+
+    public int Quality { get; init; } = Cli.DefaultQuality;
 }
