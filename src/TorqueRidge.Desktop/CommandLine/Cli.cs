@@ -39,7 +39,7 @@ public static class Cli
 
     private static readonly Option<string?> ReportOption = new("--report")
     {
-        Description = "Headless: write the JSON report to this file instead of standard output.",
+        Description = "Write the JSON report to this file: headless, instead of standard output; in the window, when it closes.",
     };
 
     private static readonly Option<float> FrameTimeOption = new("--frame-time")

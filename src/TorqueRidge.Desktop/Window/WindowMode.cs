@@ -43,7 +43,12 @@ public static class WindowMode
                 ScreenshotFile = options.ScreenshotFile,
                 ScreenshotAfterSeconds = options.ScreenshotAfter,
             };
-            return new GameWindow(session, settings).Run();
+            int code = new GameWindow(session, settings).Run();
+            if (options.ReportFile is not null)
+            {
+                ReportFile.Write(session, options.ReportFile);
+            }
+            return code;
         }
     }
 }
