@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using TorqueRidge.Desktop.Window;
 using TorqueRidge.Game.Ride.Recording;
 
 namespace TorqueRidge.Desktop.CommandLine;
@@ -13,6 +14,8 @@ public static class Cli
     public const int UsageError = 2;
     public const double DefaultDuration = 10;
     public const float DefaultFrameTime = 0.02f;
+    public const double DefaultScreenshotAfter = 3;
+    public const int DefaultQuality = 2;
 
     private static readonly Option<bool> HeadlessOption = new("--headless")
     {
@@ -37,7 +40,7 @@ public static class Cli
 
     private static readonly Option<string?> ReportOption = new("--report")
     {
-        Description = "Headless: write the JSON report to this file instead of standard output.",
+        Description = "Write the JSON report to this file: headless, instead of standard output; in the window, when it closes.",
     };
 
     private static readonly Option<float> FrameTimeOption = new("--frame-time")
@@ -54,6 +57,33 @@ public static class Cli
     private static readonly Option<bool> VerboseOption = new("--verbose")
     {
         Description = "Copy the debug log to the console.",
+    };
+
+    private static readonly Option<string?> ScreenshotOption = new("--screenshot")
+    {
+        Description = "Window: save a PNG of the window to this file after --screenshot-after seconds, then quit.",
+    };
+
+    private static readonly Option<double> ScreenshotAfterOption = new("--screenshot-after")
+    {
+        Description = "Window: seconds of play before the --screenshot is taken (default 3).",
+        DefaultValueFactory = _ => DefaultScreenshotAfter,
+    };
+
+    private static readonly Option<int> MaxFpsOption = new("--max-fps")
+    {
+        Description = "Window: cap the frame rate at this many frames per second (default 0: no cap beyond vsync).",
+    };
+
+    private static readonly Option<bool> NoVSyncOption = new("--no-vsync")
+    {
+        Description = "Window: do not wait for the screen's refresh between frames.",
+    };
+
+    private static readonly Option<int> QualityOption = new("--quality")
+    {
+        Description = "Window: graphics quality 0 (fastest), 1 or 2 (best, the default): anti-aliasing, shadows, particles.",
+        DefaultValueFactory = _ => DefaultQuality,
     };
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
@@ -83,8 +113,7 @@ public static class Cli
         {
             return HeadlessMode.Run(options, output, error);
         }
-        error.WriteLine("torque-ridge: the game window is not built yet; run with --headless to play the game loop without a window.");
-        return UsageError;
+        return WindowMode.Run(options, error);
     }
 
     internal static RootCommand BuildCommand()
@@ -99,6 +128,11 @@ public static class Cli
             FrameTimeOption,
             ReplayOption,
             VerboseOption,
+            ScreenshotOption,
+            ScreenshotAfterOption,
+            MaxFpsOption,
+            NoVSyncOption,
+            QualityOption,
         };
         root.SetAction(_ => 0);
         return root;
@@ -138,8 +172,33 @@ public static class Cli
                 throw new UsageException(e.Message);
             }
         }
+        double screenshotAfter = parsed.GetValue(ScreenshotAfterOption);
+        if (!(screenshotAfter >= 0) || double.IsInfinity(screenshotAfter))
+        {
+            throw new UsageException($"--screenshot-after must be a number of seconds, 0 or more, not {screenshotAfter}");
+        }
+        string? screenshot = parsed.GetValue(ScreenshotOption);
+        if (screenshot is not null && screenshot.Trim().Length == 0)
+        {
+            throw new UsageException("--screenshot needs a file name");
+        }
+        int maxFps = parsed.GetValue(MaxFpsOption);
+        if (maxFps < 0)
+        {
+            throw new UsageException($"--max-fps must be 0 (no cap) or more, not {maxFps}");
+        }
+        int quality = parsed.GetValue(QualityOption);
+        if (quality is < 0 or > 2)
+        {
+            throw new UsageException($"--quality must be 0, 1 or 2, not {quality}");
+        }
         return new LaunchOptions
         {
+            ScreenshotFile = screenshot,
+            ScreenshotAfter = screenshotAfter,
+            MaxFramesPerSecond = maxFps,
+            VSync = !parsed.GetValue(NoVSyncOption),
+            Quality = quality,
             Headless = parsed.GetValue(HeadlessOption),
             Scene = parsed.GetValue(SceneOption),
             DataDirectory = dataDir,

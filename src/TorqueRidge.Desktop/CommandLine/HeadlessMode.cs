@@ -1,4 +1,3 @@
-using System.Text.Json;
 using TorqueRidge.Engine.Preferences;
 using TorqueRidge.Game.Content;
 using TorqueRidge.Game.Hosting;
@@ -9,8 +8,6 @@ namespace TorqueRidge.Desktop.CommandLine;
 /// <summary>--headless: the real game loop with no window, no sound and a fixed frame time.</summary>
 public static class HeadlessMode
 {
-    private static readonly JsonSerializerOptions ReportFormat = new() { WriteIndented = true };
-
     public static int Run(LaunchOptions options, TextWriter output, TextWriter error)
     {
         var sessionOptions = new SessionOptions
@@ -38,19 +35,13 @@ public static class HeadlessMode
             }
             session.Start();
             session.RunFor(options.Duration);
-            string report = session.Report().ToJsonString(ReportFormat);
             if (options.ReportFile is null)
             {
-                output.WriteLine(report);
+                output.WriteLine(ReportFile.Text(session));
             }
             else
             {
-                string? folder = Path.GetDirectoryName(Path.GetFullPath(options.ReportFile));
-                if (folder is not null)
-                {
-                    Directory.CreateDirectory(folder);
-                }
-                File.WriteAllText(options.ReportFile, report + Environment.NewLine);
+                ReportFile.Write(session, options.ReportFile);
             }
         }
         return 0;

@@ -21,4 +21,14 @@ public sealed record LaunchOptions
     public RideRecording? Replay { get; init; }
 
     public bool Verbose { get; init; }
+
+    public string? ScreenshotFile { get; init; }
+
+    public double ScreenshotAfter { get; init; } = Cli.DefaultScreenshotAfter;
+
+    public int MaxFramesPerSecond { get; init; }
+
+    public bool VSync { get; init; } = true;
+
+    public int Quality { get; init; } = Cli.DefaultQuality;
 }

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Raylib_cs;
+using TorqueRidge.Desktop.Window;
+using TorqueRidge.Engine.Core;
+using TorqueRidge.Engine.UI;
+
+namespace TorqueRidge.Desktop.Input;
+
+/// <summary>
+/// The mouse as a finger on the screen: the left button presses, drags and releases UI controls through
+/// the UI's pointer routing (so a held on-screen pedal stays held until the button comes up), and the
+/// wheel scrolls the scroll view under the cursor.
+/// </summary>
+internal sealed class PointerInput : IWindowPart
+{
+    /// <summary>The mouse is pointer 0, as touches would be 0, 1, 2...</summary>
+    public const int MousePointer = 0;
+
+    private bool focused = true;
+
+    public void BeforeFrame(GameRuntime runtime)
+    {
+        UiInput input = UiInput.Of(runtime);
+        input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+        bool nowFocused = Raylib.IsWindowFocused();
+        if (focused && !nowFocused)
+        {
+            // The button-up will go to another window; let go now rather than ride on with the throttle held.
+            input.ReleaseAll();
+        }
+        focused = nowFocused;
+
+        Vector2 at = Raylib.GetMousePosition();
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            input.PointerDown(MousePointer, at);
+        }
+        else if (Raylib.IsMouseButtonDown(MouseButton.Left))
+        {
+            input.PointerMove(MousePointer, at);
+        }
+        // A press and release inside one frame both arrive: the press above, then this release, a click.
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            input.PointerUp(MousePointer, at);
+        }
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f)
+        {
+            input.Wheel(at, wheel);
+        }
+    }
+
+    public void DrawOverlay(GameRuntime runtime, int width, int height)
+    {
+    }
+
+    public void Dispose()
+    {
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Raylib_cs;
+using TorqueRidge.Engine.Sky;
+
+namespace TorqueRidge.Desktop.Rendering;
+
+/// <summary>Draws the sky of a <see cref="SkyLook"/> as one screen-filling rectangle behind the scene.</summary>
+internal sealed unsafe class SkyRenderer : IDisposable
+{
+    // Drift of the cloud layer per metre per second of wind, in cloud-texture units.
+    private const float CloudDriftPerWind = 0.004f;
+
+    private static readonly Vector3 Earth = new(0.34f, 0.31f, 0.25f);
+
+    private readonly Shader shader;
+    private readonly int inverseViewProjLoc;
+    private readonly int cameraPositionLoc;
+    private readonly int resolutionLoc;
+    private readonly int zenithLoc;
+    private readonly int horizonLoc;
+    private readonly int groundColorLoc;
+    private readonly int fogColorLoc;
+    private readonly int fogDensityLoc;
+    private readonly int towardSunLoc;
+    private readonly int sunColorLoc;
+    private readonly int sunStrengthLoc;
+    private readonly int towardMoonLoc;
+    private readonly int moonColorLoc;
+    private readonly int moonStrengthLoc;
+    private readonly int starStrengthLoc;
+    private readonly int cloudCoverLoc;
+    private readonly int cloudColorLoc;
+    private readonly int cloudOffsetLoc;
+    private readonly int cloudOctavesLoc;
+    private Vector2 cloudOffset;
+
+    public SkyRenderer()
+    {
+        shader = Raylib.LoadShaderFromMemory(SkyShaderSource.Vertex, SkyShaderSource.Fragment);
+        if (!Raylib.IsShaderValid(shader))
+        {
+            throw new InvalidOperationException("The sky shader did not compile.");
+        }
+        inverseViewProjLoc = Raylib.GetShaderLocation(shader, "inverseViewProj");
+        cameraPositionLoc = Raylib.GetShaderLocation(shader, "cameraPosition");
+        resolutionLoc = Raylib.GetShaderLocation(shader, "resolution");
+        zenithLoc = Raylib.GetShaderLocation(shader, "zenith");
+        horizonLoc = Raylib.GetShaderLocation(shader, "horizon");
+        groundColorLoc = Raylib.GetShaderLocation(shader, "groundColor");
+        fogColorLoc = Raylib.GetShaderLocation(shader, "fogColor");
+        fogDensityLoc = Raylib.GetShaderLocation(shader, "fogDensity");
+        towardSunLoc = Raylib.GetShaderLocation(shader, "towardSun");
+        sunColorLoc = Raylib.GetShaderLocation(shader, "sunColor");
+        sunStrengthLoc = Raylib.GetShaderLocation(shader, "sunStrength");
+        towardMoonLoc = Raylib.GetShaderLocation(shader, "towardMoon");
+        moonColorLoc = Raylib.GetShaderLocation(shader, "moonColor");
+        moonStrengthLoc = Raylib.GetShaderLocation(shader, "moonStrength");
+        starStrengthLoc = Raylib.GetShaderLocation(shader, "starStrength");
+        cloudCoverLoc = Raylib.GetShaderLocation(shader, "cloudCover");
+        cloudColorLoc = Raylib.GetShaderLocation(shader, "cloudColor");
+        cloudOffsetLoc = Raylib.GetShaderLocation(shader, "cloudOffset");
+        cloudOctavesLoc = Raylib.GetShaderLocation(shader, "cloudOctaves");
+    }
+
+    /// <summary>Moves the cloud layer with the wind; called once a frame with the frame's game seconds.</summary>
+    public void Advance(in SkyLook look, float seconds)
+    {
+        cloudOffset += new Vector2(look.Wind.X, look.Wind.Z + 0.6f) * (CloudDriftPerWind * seconds);
+        // Keep the offset small so the noise keeps its float precision over a long session.
+        cloudOffset = new Vector2(cloudOffset.X % 1000f, cloudOffset.Y % 1000f);
+    }
+
+    public void Draw(in SkyLook look, in CameraView view, int width, int height, int cloudOctaves)
+    {
+        Raylib.SetShaderValueMatrix(shader, inverseViewProjLoc, view.InverseViewProjection);
+        SetVector3(cameraPositionLoc, view.Position);
+        var resolution = new Vector2(width, height);
+        Raylib.SetShaderValue(shader, resolutionLoc, &resolution, ShaderUniformDataType.Vec2);
+        SetVector3(zenithLoc, RaylibConvert.ToVector3(look.SkyZenith));
+        SetVector3(horizonLoc, RaylibConvert.ToVector3(look.SkyHorizon));
+        SetVector3(groundColorLoc, Earth * RaylibConvert.ToVector3(look.Ambient));
+        SetVector3(fogColorLoc, RaylibConvert.ToVector3(look.FogColor));
+        SetFloat(fogDensityLoc, look.FogDensity);
+        SetVector3(towardSunLoc, -look.SunDirection);
+        SetVector3(sunColorLoc, RaylibConvert.ToVector3(look.SunColor));
+        SetFloat(sunStrengthLoc, MathF.Max(look.SunIntensity, look.SunElevationDegrees > -1f ? 0.35f : 0f) * (1f - 0.85f * look.CloudCover));
+        SetVector3(towardMoonLoc, -look.MoonDirection);
+        SetVector3(moonColorLoc, RaylibConvert.ToVector3(look.MoonColor));
+        SetFloat(moonStrengthLoc, look.MoonVisibility);
+        SetFloat(starStrengthLoc, look.StarVisibility);
+        SetFloat(cloudCoverLoc, look.CloudCover);
+        SetVector3(cloudColorLoc, RaylibConvert.ToVector3(look.CloudColor));
+        Vector2 offset = cloudOffset;
+        Raylib.SetShaderValue(shader, cloudOffsetLoc, &offset, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, cloudOctavesLoc, &cloudOctaves, ShaderUniformDataType.Int);
+        Raylib.BeginShaderMode(shader);
+        Raylib.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
+        Raylib.EndShaderMode();
+    }
+
+    public void Dispose() => Raylib.UnloadShader(shader);
+
+    private void SetVector3(int loc, Vector3 value) => Raylib.SetShaderValue(shader, loc, &value, ShaderUniformDataType.Vec3);
+
+    private void SetFloat(int loc, float value) => Raylib.SetShaderValue(shader, loc, &value, ShaderUniformDataType.Float);
+}

@@ -1,0 +1,122 @@
+namespace TorqueRidge.Desktop.Rendering;
+
+/// <summary>
+/// GLSL of the sky, drawn as one screen-filling rectangle behind everything: each pixel turns back
+/// into a view direction, which picks the gradient between horizon and zenith, the sun or moon
+/// disc with its glow, stars, a drifting cloud layer, and fog thickening toward the horizon.
+/// </summary>
+internal static class SkyShaderSource
+{
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        uniform mat4 inverseViewProj;
+        uniform vec3 cameraPosition;
+        uniform vec2 resolution;
+        uniform vec3 zenith;
+        uniform vec3 horizon;
+        uniform vec3 groundColor;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        uniform vec3 towardSun;
+        uniform vec3 sunColor;
+        uniform float sunStrength;
+        uniform vec3 towardMoon;
+        uniform vec3 moonColor;
+        uniform float moonStrength;
+        uniform float starStrength;
+        uniform float cloudCover;
+        uniform vec3 cloudColor;
+        uniform vec2 cloudOffset;
+        uniform int cloudOctaves;
+
+        out vec4 finalColor;
+
+        float hash(vec2 p)
+        {
+            p = fract(p * vec2(123.34, 456.21));
+            p += dot(p, p + 45.32);
+            return fract(p.x * p.y);
+        }
+
+        float noise(vec2 p)
+        {
+            vec2 i = floor(p);
+            vec2 f = fract(p);
+            vec2 u = f * f * (3.0 - 2.0 * f);
+            return mix(mix(hash(i), hash(i + vec2(1.0, 0.0)), u.x),
+                       mix(hash(i + vec2(0.0, 1.0)), hash(i + vec2(1.0, 1.0)), u.x), u.y);
+        }
+
+        float clouds(vec2 p)
+        {
+            float sum = 0.0;
+            float amplitude = 0.5;
+            for (int i = 0; i < cloudOctaves; i++)
+            {
+                sum += amplitude * noise(p);
+                p = p * 2.03 + vec2(17.1, 9.7);
+                amplitude *= 0.5;
+            }
+            return sum / (1.0 - amplitude * 2.0 + 1e-4) ;
+        }
+
+        void main()
+        {
+            vec2 ndc = gl_FragCoord.xy / resolution * 2.0 - 1.0;
+            vec4 far = inverseViewProj * vec4(ndc, 1.0, 1.0);
+            vec3 dir = normalize(far.xyz / far.w - cameraPosition);
+            float up = dir.y;
+
+            vec3 color = mix(horizon, zenith, pow(clamp(up, 0.0, 1.0), 0.55));
+            if (up < 0.0)
+            {
+                // Below the horizon: the far ground, hazed into the horizon colour.
+                color = mix(horizon, groundColor, clamp(-up * 6.0, 0.0, 1.0));
+            }
+
+            float aboveHorizon = smoothstep(-0.02, 0.03, up);
+            if (starStrength > 0.0 && up > 0.0)
+            {
+                vec2 cell = floor(dir.xz / (up + 1.0) * 220.0);
+                float star = step(0.9975, hash(cell + 3.1)) * hash(cell + 7.7);
+                color += vec3(star) * starStrength * aboveHorizon;
+            }
+
+            float sunDot = dot(dir, towardSun);
+            vec3 sunLight = sunColor * (smoothstep(0.99955, 0.9997, sunDot) * 6.0
+                + pow(max(sunDot, 0.0), 300.0) * 1.2 + pow(max(sunDot, 0.0), 10.0) * 0.22);
+            float moonDot = dot(dir, towardMoon);
+            vec3 moonLight = moonColor * (smoothstep(0.99965, 0.9998, moonDot) * 1.6
+                + pow(max(moonDot, 0.0), 400.0) * 0.3);
+            vec3 discs = (sunLight * sunStrength + moonLight * moonStrength) * aboveHorizon;
+
+            if (up > 0.0 && cloudCover > 0.0)
+            {
+                vec2 uv = dir.xz / (up + 0.12) * 1.6 + cloudOffset;
+                float c = clouds(uv);
+                float edge = 1.0 - cloudCover;
+                float cover = smoothstep(edge - 0.08, edge + 0.28, c) * smoothstep(0.0, 0.18, up);
+                cover = min(cover * (0.55 + cloudCover), 1.0);
+                float lit = 0.8 + 0.35 * clamp(c - edge, 0.0, 1.0) + 0.25 * pow(max(sunDot, 0.0), 6.0) * sunStrength;
+                color = mix(color + discs, cloudColor * lit, cover);
+                discs = vec3(0.0);
+            }
+            color += discs;
+
+            // Fog: the thicker the air, the more of the low sky it swallows.
+            float haze = clamp(fogDensity * 25.0, 0.0, 1.0) * (1.0 - smoothstep(0.0, 0.35 + fogDensity * 8.0, abs(up)));
+            color = mix(color, fogColor, clamp(haze + min(fogDensity * 12.0, 0.85), 0.0, 1.0));
+            finalColor = vec4(color, 1.0);
+        }
+        """;
+}

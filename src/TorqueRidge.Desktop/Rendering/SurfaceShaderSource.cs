@@ -1,0 +1,136 @@
+namespace TorqueRidge.Desktop.Rendering;
+
+/// <summary>
+/// GLSL of the shader every mesh is drawn with: per-pixel sun or moon light with a shadow map,
+/// hemisphere ambient, a few point lights, a soft highlight by glossiness, emission and distance fog.
+/// Compiled twice: once for single draws (raylib's model and normal matrices) and once with
+/// INSTANCED for repeated props, whose model matrix arrives per instance.
+/// </summary>
+internal static class SurfaceShaderSource
+{
+    public const int MaxPointLights = 4;
+
+    public const string Vertex = """
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        #ifdef INSTANCED
+        in mat4 instanceTransform;
+        #endif
+
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform mat4 lightViewProj;
+
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragLightPosition;
+
+        void main()
+        {
+        #ifdef INSTANCED
+            mat4 model = instanceTransform;
+            // Props are scaled evenly, so the model matrix turns normals well enough.
+            vec3 normal = mat3(model) * vertexNormal;
+            gl_Position = mvp * model * vec4(vertexPosition, 1.0);
+        #else
+            mat4 model = matModel;
+            vec3 normal = mat3(matNormal) * vertexNormal;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragNormal = normal;
+            fragLightPosition = lightViewProj * world;
+        }
+        """;
+
+    public const string Fragment = """
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec4 fragLightPosition;
+
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform float glossiness;
+        uniform float unlit;
+
+        uniform vec3 viewPos;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+
+        uniform sampler2D shadowMap;
+        uniform int shadowTaps;
+        uniform float shadowTexel;
+
+        uniform int pointCount;
+        uniform vec4 pointPositions[4];
+        uniform vec3 pointColors[4];
+
+        out vec4 finalColor;
+
+        float sunlit(vec3 n, vec3 toLight)
+        {
+            if (shadowTaps == 0)
+            {
+                return 1.0;
+            }
+            vec3 p = fragLightPosition.xyz / fragLightPosition.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0)
+            {
+                return 1.0;
+            }
+            float bias = max(0.004 * (1.0 - dot(n, toLight)), 0.0015);
+            if (shadowTaps == 1)
+            {
+                return p.z - bias > texture(shadowMap, p.xy).r ? 0.0 : 1.0;
+            }
+            float lit = 0.0;
+            for (int x = -1; x <= 1; x++)
+            {
+                for (int y = -1; y <= 1; y++)
+                {
+                    lit += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
+                }
+            }
+            return lit / 9.0;
+        }
+
+        void main()
+        {
+            vec3 base = colDiffuse.rgb;
+            vec3 color = base;
+            if (unlit < 0.5)
+            {
+                vec3 n = normalize(fragNormal);
+                if (!gl_FrontFacing)
+                {
+                    n = -n;
+                }
+                vec3 toLight = -lightDirection;
+                vec3 toEye = normalize(viewPos - fragPosition);
+                float diffuse = max(dot(n, toLight), 0.0);
+                float shade = diffuse > 0.0 ? sunlit(n, toLight) : 1.0;
+                vec3 halfway = normalize(toLight + toEye);
+                float shininess = mix(6.0, 96.0, glossiness);
+                float highlight = diffuse > 0.0 ? pow(max(dot(n, halfway), 0.0), shininess) * glossiness : 0.0;
+                vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+                color = base * (ambient + lightColor * diffuse * shade) + lightColor * highlight * shade;
+                for (int i = 0; i < pointCount; i++)
+                {
+                    vec3 d = pointPositions[i].xyz - fragPosition;
+                    float reach = pointPositions[i].w;
+                    float fall = clamp(1.0 - length(d) / reach, 0.0, 1.0);
+                    color += base * pointColors[i] * max(dot(n, normalize(d)), 0.0) * fall * fall;
+                }
+            }
+            color += emission;
+            float fog = 1.0 - exp(-fogDensity * length(viewPos - fragPosition));
+            finalColor = vec4(mix(color, fogColor, clamp(fog, 0.0, 1.0)), colDiffuse.a);
+        }
+        """;
+}

@@ -1,0 +1,147 @@
+using Raylib_cs;
+using TorqueRidge.Desktop.Rendering;
+using TorqueRidge.Engine.Core;
+using TorqueRidge.Engine.Rendering;
+using TorqueRidge.Game.Hosting;
+
+namespace TorqueRidge.Desktop.Window;
+
+/// <summary>
+/// The game in a raylib window: one engine frame per drawn frame at the window's own pace, the
+/// renderer drawing the scene graph inside it, then the window parts' overlays (UI, FPS) on top.
+/// </summary>
+public sealed class GameWindow
+{
+    public const string Title = "Torque Ridge";
+
+    private static readonly Func<KeyboardKey, bool> KeyPressed = static k => Raylib.IsKeyPressed(k);
+    private static readonly Func<KeyboardKey, bool> KeyDown = static k => Raylib.IsKeyDown(k);
+
+    private readonly GameSession session;
+    private readonly WindowSettings settings;
+    private bool showFps;
+    private bool takeShot;
+
+    public GameWindow(GameSession session, WindowSettings settings)
+    {
+        this.session = session;
+        this.settings = settings;
+    }
+
+    /// <summary>Frames drawn so far.</summary>
+    public long Frames { get; private set; }
+
+    /// <summary>
+    /// Opens the window, runs the game until the player closes it or the game quits, and closes it.
+    /// Returns the exit code: 0, or 1 when a scripted screenshot could not be written.
+    /// Check <see cref="DisplayProbe.CanOpenWindow"/> first.
+    /// </summary>
+    public int Run(Action<GameWindow, GameRuntime>? afterFrame = null)
+    {
+        GameRuntime runtime = session.Runtime;
+        GraphicsQuality.Level = settings.Quality;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(WindowFlags(settings));
+        Raylib.InitWindow(settings.Width, settings.Height, Title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(settings.MaxFramesPerSecond);
+        int exitCode = 0;
+        var renderer = new SceneRenderer(runtime.Log);
+        List<IWindowPart> parts = WindowParts.Create(runtime, runtime.Log);
+        try
+        {
+            runtime.Renderer = renderer;
+            session.Start();
+            double shownSeconds = 0;
+            while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
+            {
+                // The first frame has no measured duration yet; it counts as one physics step.
+                float dt = Frames == 0 ? Engine.Timing.Clock.FixedStep : Raylib.GetFrameTime();
+                HandleHotkeys();
+                for (int i = 0; i < parts.Count; i++)
+                {
+                    parts[i].BeforeFrame(runtime);
+                }
+                int width = Raylib.GetScreenWidth();
+                int height = Raylib.GetScreenHeight();
+                Raylib.BeginDrawing();
+                renderer.SetScreen(width, height);
+                session.RunOneFrame(dt);
+                for (int i = 0; i < parts.Count; i++)
+                {
+                    parts[i].DrawOverlay(runtime, width, height);
+                }
+                if (showFps)
+                {
+                    Raylib.DrawFPS(10, 10);
+                }
+                shownSeconds += dt;
+                bool scriptedShot = settings.ScreenshotFile is not null && shownSeconds >= settings.ScreenshotAfterSeconds;
+                if (takeShot)
+                {
+                    takeShot = false;
+                    string path = Screenshots.NextPath(settings.ScreenshotFolder, DateTime.Now);
+                    runtime.Log.Write(Screenshots.Save(path) ? $"Screenshot saved to {path}" : $"Could not save a screenshot to {path}");
+                }
+                if (scriptedShot)
+                {
+                    if (!Screenshots.Save(settings.ScreenshotFile!))
+                    {
+                        Console.Error.WriteLine($"torque-ridge: could not write the screenshot {settings.ScreenshotFile}");
+                        exitCode = 1;
+                    }
+                }
+                Raylib.EndDrawing();
+                Frames++;
+                afterFrame?.Invoke(this, runtime);
+                if (scriptedShot)
+                {
+                    break;
+                }
+            }
+        }
+        finally
+        {
+            runtime.Renderer = null;
+            foreach (IWindowPart part in parts)
+            {
+                part.Dispose();
+            }
+            renderer.Dispose();
+            Raylib.CloseWindow();
+        }
+        return exitCode;
+    }
+
+    internal static ConfigFlags WindowFlags(WindowSettings settings)
+    {
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (settings.VSync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+        if (Math.Clamp(settings.Quality, GraphicsQuality.Low, GraphicsQuality.High) > GraphicsQuality.Low)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+        return flags;
+    }
+
+    private void HandleHotkeys()
+    {
+        WindowHotkeys keys = WindowHotkeyReader.Read(KeyPressed, KeyDown);
+        if (keys.HasFlag(WindowHotkeys.ToggleFullscreen))
+        {
+            // Borderless over the whole monitor: no video mode switch, quick to go in and out.
+            Raylib.ToggleBorderlessWindowed();
+        }
+        if (keys.HasFlag(WindowHotkeys.ToggleFps))
+        {
+            showFps = !showFps;
+        }
+        if (keys.HasFlag(WindowHotkeys.Screenshot))
+        {
+            takeShot = true;
+        }
+    }
+}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using TorqueRidge.Desktop.Tests.Input;
+using TorqueRidge.Engine.Core;
+using TorqueRidge.Engine.UI;
+using EngineColor = TorqueRidge.Engine.Rendering.Color;
+using RaylibColor = Raylib_cs.Color;
+using Make = TorqueRidge.Engine.UI.Ui;
+
+namespace TorqueRidge.Desktop.Tests.Ui;
+
+[Collection(WindowCollection.Name)]
+public sealed class UiPainterTests
+{
+    private static readonly EngineColor Red = new(1f, 0f, 0f);
+    private static readonly EngineColor Green = new(0f, 1f, 0f);
+
+    private static bool IsRed(RaylibColor c) => c.R > 200 && c.G < 60 && c.B < 60;
+
+    private static bool IsGreen(RaylibColor c) => c.G > 200 && c.R < 60 && c.B < 60;
+
+    private static bool IsWhite(RaylibColor c) => c.R > 180 && c.G > 180 && c.B > 180;
+
+    [Theory]
+    // window size, a pixel inside the corner button, a pixel just above it
+    [InlineData(1280, 720, 1210, 650, 1210, 570)]
+    [InlineData(640, 360, 605, 325, 605, 285)]
+    [InlineData(1280, 360, 1245, 325, 1245, 285)]
+    [InlineData(640, 720, 605, 685, 605, 645)]
+    public void A_corner_button_laid_out_at_1280x720_keeps_its_corner_and_scales_with_the_smaller_axis(
+        int width, int height, int insideX, int insideY, int aboveX, int aboveY)
+    {
+        GameRuntime runtime = RideFixture.Load(r =>
+        {
+            UiCanvas canvas = Make.Canvas(r, "Hud");
+            Make.Button(canvas.Transform, "Go", null, Red, UiShape.Rectangle)
+                .Rect().Anchored(new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(100f, 100f));
+        });
+        Snapshot shot = Snapshot.Paint(runtime, width, height);
+        Assert.True(IsRed(shot[insideX, insideY]), $"inside: {shot[insideX, insideY]}");
+        Assert.True(shot.IsBackground(aboveX, aboveY), $"above: {shot[aboveX, aboveY]}");
+        Assert.True(shot.IsBackground(width / 2, height / 2));
+    }
+
+    [Fact]
+    public void Buttons_look_normal_pressed_and_greyed_out_through_their_tint()
+    {
+        UiButton normal = null!, pressed = null!, disabled = null!;
+        GameRuntime runtime = RideFixture.Load(r =>
+        {
+            Transform root = Make.Canvas(r, "Menu").Transform;
+            normal = Make.Button(root, "Normal", null, EngineColor.White, UiShape.Rectangle);
+            normal.Rect().Position = new Vector2(-300f, 0f);
+            pressed = Make.Button(root, "Pressed", null, EngineColor.White, UiShape.Rectangle);
+            disabled = Make.Button(root, "Disabled", null, EngineColor.White, UiShape.Rectangle);
+            disabled.Rect().Position = new Vector2(300f, 0f);
+            disabled.Interactable = false;
+        });
+        Assert.True(UiQuery.Press(runtime, pressed));
+        Snapshot shot = Snapshot.Paint(runtime, 1280, 720);
+
+        RaylibColor n = shot[640 - 300, 360], p = shot[640, 360], d = shot[640 + 300, 360];
+        Assert.InRange(n.R, 250, 255);
+        Assert.InRange(p.R, 170, 186);
+        // Half-transparent grey over the dark background.
+        Assert.InRange(d.R, 80, 95);
+        Assert.All(new[] { n, p, d }, c => Assert.True(c.R == c.G && c.G == c.B, $"{c} is not grey"));
+
+        UiQuery.Release(runtime, pressed);
+        Assert.InRange(Snapshot.Paint(runtime, 1280, 720)[640, 360].R, 250, 255);
+    }
+
+    [Fact]
+    public void A_scroll_view_shows_only_its_viewport_of_the_content_at_the_current_offset()
+    {
+        UiScrollView view = null!;
+        GameRuntime runtime = RideFixture.Load(r =>
+        {
+            Transform root = Make.Canvas(r, "List").Transform;
+            UiRect frame = Make.Element(root, "Frame").Anchored(new Vector2(0f, 0f), new Vector2(100f, 100f), new Vector2(200f, 100f));
+            view = Make.ScrollView(frame.Transform, "View");
+            Make.Panel(view.Transform, "Top", Red).Rect().Anchored(new Vector2(0f, 0f), Vector2.Zero, new Vector2(200f, 150f));
+            Make.Panel(view.Transform, "Bottom", Green).Rect().Anchored(new Vector2(0f, 0f), new Vector2(0f, 150f), new Vector2(200f, 150f));
+        });
+        Snapshot top = Snapshot.Paint(runtime, 1280, 720);
+        Assert.True(IsRed(top[150, 150]));
+        // The content runs on below the frame, but nothing of it shows there.
+        Assert.True(top.IsBackground(150, 230));
+        Assert.True(top.IsBackground(150, 380));
+
+        view.Offset = new Vector2(0f, 160f);
+        Snapshot scrolled = Snapshot.Paint(runtime, 1280, 720);
+        Assert.True(IsGreen(scrolled[150, 150]), $"{scrolled[150, 150]}");
+        Assert.True(scrolled.IsBackground(150, 90));
+        Assert.True(scrolled.IsBackground(150, 230));
+    }
+
+    [Fact]
+    public void Text_is_drawn_inside_its_box_and_grows_with_the_window()
+    {
+        GameRuntime runtime = RideFixture.Load(r =>
+        {
+            Transform root = Make.Canvas(r, "Title").Transform;
+            UiRect box = Make.Element(root, "Box").Anchored(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 120f));
+            Make.Text(box.Transform, "Label", "Torque Ridge", 64f).Color = EngineColor.White;
+        });
+        Snapshot full = Snapshot.Paint(runtime, 1280, 720);
+        Snapshot half = Snapshot.Paint(runtime, 640, 360);
+
+        (int Top, int Bottom) fullInk = full.InkRows(IsWhite) ?? throw new Xunit.Sdk.XunitException("no text drawn");
+        (int Top, int Bottom) halfInk = half.InkRows(IsWhite) ?? throw new Xunit.Sdk.XunitException("no text drawn at half size");
+        Assert.InRange(fullInk.Top, 300, 360);
+        Assert.InRange(fullInk.Bottom, 360, 420);
+        Assert.Equal(0, full.Count(IsWhite, 0, 0, 1280, 300) + full.Count(IsWhite, 0, 420, 1280, 720));
+        float ratio = (float)(fullInk.Bottom - fullInk.Top) / (halfInk.Bottom - halfInk.Top);
+        Assert.InRange(ratio, 1.8f, 2.2f);
+    }
+
+    [Fact]
+    public void Too_long_a_text_shrinks_to_its_box_rather_than_spilling_over()
+    {
+        GameRuntime runtime = RideFixture.Load(r =>
+        {
+            Transform root = Make.Canvas(r, "Narrow").Transform;
+            UiRect box = Make.Element(root, "Box").Anchored(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 80f));
+            Make.Text(box.Transform, "Label", "A label far too long for its little box", 48f).Color = EngineColor.White;
+        });
+        Snapshot shot = Snapshot.Paint(runtime, 1280, 720);
+        Assert.True(shot.Count(IsWhite, 540, 320, 740, 400) > 100);
+        Assert.Equal(0, shot.Count(IsWhite, 0, 0, 538, 720) + shot.Count(IsWhite, 742, 0, 1280, 720));
+    }
+
+    [Fact]
+    public void A_slider_fills_up_to_its_value_and_a_toggle_shows_its_check_only_when_on()
+    {
+        UiToggle toggle = null!;
+        GameRuntime runtime = RideFixture.Load(r =>
+        {
+            Transform root = Make.Canvas(r, "Settings").Transform;
+            UiSlider slider = Make.Slider(root, "Volume", 0f, 10f, 2.5f);
+            slider.Rect().Anchored(new Vector2(0f, 0f), new Vector2(100f, 100f), new Vector2(400f, 40f));
+            slider.FillColor = Red;
+            slider.TrackColor = Green;
+            toggle = Make.Toggle(root, "Music", isOn: true);
+            toggle.Rect().Anchored(new Vector2(0f, 0f), new Vector2(100f, 200f), new Vector2(60f, 60f));
+            toggle.CheckColor = Red;
+        });
+        Snapshot on = Snapshot.Paint(runtime, 1280, 720);
+        // The handle is inset by its radius (18): the fill ends a quarter of the way along what is left.
+        Assert.True(IsRed(on[140, 120]), $"{on[140, 120]}");
+        Assert.True(IsGreen(on[300, 120]), $"{on[300, 120]}");
+        Assert.True(IsGreen(on[470, 120]), $"{on[470, 120]}");
+        Assert.True(on.Count(IsRed, 100, 200, 160, 260) > 50);
+
+        toggle.SetIsOnWithoutNotify(false);
+        Assert.Equal(0, Snapshot.Paint(runtime, 1280, 720).Count(IsRed, 100, 200, 160, 260));
+    }
+}
