@@ -43,7 +43,7 @@ public static class WindowMode
                 ScreenshotFile = options.ScreenshotFile,
                 ScreenshotAfterSeconds = options.ScreenshotAfter,
             };
-            return new GameWindow(session, settings).Run();
+            return new GameWindow(session.Runtime, settings).Run(session.Start);
         }
     }
 }
