@@ -7,6 +7,12 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase
     ["frame"] = FrameBench.Run,
 };
 
+// Window benchmarks and tools need a display (run them under xvfb-run); they are never in the default set.
+if (args.Length > 0 && args[0] == "shot")
+{
+    return ShowcaseShot.Run(args[1..]);
+}
+
 string[] chosen = args.Length > 0 ? args : benchmarks.Keys.ToArray();
 foreach (string name in chosen)
 {

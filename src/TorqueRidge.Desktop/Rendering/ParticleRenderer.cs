@@ -7,12 +7,27 @@ namespace TorqueRidge.Desktop.Rendering;
 /// <summary>
 /// Particles as camera-facing quads through raylib's vertex batch: every emitter of the frame goes
 /// out in one or two draw calls, however many particles there are.
+/// Each quad carries a soft round spot made here, so dust reads as puffs and sparks as glints.
 /// </summary>
-internal static class ParticleRenderer
+internal sealed class ParticleRenderer : IDisposable
 {
     private const int Quads = 7;
+    private const int SpotSize = 64;
 
-    public static void Draw(List<ParticleSystem> systems, in CameraView view)
+    public ParticleRenderer()
+    {
+        Image spot = Raylib.GenImageGradientRadial(SpotSize, SpotSize, 0.1f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
+        Spot = Raylib.LoadTextureFromImage(spot);
+        Raylib.UnloadImage(spot);
+        Raylib.SetTextureFilter(Spot, TextureFilter.Bilinear);
+    }
+
+    /// <summary>The soft white spot, also used for snowflakes.</summary>
+    public Texture2D Spot { get; }
+
+    public void Dispose() => Raylib.UnloadTexture(Spot);
+
+    public void Draw(List<ParticleSystem> systems, in CameraView view)
     {
         if (systems.Count == 0)
         {
@@ -20,7 +35,7 @@ internal static class ParticleRenderer
         }
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.SetTexture(Spot.Id);
         Rlgl.Begin(Quads);
         foreach (ParticleSystem system in systems)
         {

@@ -35,6 +35,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly SurfaceShader single;
     private readonly SurfaceShader instanced;
     private readonly SkyRenderer sky;
+    private readonly ParticleRenderer particles;
     private readonly SkySystem fallbackSky = new();
     private ShadowPass? shadow;
     private bool shadowsUnavailable;
@@ -48,6 +49,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         single = new SurfaceShader(instanced: false);
         instanced = new SurfaceShader(instanced: true);
         sky = new SkyRenderer();
+        particles = new ParticleRenderer();
     }
 
     public RenderStats Stats { get; } = new();
@@ -92,8 +94,8 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         DrawStatic();
         DrawGroups();
         DrawTransparent(view.Position);
-        ParticleRenderer.Draw(contents.Particles, view);
-        WeatherRenderer.Draw(look, view, runtime.Time.Time, quality);
+        particles.Draw(contents.Particles, view);
+        WeatherRenderer.Draw(look, view, runtime.Time.Time, quality, particles.Spot.Id);
         CameraView.End();
         if (shadowFrame.Taps > 0)
         {
@@ -248,6 +250,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
     {
         shadow?.Dispose();
         sky.Dispose();
+        particles.Dispose();
         single.Dispose();
         instanced.Dispose();
         staticBatches.Dispose();

@@ -16,7 +16,7 @@ internal static class WeatherRenderer
     private const float RainSpeed = 13f;
     private const float SnowSpeed = 1.3f;
     private const float StreakSeconds = 0.035f;
-    private const float FlakeSize = 0.07f;
+    private const float FlakeSize = 0.09f;
 
     // The box of air around the camera the drops fall in, centred a little in front of it.
     private static readonly Vector3 Box = new(36f, 18f, 24f);
@@ -24,7 +24,7 @@ internal static class WeatherRenderer
     /// <summary>Drops at full intensity for each quality level.</summary>
     private static readonly int[] MaxDrops = [350, 900, 1800];
 
-    public static void Draw(in SkyLook look, in CameraView view, double seconds, int quality)
+    public static void Draw(in SkyLook look, in CameraView view, double seconds, int quality, uint flakeTexture)
     {
         int rain = (int)(look.RainIntensity * MaxDrops[quality]);
         int snow = (int)(look.SnowIntensity * MaxDrops[quality]);
@@ -56,6 +56,7 @@ internal static class WeatherRenderer
             Vector3 right = view.Right * FlakeSize;
             Vector3 up = view.Up * FlakeSize;
             float shade = 0.75f + 0.25f * look.Ambient.G;
+            Rlgl.SetTexture(flakeTexture);
             Rlgl.Begin(Quads);
             for (int i = 0; i < snow; i++)
             {
@@ -63,17 +64,23 @@ internal static class WeatherRenderer
                 float sway = MathF.Sin((float)(seconds * 1.7) + i * 1.31f) * 0.4f;
                 Vector3 fall = new Vector3(look.Wind.X * 0.6f + sway, -SnowSpeed, look.Wind.Z * 0.6f);
                 Vector3 p = DropPosition(i + 7919, fall, seconds, centre);
-                Rlgl.Color4f(shade, shade, shade, 0.85f);
-                Rlgl.Vertex3f(p.X - right.X - up.X, p.Y - right.Y - up.Y, p.Z - right.Z - up.Z);
-                Rlgl.Vertex3f(p.X + right.X - up.X, p.Y + right.Y - up.Y, p.Z + right.Z - up.Z);
-                Rlgl.Vertex3f(p.X + right.X + up.X, p.Y + right.Y + up.Y, p.Z + right.Z + up.Z);
-                Rlgl.Vertex3f(p.X - right.X + up.X, p.Y - right.Y + up.Y, p.Z - right.Z + up.Z);
+                Rlgl.Color4f(shade, shade, shade, 0.9f);
+                Corner(p - right - up, 0f, 1f);
+                Corner(p + right - up, 1f, 1f);
+                Corner(p + right + up, 1f, 0f);
+                Corner(p - right + up, 0f, 0f);
             }
             Rlgl.End();
         }
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+    }
+
+    private static void Corner(Vector3 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     /// <summary>Where drop <paramref name="index"/> is at <paramref name="seconds"/>, inside the box around <paramref name="centre"/>.</summary>

@@ -6,7 +6,7 @@ namespace TorqueRidge.Desktop.Window;
 /// Asks X11 for the display before raylib is touched: raylib's window code dies with a native
 /// crash when there is none, which no exception handler can catch.
 /// </summary>
-internal static partial class DisplayProbe
+public static partial class DisplayProbe
 {
     public const string NoDisplayMessage =
         "torque-ridge: no display to open the game window on; set DISPLAY to a running X server, or use --headless.";

@@ -2,7 +2,6 @@ using Raylib_cs;
 using TorqueRidge.Desktop.Rendering;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Rendering;
-using TorqueRidge.Game.Hosting;
 
 namespace TorqueRidge.Desktop.Window;
 
@@ -17,16 +16,19 @@ public sealed class GameWindow
     private static readonly Func<KeyboardKey, bool> KeyPressed = static k => Raylib.IsKeyPressed(k);
     private static readonly Func<KeyboardKey, bool> KeyDown = static k => Raylib.IsKeyDown(k);
 
-    private readonly GameSession session;
+    private readonly GameRuntime runtime;
     private readonly WindowSettings settings;
     private bool showFps;
     private bool takeShot;
 
-    public GameWindow(GameSession session, WindowSettings settings)
+    public GameWindow(GameRuntime runtime, WindowSettings settings)
     {
-        this.session = session;
+        this.runtime = runtime;
         this.settings = settings;
     }
+
+    /// <summary>The renderer while the window is open.</summary>
+    public SceneRenderer? Renderer { get; private set; }
 
     /// <summary>Frames drawn so far.</summary>
     public long Frames { get; private set; }
@@ -34,11 +36,11 @@ public sealed class GameWindow
     /// <summary>
     /// Opens the window, runs the game until the player closes it or the game quits, and closes it.
     /// Returns the exit code: 0, or 1 when a scripted screenshot could not be written.
-    /// Check <see cref="DisplayProbe.CanOpenWindow"/> first.
+    /// <paramref name="start"/> loads the first scene once the window is open; <paramref name="afterFrame"/>
+    /// runs after every shown frame (benchmarks, tests). Check <see cref="DisplayProbe.CanOpenWindow"/> first.
     /// </summary>
-    public int Run(Action<GameWindow, GameRuntime>? afterFrame = null)
+    public int Run(Action start, Action<GameWindow>? afterFrame = null)
     {
-        GameRuntime runtime = session.Runtime;
         GraphicsQuality.Level = settings.Quality;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(WindowFlags(settings));
@@ -47,11 +49,12 @@ public sealed class GameWindow
         Raylib.SetTargetFPS(settings.MaxFramesPerSecond);
         int exitCode = 0;
         var renderer = new SceneRenderer(runtime.Log);
+        Renderer = renderer;
         List<IWindowPart> parts = WindowParts.Create(runtime, runtime.Log);
         try
         {
             runtime.Renderer = renderer;
-            session.Start();
+            start();
             double shownSeconds = 0;
             while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
             {
@@ -66,7 +69,7 @@ public sealed class GameWindow
                 int height = Raylib.GetScreenHeight();
                 Raylib.BeginDrawing();
                 renderer.SetScreen(width, height);
-                session.RunOneFrame(dt);
+                runtime.RunFrame(dt);
                 for (int i = 0; i < parts.Count; i++)
                 {
                     parts[i].DrawOverlay(runtime, width, height);
@@ -93,7 +96,7 @@ public sealed class GameWindow
                 }
                 Raylib.EndDrawing();
                 Frames++;
-                afterFrame?.Invoke(this, runtime);
+                afterFrame?.Invoke(this);
                 if (scriptedShot)
                 {
                     break;
@@ -108,6 +111,7 @@ public sealed class GameWindow
                 part.Dispose();
             }
             renderer.Dispose();
+            Renderer = null;
             Raylib.CloseWindow();
         }
         return exitCode;

@@ -43,7 +43,7 @@ public static class WindowMode
                 ScreenshotFile = options.ScreenshotFile,
                 ScreenshotAfterSeconds = options.ScreenshotAfter,
             };
-            int code = new GameWindow(session, settings).Run();
+            int code = new GameWindow(session.Runtime, settings).Run(session.Start);
             if (options.ReportFile is not null)
             {
                 ReportFile.Write(session, options.ReportFile);
