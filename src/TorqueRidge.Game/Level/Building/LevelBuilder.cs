@@ -68,15 +68,18 @@ public static class LevelBuilder
         return (line, volume, end);
     }
 
-    /// <summary>The opponent: a kinematic bike tagged "Oppo" that follows its path at the speeds the level gives.</summary>
+    /// <summary>The opponent: a bike tagged "Oppo" that follows its path at the speeds the level gives.</summary>
     private static GameObject Opponent(GameRuntime runtime, Transform root, OpponentRide ride, LevelMaterials materials)
     {
         GameObject bike = runtime.CreateObject("Opponent", root);
         bike.Tag = TrackTags.Oppo;
         bike.Transform.Position = Lane(ride.Path[0]);
-        bike.AddComponent<BoxCollider>().Size = new Vector3(1.6f, 1.2f, 0.4f);
+        // A body that only touches through a trigger: nothing pushes it off its path, and unlike a
+        // kinematic body it is still tested against the static finish volumes it rides into.
+        BoxCollider shape = bike.AddComponent<BoxCollider>();
+        shape.Size = new Vector3(1.6f, 1.2f, 0.4f);
+        shape.IsTrigger = true;
         RigidBody body = bike.AddComponent<RigidBody>();
-        body.IsKinematic = true;
         body.UseGravity = false;
         var path = new WaypointPath(ride.Path.Select(Lane));
         WaypointFollower follower = bike.AddComponent<WaypointFollower>();
