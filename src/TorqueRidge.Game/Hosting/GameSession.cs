@@ -4,6 +4,7 @@ using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Diagnostics;
 using TorqueRidge.Engine.Preferences;
 using TorqueRidge.Game.Content;
+using TorqueRidge.Game.Core;
 
 namespace TorqueRidge.Game.Hosting;
 
@@ -58,7 +59,7 @@ public sealed class GameSession : IDisposable
     public GameRuntime Runtime { get; }
 
     /// <summary>Fields that later parts of the game add to the report (bike, outcome, ...), in order.</summary>
-    public List<Action<GameSession, JsonObject>> ReportWriters { get; } = [RideReport.Write];
+    public List<Action<GameSession, JsonObject>> ReportWriters { get; } = [RideReport.Write, LevelReport.Write];
 
     public long FramesRun => framesRun;
 
@@ -66,6 +67,19 @@ public sealed class GameSession : IDisposable
     public void Start()
     {
         Runtime.LoadFirstScene(Options.StartScene);
+    }
+
+    /// <summary>
+    /// Chooses a level in the progress record, as the level selection does, and saves it: the ride
+    /// scene started next rides it. Call before <see cref="Start"/>.
+    /// </summary>
+    public void ChooseLevel(int mode, int level)
+    {
+        MXDataSave.instance = new MXDataSave();
+        MXDataSave.MXLoadData();
+        MXDataSave.instance.MXCurrentMode = mode;
+        MXDataSave.instance.MXCurrentLevel = level;
+        MXDataSave.MXSaveData();
     }
 
     /// <summary>Runs fixed-length frames until <paramref name="seconds"/> of frame time have passed or the game quits.</summary>

@@ -3,6 +3,7 @@ using TorqueRidge.Engine.Audio;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Particles;
 using TorqueRidge.Engine.Rendering;
+using TorqueRidge.Game.Content.Bikes;
 using TorqueRidge.Game.Content.Sounds;
 using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Level;
@@ -20,10 +21,16 @@ namespace TorqueRidge.Game.Content.Scenes;
 /// </summary>
 public static class GamePlayScene
 {
-    /// <summary>The bikes of each driver, in garage order; the bike content fills these at start-up.</summary>
-    public static IReadOnlyList<Template> MaleBikes { get; set; } = [];
+    /// <summary>Bikes in each driver's garage.</summary>
+    public const int BikesPerDriver = 8;
 
-    public static IReadOnlyList<Template> FemaleBikes { get; set; } = [];
+    /// <summary>
+    /// The bikes of each driver, in garage order. Until the garage has bikes of its own, every slot
+    /// rides the trail bike, so any choice the record holds gives a ride.
+    /// </summary>
+    public static IReadOnlyList<Template> MaleBikes { get; set; } = Enumerable.Repeat(BikeTemplate.Template, BikesPerDriver).ToArray();
+
+    public static IReadOnlyList<Template> FemaleBikes { get; set; } = Enumerable.Repeat(BikeTemplate.Template, BikesPerDriver).ToArray();
 
     public static void Build(GameRuntime runtime)
     {

@@ -54,11 +54,12 @@ public static class LevelBuilder
         float x = level.FinishX;
         float y = level.GroundHeightAt(x);
         GameObject line = ObjectKit.Trigger(runtime, "FinishLine", root, new Vector3(x, y + 3f, 0f), new Vector3(0.6f, 6f, LevelShapes.RoadWidth), RideTags.Finish);
-        GameObject volume = ObjectKit.Trigger(runtime, "FinishVolume", root, new Vector3(x + 1f, y + 2f, 0f), new Vector3(2f, 4f, LevelShapes.RoadWidth));
+        Vector2 size = level.FinishVolume;
+        GameObject volume = ObjectKit.Trigger(runtime, "FinishVolume", root, new Vector3(x + size.X / 2f, y + size.Y / 2f, 0f), new Vector3(size.X, size.Y, LevelShapes.RoadWidth));
         volume.AddComponent<CompleteStatus>();
         GameObject end = runtime.CreateObject("FinalPoint", root);
         end.Tag = TrackTags.FinalPoint;
-        end.Transform.Position = new Vector3(x, y + 1f, 0f);
+        end.Transform.Position = new Vector3(level.EndPoint, 0f);
         foreach (float z in new[] { -LevelShapes.RoadWidth / 2f - 0.3f, LevelShapes.RoadWidth / 2f + 0.3f })
         {
             ObjectKit.Visual(runtime, "FinishPost", root, new Vector3(x, y + 2.5f, z), Meshes.Cylinder(0.15f, 5f), materials.Prop);
@@ -67,15 +68,18 @@ public static class LevelBuilder
         return (line, volume, end);
     }
 
-    /// <summary>The opponent: a kinematic bike tagged "Oppo" that follows its path at the speeds the level gives.</summary>
+    /// <summary>The opponent: a bike tagged "Oppo" that follows its path at the speeds the level gives.</summary>
     private static GameObject Opponent(GameRuntime runtime, Transform root, OpponentRide ride, LevelMaterials materials)
     {
         GameObject bike = runtime.CreateObject("Opponent", root);
         bike.Tag = TrackTags.Oppo;
         bike.Transform.Position = Lane(ride.Path[0]);
-        bike.AddComponent<BoxCollider>().Size = new Vector3(1.6f, 1.2f, 0.4f);
+        // A body that only touches through a trigger: nothing pushes it off its path, and unlike a
+        // kinematic body it is still tested against the static finish volumes it rides into.
+        BoxCollider shape = bike.AddComponent<BoxCollider>();
+        shape.Size = new Vector3(1.6f, 1.2f, 0.4f);
+        shape.IsTrigger = true;
         RigidBody body = bike.AddComponent<RigidBody>();
-        body.IsKinematic = true;
         body.UseGravity = false;
         var path = new WaypointPath(ride.Path.Select(Lane));
         WaypointFollower follower = bike.AddComponent<WaypointFollower>();

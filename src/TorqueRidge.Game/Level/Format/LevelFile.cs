@@ -16,6 +16,9 @@ public static class LevelFile
     public const int Modes = 2;
     public const int LevelsPerMode = 15;
 
+    /// <summary>The finish volume's width along the course and its height, when the file does not say.</summary>
+    public static readonly Vector2 DefaultFinishVolume = new(2f, 4f);
+
     private static readonly JsonDocumentOptions Json = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     public static LevelDefinition Load(string path)
@@ -77,6 +80,10 @@ public static class LevelFile
         {
             throw top.RefuseField("finish", $"must lie ahead of the start (x {start.X}), not at {finishX}");
         }
+        Vector2 finishVolume = top.OptionalObject("finishVolume") is { } volume ? ReadFinishVolume(volume) : DefaultFinishVolume;
+        Vector2 endPoint = top.Has("endPoint")
+            ? top.Point("endPoint")
+            : new Vector2(finishX, GroundProfile.HeightAt(ground, finishX) + 1f);
 
         var pieces = new List<LevelPiece>();
         var pieceReader = new PieceReader(ground);
@@ -99,7 +106,14 @@ public static class LevelFile
             throw top.RefuseField("opponent", "is only for races (mode 2)");
         }
         top.RefuseUnknownFields();
-        return new LevelDefinition(top.File, mode, number, name, look, ground, depth, start, finishX, pieces, opponent);
+        return new LevelDefinition(top.File, mode, number, name, look, ground, depth, start, finishX, pieces, opponent, finishVolume, endPoint);
+    }
+
+    private static Vector2 ReadFinishVolume(LevelFieldReader r)
+    {
+        var size = new Vector2(r.Number("width", DefaultFinishVolume.X, 0.5f, LevelLimits.Size), r.Number("height", DefaultFinishVolume.Y, 0.5f, LevelLimits.Size));
+        r.RefuseUnknownFields();
+        return size;
     }
 
     private static LevelLook ReadLook(LevelFieldReader r)
