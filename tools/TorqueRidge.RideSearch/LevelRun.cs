@@ -1,8 +1,5 @@
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Game.Content;
-using TorqueRidge.Game.Content.Bikes;
-using TorqueRidge.Game.Content.Scenes;
-using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Hosting;
 using TorqueRidge.Game.Level;
 using TorqueRidge.Game.Ride;
@@ -31,9 +28,7 @@ public static class LevelRun
     {
         using var session = new GameSession(new SessionOptions { StartScene = SceneNames.GamePlay, FrameTime = FrameTime });
         GameRuntime runtime = session.Runtime;
-        UseDefaultBikeWhenNoneIsSet();
-        MXDataSave.instance = new MXDataSave { MXCurrentMode = mode, MXCurrentLevel = level };
-        MXDataSave.MXSaveData();
+        session.ChooseLevel(mode, level);
         attach(runtime);
         session.Start();
 
@@ -80,17 +75,5 @@ public static class LevelRun
             }
         }
         return new RunResult(RideOutcome.Running, progress, runtime.Time.Time, "out of time");
-    }
-
-    /// <summary>
-    /// The ride scene builds the chosen bike from the bike lists the garage content fills; a tool run
-    /// has no garage, so the standard bike stands in when the lists are empty.
-    /// </summary>
-    private static void UseDefaultBikeWhenNoneIsSet()
-    {
-        if (GamePlayScene.MaleBikes.Count == 0)
-        {
-            GamePlayScene.MaleBikes = [BikeTemplate.Template];
-        }
     }
 }

@@ -31,6 +31,9 @@ public sealed class PlanRider(RiderPlan plan) : IInputSource
     private const float BrakeMargin = 2.5f;
 
     private readonly List<Buttons> held = new();
+
+    /// <summary>When set, the rider writes what it sees and does twice a second (for tuning it).</summary>
+    public TextWriter? Trace { get; init; }
     private long firstStep = -1;
 
     [Flags]
@@ -56,6 +59,11 @@ public sealed class PlanRider(RiderPlan plan) : IInputSource
             held.Add(Buttons.None);
         }
         held[step] = wanted;
+        if (Trace is not null && step % 25 == 0 && Motorcycle_Controller.instance?.body is { } traced)
+        {
+            Trace.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"{step * 0.02:0.00}s x {traced.Position.X:0.0} y {traced.Position.Y:0.0} vx {traced.Velocity.X:0.0} angle {Signed(traced.Transform.EulerAngles.Z):0} ground {Motorcycle_Controller.instance.onGround} {wanted}"));
+        }
         Match(wanted.HasFlag(Buttons.Accelerate), MXBikeController.isAccel, MXBikeController.MXStartAccel, MXBikeController.MXEndAccel);
         Match(wanted.HasFlag(Buttons.Brake), MXBikeController.isBreak, MXBikeController.MXStartBreak, MXBikeController.MXEndBreak);
         Match(wanted.HasFlag(Buttons.LeanBack), MXBikeController.isLeft, MXBikeController.MXStartLeft, MXBikeController.MXEndLeft);

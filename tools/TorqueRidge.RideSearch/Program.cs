@@ -4,15 +4,20 @@ using TorqueRidge.Game.Level.Format;
 using TorqueRidge.RideSearch;
 
 // Finds and writes a recorded ride for shipped levels:
-//   RideSearch [--levels DIR] [--mode M --level L] [--budget RIDES] [--jobs N]
+//   RideSearch [--levels DIR] [--mode M --level L] [--budget RIDES] [--jobs N] [--trace]
 // With a mode and level it searches that level here; without, it searches every level, one child
-// process per level (the game's ride state is process-wide), N at a time.
+// process per level (the game's ride state is process-wide), N at a time. --trace rides the level
+// once with the search's first plan and prints what the rider saw, to tune the rider by.
 try
 {
     var options = SearchOptions.Parse(args);
     LevelCatalogue.Folder = options.LevelsFolder;
     if (options.Mode is int mode && options.Level is int level)
     {
+        if (options.Trace)
+        {
+            return TraceOne(mode, level);
+        }
         return SearchOne(mode, level, options.Budget);
     }
     return LevelFanOut.SearchAll(options, Console.Out);
@@ -21,6 +26,15 @@ catch (ArgumentException e)
 {
     Console.Error.WriteLine("ride-search: " + e.Message);
     return 2;
+}
+
+static int TraceOne(int mode, int level)
+{
+    LevelDefinition definition = LevelCatalogue.Load(mode, level);
+    var rider = new PlanRider(RiderPlan.Uniform(definition.Start.X, definition.FinishX, RideSearcher.FirstSpeed)) { Trace = Console.Out };
+    RunResult result = LevelRun.Play(mode, level, runtime => runtime.InputSources.Add(rider), LevelRideLimits.MaxSeconds);
+    Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} at x {1:0.0} after {2:0.00} s", result.Ending, result.Progress, result.Seconds));
+    return result.Finished ? 0 : 1;
 }
 
 static int SearchOne(int mode, int level, int budget)

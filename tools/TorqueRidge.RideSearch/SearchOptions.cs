@@ -3,7 +3,7 @@ using System.Globalization;
 namespace TorqueRidge.RideSearch;
 
 /// <summary>The tool's command line, checked.</summary>
-public sealed record SearchOptions(string LevelsFolder, int? Mode, int? Level, int Budget, int Jobs)
+public sealed record SearchOptions(string LevelsFolder, int? Mode, int? Level, int Budget, int Jobs, bool Trace)
 {
     public const int DefaultBudget = 400;
 
@@ -13,6 +13,7 @@ public sealed record SearchOptions(string LevelsFolder, int? Mode, int? Level, i
         int? mode = null, level = null;
         int budget = DefaultBudget;
         int jobs = Math.Max(1, Environment.ProcessorCount - 1);
+        bool trace = false;
         for (int i = 0; i < args.Length; i++)
         {
             string name = args[i];
@@ -24,19 +25,24 @@ public sealed record SearchOptions(string LevelsFolder, int? Mode, int? Level, i
                 case "--level": level = Number(name, Value(), 1, 15); break;
                 case "--budget": budget = Number(name, Value(), 1, 100_000); break;
                 case "--jobs": jobs = Number(name, Value(), 1, 256); break;
-                default: throw new ArgumentException($"unknown option '{name}' (options: --levels DIR, --mode M, --level L, --budget RIDES, --jobs N)");
+                case "--trace": trace = true; break;
+                default: throw new ArgumentException($"unknown option '{name}' (options: --levels DIR, --mode M, --level L, --budget RIDES, --jobs N, --trace)");
             }
         }
         if (mode.HasValue != level.HasValue)
         {
             throw new ArgumentException("--mode and --level go together");
         }
+        if (trace && !mode.HasValue)
+        {
+            throw new ArgumentException("--trace rides one level: give --mode and --level");
+        }
         folder ??= SourceLevelsFolder();
         if (!Directory.Exists(folder))
         {
             throw new ArgumentException($"there is no levels folder at {folder}");
         }
-        return new SearchOptions(Path.GetFullPath(folder), mode, level, budget, jobs);
+        return new SearchOptions(Path.GetFullPath(folder), mode, level, budget, jobs, trace);
     }
 
     /// <summary>The repository's own level folder, found by walking up from the tool to the solution.</summary>
