@@ -57,7 +57,12 @@ internal static class BikeTuning
 
     // The rider's hips hang on a spring to the frame: stiff enough that leaning visibly moves the
     // rider's weight within a quarter of a second, soft enough that landings flex the rider's knees.
-    public const float HipSpring = 2500f;
-    public const float HipDamper = 120f;
+    public const float HipSpring = 8000f;
+    public const float HipDamper = 200f;
     public const float HipMaximumForce = 3000f;
+
+    // The hips also hold their turn in the saddle, as a rider's core does: without it the upper body
+    // folds forward over the bars around the hands.
+    public const float HipAngularSpring = 3000f;
+    public const float HipAngularDamper = 60f;
 }
