@@ -17,12 +17,13 @@ public static class LevelRun
 {
     public const float FrameTime = 0.02f;
 
-    /// <summary>A bike that has crawled slower than this for <see cref="StuckSeconds"/> is stuck.</summary>
-    private const float StuckSpeed = 0.3f;
-    private const double StuckSeconds = 3.0;
+    /// <summary>A bike that has not got <see cref="StuckGain"/> metres further for <see cref="StuckSeconds"/> is stuck.</summary>
+    private const float StuckGain = 1f;
+    private const double StuckSeconds = 4.0;
 
-    /// <summary>The countdown and a settling bike move little: the stuck check waits this long.</summary>
-    private const double StuckGrace = 5.0;
+    /// <summary>A bike more than this far over (degrees) for <see cref="ToppledSeconds"/> lies on its back.</summary>
+    private const float ToppledAngle = 110f;
+    private const double ToppledSeconds = 1.5;
 
     public static RunResult Play(int mode, int level, Action<GameRuntime> attach, double maxSeconds, bool stopAtCrash = true, bool stopWhenStuck = true)
     {
@@ -33,19 +34,24 @@ public static class LevelRun
         session.Start();
 
         float progress = float.NegativeInfinity;
-        double stillSince = 0;
+        float stuckMark = float.NegativeInfinity;
+        double stuckSince = 0;
+        double uprightAt = 0;
+        // Held from the first frame: the finish line changes the scene in the frame it is crossed, and
+        // the level manager keeps its outcome after its scene has gone.
+        MXGameManager? manager = null;
         long frames = (long)Math.Ceiling(maxSeconds / FrameTime);
         for (long frame = 0; frame < frames; frame++)
         {
             session.RunOneFrame(FrameTime);
             double now = runtime.Time.Time;
-            MXGameManager? manager = MXGameManager.Instance;
-            RideOutcome outcome = manager is { IsDestroyed: false } && manager.Runtime == runtime ? manager.Outcome : RideOutcome.Running;
+            manager ??= MXGameManager.Instance is { } m && m.Runtime == runtime ? m : null;
+            RideOutcome outcome = manager?.Outcome ?? RideOutcome.Running;
             Motorcycle_Controller? bike = Motorcycle_Controller.instance;
             bool ours = bike is { IsDestroyed: false } && bike.Runtime == runtime && bike.body is { IsDestroyed: false };
             if (outcome != RideOutcome.Running)
             {
-                return new RunResult(outcome, ours ? Math.Max(progress, bike!.body!.Position.X) : progress, now, outcome.ToString().ToLowerInvariant());
+                return new RunResult(outcome, ours ? Math.Max(progress, bike!.body!.Position.X) : progress, manager!.RideSeconds, outcome.ToString().ToLowerInvariant());
             }
             if (runtime.Scenes.ActiveSceneName != SceneNames.GamePlay)
             {
@@ -65,13 +71,22 @@ public static class LevelRun
             }
             float x = bike!.body!.Position.X;
             progress = Math.Max(progress, x);
-            if (Math.Abs(bike.body.Velocity.X) > StuckSpeed || now < StuckGrace)
+            if (progress > stuckMark + StuckGain)
             {
-                stillSince = now;
+                (stuckMark, stuckSince) = (progress, now);
             }
-            else if (stopWhenStuck && now - stillSince > StuckSeconds)
+            else if (stopWhenStuck && now - stuckSince > StuckSeconds)
             {
                 return new RunResult(RideOutcome.Running, progress, now, "stuck");
+            }
+            float angle = bike.body.Transform.EulerAngles.Z;
+            if (Math.Abs(angle > 180f ? angle - 360f : angle) < ToppledAngle)
+            {
+                uprightAt = now;
+            }
+            else if (stopAtCrash && now - uprightAt > ToppledSeconds)
+            {
+                return new RunResult(RideOutcome.Running, progress, now, "toppled");
             }
         }
         return new RunResult(RideOutcome.Running, progress, runtime.Time.Time, "out of time");

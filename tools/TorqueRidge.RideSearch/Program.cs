@@ -32,7 +32,12 @@ static int TraceOne(int mode, int level)
 {
     LevelDefinition definition = LevelCatalogue.Load(mode, level);
     var rider = new PlanRider(RiderPlan.Uniform(definition.Start.X, definition.FinishX, RideSearcher.FirstSpeed)) { Trace = Console.Out };
-    RunResult result = LevelRun.Play(mode, level, runtime => runtime.InputSources.Add(rider), LevelRideLimits.MaxSeconds);
+    TorqueRidge.Engine.Core.GameRuntime? ridden = null;
+    RunResult result = LevelRun.Play(mode, level, runtime => { ridden = runtime; runtime.InputSources.Add(rider); }, LevelRideLimits.MaxSeconds);
+    foreach (string line in ridden!.Log.Lines)
+    {
+        Console.WriteLine("log: " + line);
+    }
     Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} at x {1:0.0} after {2:0.00} s", result.Ending, result.Progress, result.Seconds));
     return result.Finished ? 0 : 1;
 }

@@ -13,7 +13,7 @@ namespace TorqueRidge.RideSearch;
 /// </summary>
 public sealed class RideSearcher(LevelDefinition level, int budget)
 {
-    public const float FirstSpeed = 30f;
+    public const float FirstSpeed = 12f;
 
     private static readonly float[] Speeds = [11f, 8f, 14f, 6f, 17f, 4f, 20f, 24f];
     private static readonly float[] Pitches = [0f, 12f, -12f, 25f, -25f];

@@ -25,6 +25,31 @@ internal static class LevelShapes
         return b.ToMesh("Ground");
     }
 
+    /// <summary>
+    /// What the wheels roll on: the ground's top edge as one strip across the road, each point's two
+    /// corners shared by the quads on either side of it. The drawn ground is cut into pieces, and the
+    /// physics treats the edge where two pieces meet as a kerb that kicks a wheel back; on one
+    /// connected strip it knows those edges are inside the surface and the wheels roll over them.
+    /// </summary>
+    public static Mesh Surface(IReadOnlyList<Vector2> top)
+    {
+        var b = new MeshBuilder();
+        float half = RoadWidth / 2f;
+        for (int i = 0; i < top.Count; i++)
+        {
+            b.AddVertex(new Vector3(top[i], half), Vector3.UnitY);
+            b.AddVertex(new Vector3(top[i], -half), Vector3.UnitY);
+        }
+        for (int i = 1; i < top.Count; i++)
+        {
+            int front0 = 2 * (i - 1), back0 = front0 + 1, front1 = 2 * i, back1 = front1 + 1;
+            // Wound so that the face's normal points up, out of the ground.
+            b.AddTriangle(front0, front1, back1);
+            b.AddTriangle(front0, back1, back0);
+        }
+        return b.ToMesh("GroundSurface");
+    }
+
     /// <summary>A thin strip along the ground's top edge, drawn in the road's colour.</summary>
     public static Mesh RoadStrip(IReadOnlyList<Vector2> top, float thickness)
     {
