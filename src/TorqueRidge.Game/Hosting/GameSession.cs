@@ -66,14 +66,15 @@ public sealed class GameSession : IDisposable
     /// <summary>Loads the start scene. Separate from construction so callers can add input sources first.</summary>
     public void Start()
     {
+        if (Options.Level is { } level)
+        {
+            ChooseLevel(level.Mode, level.Level);
+        }
         Runtime.LoadFirstScene(Options.StartScene);
     }
 
-    /// <summary>
-    /// Chooses a level in the progress record, as the level selection does, and saves it: the ride
-    /// scene started next rides it. Call before <see cref="Start"/>.
-    /// </summary>
-    public void ChooseLevel(int mode, int level)
+    /// <summary>Stores the level in the progress record and saves it, so the ride scene loaded next rides it.</summary>
+    private static void ChooseLevel(int mode, int level)
     {
         MXDataSave.instance = new MXDataSave();
         MXDataSave.MXLoadData();

@@ -16,9 +16,6 @@ public static class LevelCheck
     /// <summary>How long the bike may roll on after the recording's last span before the ride counts as stuck.</summary>
     public const double GraceSeconds = 15;
 
-    public static IReadOnlyList<LevelCheckResult> All(float frameTime = 0.02f) =>
-        LevelCatalogue.All().Select(l => Run(l.Mode, l.Level, frameTime)).ToList();
-
     public static LevelCheckResult Run(int mode, int level, float frameTime = 0.02f)
     {
         var wall = Stopwatch.StartNew();
@@ -32,8 +29,12 @@ public static class LevelCheck
         {
             return new LevelCheckResult(mode, level, LevelCheckResult.Refused, 0, wall.Elapsed.TotalMilliseconds, e.Message);
         }
-        using var session = new GameSession(new SessionOptions { StartScene = SceneNames.GamePlay, FrameTime = frameTime });
-        session.ChooseLevel(mode, level);
+        using var session = new GameSession(new SessionOptions
+        {
+            StartScene = SceneNames.GamePlay,
+            FrameTime = frameTime,
+            Level = new ChosenLevel(mode, level),
+        });
         RidePlayback.Attach(session.Runtime, recording);
         session.Start();
         double last = recording.Spans.Count == 0 ? 0 : recording.Spans.Max(s => s.EndSeconds);

@@ -83,8 +83,11 @@ internal static class LevelShapes
             // A quarter of an ellipse: flat where the wheel meets it, steep at the lip.
             float angle = t * MathF.PI / 2f;
             var point = new Vector2(length * MathF.Sin(angle), height * (1f - MathF.Cos(angle)));
-            // The first slice starts on the ground: a triangle, since a repeated corner is a degenerate face to the physics.
-            Vector2[] slice = i == 1 ? [Vector2.Zero, new(point.X, 0f), point] : [new(previous.X, 0f), new(point.X, 0f), point, previous];
+            // The first slice starts at the foot, where the face meets the ground: a triangle, not a quad
+            // with a repeated corner (the physics refuses a triangle of no area).
+            Vector2[] slice = i == 1
+                ? [Vector2.Zero, new(point.X, 0f), point]
+                : [new(previous.X, 0f), new(point.X, 0f), point, previous];
             Append(b, slice);
             previous = point;
         }
