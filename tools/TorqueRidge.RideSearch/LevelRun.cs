@@ -27,9 +27,13 @@ public static class LevelRun
 
     public static RunResult Play(int mode, int level, Action<GameRuntime> attach, double maxSeconds, bool stopAtCrash = true, bool stopWhenStuck = true)
     {
-        using var session = new GameSession(new SessionOptions { StartScene = SceneNames.GamePlay, FrameTime = FrameTime });
+        using var session = new GameSession(new SessionOptions
+        {
+            StartScene = SceneNames.GamePlay,
+            FrameTime = FrameTime,
+            Level = new ChosenLevel(mode, level),
+        });
         GameRuntime runtime = session.Runtime;
-        session.ChooseLevel(mode, level);
         attach(runtime);
         session.Start();
 

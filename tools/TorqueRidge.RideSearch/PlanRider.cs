@@ -22,7 +22,7 @@ public sealed class PlanRider(RiderPlan plan) : IInputSource
     private const float LookAhead = 0.3f;
 
     /// <summary>Over this much error (degrees, with the turn rate weighed in) the rider leans.</summary>
-    private const float GroundDeadBand = 12f;
+    private const float GroundDeadBand = 20f;
     private const float AirDeadBand = 5f;
     private const float GroundRateWeight = 0.1f;
     private const float AirRateWeight = 0.25f;
@@ -124,7 +124,8 @@ public sealed class PlanRider(RiderPlan plan) : IInputSource
 
         float angle = Signed(frame.Transform.EulerAngles.Z);
         float turnRate = frame.AngularVelocity.Z * Degrees;
-        float ahead = position.X + Math.Max(velocity.X, 0f) * LookAhead;
+        // On the ground the bike follows the road under it; in the air it gets ready for the road it will land on.
+        float ahead = position.X + (grounded ? 0f : Math.Max(velocity.X, 0f) * LookAhead);
         float slope = SlopeBelow(runtime, new Vector3(ahead, position.Y + 1f, 0f)) ?? 0f;
         float target = slope + (grounded ? 0f : plan.AirPitchAt(position.X));
         float error = angle - target + turnRate * (grounded ? GroundRateWeight : AirRateWeight);

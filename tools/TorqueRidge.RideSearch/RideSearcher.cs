@@ -15,14 +15,35 @@ public sealed class RideSearcher(LevelDefinition level, int budget)
 {
     public const float FirstSpeed = 12f;
 
-    private static readonly float[] Speeds = [11f, 8f, 14f, 6f, 17f, 4f, 20f, 24f];
-    private static readonly float[] Pitches = [0f, 12f, -12f, 25f, -25f];
+    /// <summary>
+    /// The changes tried on a section, in order: its speed first (most rides go wrong from coming in
+    /// too slow or too fast), then how it pitches in the air, then both.
+    /// </summary>
+    private static readonly (float Speed, float Pitch)[] Changes = BuildChanges();
+
+    private static (float, float)[] BuildChanges()
+    {
+        float[] speeds = [15f, 18f, 9f, 22f, 6f, 26f, 12f];
+        float[] pitches = [0f, 15f, -15f, 30f, -30f];
+        var changes = new List<(float, float)>();
+        foreach (float pitch in pitches)
+        {
+            foreach (float speed in speeds)
+            {
+                changes.Add((speed, pitch));
+            }
+        }
+        return changes.ToArray();
+    }
 
     /// <summary>A try must get this much further (metres) to count as better.</summary>
-    private const float Better = 1f;
+    private const float Better = 3f;
 
-    /// <summary>How many sections back from where a ride went wrong the search looks for the cause.</summary>
-    private const int SectionsBack = 3;
+    /// <summary>
+    /// Where the search looks for the cause, in sections back from where a ride went wrong: the
+    /// approach first, then the place itself, then further back.
+    /// </summary>
+    private static readonly int[] SectionsBack = [1, 0, 2, 3];
 
     private readonly double maxSeconds = LevelRideLimits.MaxSeconds;
     private int rides;
@@ -49,31 +70,28 @@ public sealed class RideSearcher(LevelDefinition level, int budget)
     private (RiderPlan, RunResult, RideRecording)? Improve(RiderPlan plan, RunResult best)
     {
         int failed = plan.SectionAt(best.Progress);
-        for (int back = 0; back <= SectionsBack; back++)
+        foreach (int back in SectionsBack)
         {
             int section = failed - back;
             if (section < 0)
             {
-                break;
+                continue;
             }
-            foreach (float speed in Speeds)
+            foreach ((float speed, float pitch) in Changes)
             {
-                foreach (float pitch in Pitches)
+                if (rides >= budget)
                 {
-                    if (rides >= budget)
-                    {
-                        return null;
-                    }
-                    if (speed == plan.Speed(section) && pitch == plan.AirPitch(section))
-                    {
-                        continue;
-                    }
-                    RiderPlan tried = plan.With(section, speed, pitch);
-                    (RunResult result, RideRecording recording) = Ride(tried);
-                    if (result.Finished || result.Progress > best.Progress + Better)
-                    {
-                        return (tried, result, recording);
-                    }
+                    return null;
+                }
+                if (speed == plan.Speed(section) && pitch == plan.AirPitch(section))
+                {
+                    continue;
+                }
+                RiderPlan tried = plan.With(section, speed, pitch);
+                (RunResult result, RideRecording recording) = Ride(tried);
+                if (result.Finished || result.Progress > best.Progress + Better)
+                {
+                    return (tried, result, recording);
                 }
             }
         }

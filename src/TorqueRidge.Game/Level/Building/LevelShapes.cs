@@ -35,12 +35,13 @@ internal static class LevelShapes
     {
         var b = new MeshBuilder();
         float half = RoadWidth / 2f;
-        for (int i = 0; i < top.Count; i++)
+        List<Vector2> points = Subdivided(top, SurfaceStep);
+        foreach (Vector2 point in points)
         {
-            b.AddVertex(new Vector3(top[i], half), Vector3.UnitY);
-            b.AddVertex(new Vector3(top[i], -half), Vector3.UnitY);
+            b.AddVertex(new Vector3(point, half), Vector3.UnitY);
+            b.AddVertex(new Vector3(point, -half), Vector3.UnitY);
         }
-        for (int i = 1; i < top.Count; i++)
+        for (int i = 1; i < points.Count; i++)
         {
             int front0 = 2 * (i - 1), back0 = front0 + 1, front1 = 2 * i, back1 = front1 + 1;
             // Wound so that the face's normal points up, out of the ground.
@@ -48,6 +49,27 @@ internal static class LevelShapes
             b.AddTriangle(front0, back1, back0);
         }
         return b.ToMesh("GroundSurface");
+    }
+
+    /// <summary>
+    /// Longest quad of the riding surface along the course. Contacts on long thin triangles come out
+    /// uneven enough to pitch a bike at speed; quads about a wheelbase long keep them even.
+    /// </summary>
+    private const float SurfaceStep = 2f;
+
+    /// <summary>The polyline with points added so that no piece of it is longer than <paramref name="step"/>.</summary>
+    private static List<Vector2> Subdivided(IReadOnlyList<Vector2> line, float step)
+    {
+        var points = new List<Vector2> { line[0] };
+        for (int i = 1; i < line.Count; i++)
+        {
+            int pieces = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(line[i - 1], line[i]) / step));
+            for (int k = 1; k <= pieces; k++)
+            {
+                points.Add(Vector2.Lerp(line[i - 1], line[i], k / (float)pieces));
+            }
+        }
+        return points;
     }
 
     /// <summary>A thin strip along the ground's top edge, drawn in the road's colour.</summary>
