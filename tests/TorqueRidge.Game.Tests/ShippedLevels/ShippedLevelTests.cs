@@ -1,5 +1,6 @@
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Preferences;
+using TorqueRidge.Game.Hosting;
 using TorqueRidge.Game.Level;
 using TorqueRidge.Game.Level.Building;
 using TorqueRidge.Game.Level.Format;
@@ -39,13 +40,10 @@ public class ShippedLevelTests
     [MemberData(nameof(Levels))]
     public void The_recorded_ride_finishes_the_level_in_a_level_s_time(int mode, int level)
     {
-        RideRecording ride = RideRecording.Load(LevelCatalogue.RidePathOf(mode, level));
+        LevelCheckResult result = LevelCheck.Run(mode, level);
 
-        RunResult result = LevelRun.Play(mode, level, runtime => RidePlayback.Attach(runtime, ride), LevelRideLimits.MaxSeconds,
-            stopAtCrash: false, stopWhenStuck: false);
-
-        Assert.True(result.Finished, $"mode {mode} level {level}: the ride ended {result.Ending} at x {result.Progress:0.0}");
-        Assert.InRange(result.Seconds, ShortestRide, LongestRide);
+        Assert.True(result.Passed, result.ToString());
+        Assert.InRange(result.RideSeconds, ShortestRide, LongestRide);
     }
 
     [Theory]
