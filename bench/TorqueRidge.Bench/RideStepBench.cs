@@ -43,6 +43,10 @@ public static class RideStepBench
     {
         GameRuntime runtime = Load();
         Measure.Result result = Measure.Run("ride step (practice track, bike, rider, 200 boxes)", () => runtime.RunFrame(0.02f), WarmupFrames, MeasuredFrames);
+        // Says what the measured ride did, so a figure from a bike that stood still is seen for what it is.
+        RideJournal journal = RideJournal.Of(runtime);
+        Vector3? frame = Motorcycle_Controller.instance?.body?.Position;
+        Console.WriteLine($"  the ride: frame at x = {frame?.X:F1} m, y = {frame?.Y:F1} m; {journal.Crashes} crash(es); last checkpoint {journal.LastCheckpoint ?? "none"}");
         if (result.BytesPerIteration > 0)
         {
             NameAllocations();
