@@ -14,6 +14,7 @@ public sealed partial class PhysicsWorld
     private readonly HashSet<ColliderPair> triggerSeen = new();
     private readonly HashSet<ColliderPair> touching = new();
     private readonly List<ColliderPair> pairScratch = new();
+    private readonly List<Arbiter> arbiterScratch = new();
     private readonly Collision collision = new();
     private List<ContactEvent> found = new();
     private List<ContactEvent> delivering = new();
@@ -149,6 +150,34 @@ public sealed partial class PhysicsWorld
         {
             found.Add(new ContactEvent(ContactKind.CollisionExit, pair.A, pair.B, default, default, default));
         }
+    }
+
+    /// <summary>
+    /// Takes out of the solver every contact between colliders that the rules no longer let touch; each
+    /// pair that was touching hears its exit.
+    /// </summary>
+    private void RemoveRefusedContacts()
+    {
+        arbiterScratch.Clear();
+        foreach (RigidBody body in bodies)
+        {
+            foreach (Arbiter arbiter in body.Body!.Contacts)
+            {
+                if (PairOf(arbiter, out ColliderPair pair) && !rules.Allows(pair.A, pair.B) && !arbiterScratch.Contains(arbiter))
+                {
+                    arbiterScratch.Add(arbiter);
+                }
+            }
+        }
+        foreach (Arbiter arbiter in arbiterScratch)
+        {
+            if (PairOf(arbiter, out ColliderPair pair) && touching.Remove(pair))
+            {
+                found.Add(new ContactEvent(ContactKind.CollisionExit, pair.A, pair.B, default, default, default));
+            }
+            world.Remove(arbiter);
+        }
+        arbiterScratch.Clear();
     }
 
     private bool PairOf(Arbiter arbiter, out ColliderPair pair)

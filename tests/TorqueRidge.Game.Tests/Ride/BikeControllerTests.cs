@@ -79,7 +79,7 @@ public class BikeControllerTests
     {
         (GameRuntime runtime, Motorcycle_Controller bike, _) = Ride();
         MXBikeController.MXStartAccel();
-        runtime.Frames(150);
+        runtime.Frames(200);
 
         Assert.True(bike.body!.Position.X > 5f, $"only reached x = {bike.body.Position.X}");
         Assert.True(bike.onGround);

@@ -30,8 +30,14 @@ public static class BikeTemplate
     /// </summary>
     public static GameObject Build(GameRuntime runtime)
     {
-        // The rider's parts overlap where they join; only the joints may hold them together.
+        // The rider's parts overlap where they join; only the joints may hold them together. The bike's
+        // parts overlap each other and the rider sits in the frame: the controller switches those pairs
+        // off when it first runs, but the first physics step comes before that, and a copy made for a
+        // respawn after a crash (which switches the rider back on) would start with its rider wedged
+        // in the frame.
         runtime.Physics.SetLayerCollision(GameLayers.Ragdoll, GameLayers.Ragdoll, false);
+        runtime.Physics.SetLayerCollision(GameLayers.Motorcycle, GameLayers.Ragdoll, false);
+        runtime.Physics.SetLayerCollision(GameLayers.Motorcycle, GameLayers.Motorcycle, false);
 
         GameObject root = runtime.CreateObject(Name);
         Motorcycle_Controller controller = root.AddComponent<Motorcycle_Controller>();
