@@ -166,10 +166,12 @@ public class BodyTriggerTests
     [Fact]
     public void A_single_zone_fires_for_the_first_part_only_and_never_says_stay_calm()
     {
-        var zones = new Zones(parts: 2);
+        // Two parts reach the zone in the same step, as a rider's parts do; a third comes later.
+        var zones = new Zones(parts: 3);
         GameObject single = zones.Zone(RideTags.EnterSingle);
-        zones.Enter(single, onlyPart: 0);
+        zones.Parts[0].Transform.Position = single.Transform.Position;
         zones.Enter(single, onlyPart: 1);
+        zones.Enter(single, onlyPart: 2);
         Assert.False(single.GetComponent<BoxCollider>()!.Enabled);
         Assert.Equal(["Camera Zoom In (Sets Default)"], zones.Log);
         Assert.True(Zones.Started(single));
