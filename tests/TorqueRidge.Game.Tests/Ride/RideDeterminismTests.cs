@@ -22,7 +22,7 @@ public class RideDeterminismTests
     private const int RideFrames = 900;
 
     /// <summary>One headless session of the practice track with the ride played, and the frame's exact pose at the end.</summary>
-    private static (string Report, string Pose) Session()
+    private static (JsonObject Report, string Pose) Session()
     {
         using var session = new GameSession(new SessionOptions { StartScene = PracticeTrack.SceneName });
         RideScene.ResetRideState();
@@ -37,16 +37,18 @@ public class RideDeterminismTests
         var frame = Motorcycle_Controller.instance!.body!.Transform;
         string pose = string.Join(" ", BitConverter.SingleToInt32Bits(frame.Position.X), BitConverter.SingleToInt32Bits(frame.Position.Y),
             BitConverter.SingleToInt32Bits(frame.Rotation.Z), BitConverter.SingleToInt32Bits(frame.Rotation.W));
-        return (report.ToJsonString(), pose);
+        return (report, pose);
     }
 
     [Fact]
     public void The_same_ride_on_the_practice_track_twice_gives_the_same_report_and_the_same_pose_to_the_bit()
     {
-        (string firstReport, string firstPose) = Session();
-        (string secondReport, string secondPose) = Session();
-        Assert.Equal(firstReport, secondReport);
+        (JsonObject firstReport, string firstPose) = Session();
+        (JsonObject secondReport, string secondPose) = Session();
+        Assert.Equal(firstReport.ToJsonString(), secondReport.ToJsonString());
         Assert.Equal(firstPose, secondPose);
-        Assert.Contains("\"bike\"", firstReport);
+        // The ride is worth comparing: the bike got past the first checkpoint and was respawned there.
+        Assert.Equal("Checkpoint 1", (string?)firstReport["checkpoint"]);
+        Assert.Contains("Destroyed", firstReport["log"]!.AsArray().Select(l => (string?)l));
     }
 }
