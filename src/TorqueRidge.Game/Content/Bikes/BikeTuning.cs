@@ -47,12 +47,12 @@ internal static class BikeTuning
     // 3-4 cm at rest, with damping near critical so a 3 m drop lands in one soft bounce.
     public const float ForkCompression = 0.12f;
     public const float ForkExtension = -0.03f;
-    public const float ForkSpring = 4500f;
-    public const float ForkDamper = 260f;
+    public const float ForkSpring = 12000f;
+    public const float ForkDamper = 500f;
     public const float SwingArmCompression = 14f;
     public const float SwingArmDroop = 4f;
-    public const float ShockSpring = 5000f;
-    public const float ShockDamper = 280f;
+    public const float ShockSpring = 10000f;
+    public const float ShockDamper = 450f;
     public const float ShockMaximumForce = 6000f;
 
     // The rider's hips hang on a spring to the frame: stiff enough that leaning visibly moves the
