@@ -164,8 +164,9 @@ public static class BikeTemplate
         tyre.Direction = CapsuleDirection.Z;
         tyre.Friction = BikeTuning.TyreFriction;
         wheel.AngularDrag = BikeTuning.WheelAngularDrag;
-        // A wheel moves further per step than its own width on a hard landing: sweep it.
-        wheel.EnableCcd = true;
+        // No swept collision on the wheels: with it a wheel running at speed onto the foot of a ramp
+        // caught the seam between ground and ramp like a kerb and lost a third of its speed. Four
+        // sub-steps move a wheel at most some 10 cm a sub-step, well inside its 34 cm radius.
 
         BikeLook.Attach(go, name + " Tyre", Meshes.Cylinder(BikeGeometry.WheelRadius, BikeGeometry.TyreWidth, 28), BikeLook.Rubber, Vector3.Zero, BikeLook.Axle);
         BikeLook.Attach(go, name + " Rim", Meshes.Cylinder(BikeGeometry.WheelRadius * 0.72f, BikeGeometry.TyreWidth + 0.01f, 28), BikeLook.Metal, Vector3.Zero, BikeLook.Axle);
