@@ -17,8 +17,8 @@ namespace TorqueRidge.Bench;
 /// iteration is one 0.02 s frame, which runs exactly one physics step together with every behaviour's
 /// step and frame update, so the figure is an upper bound on the step itself.
 /// <para>
-/// The ride goes round in laps on one load: throttle up the run-up and over the kicker with a lean
-/// back, then a respawn at the first checkpoint. The first lap warms up the code and the physics
+/// The ride goes round in laps on one load: 6 s of throttle with a lean back, then a respawn at the
+/// last checkpoint passed, which starts the next lap. The first lap warms up the code and the physics
 /// library's buffers; the steps of the later laps are measured, leaving out the second after each
 /// respawn, which builds a new bike (a load, not a step; its cost is printed on its own).
 /// </para>
