@@ -207,6 +207,7 @@ public class BodyTriggerTests
     {
         (GameRuntime runtime, Motorcycle_Controller bike) = BikeAtFinish();
         Assert.True(BodyTrigger.finish);
+        Assert.True(RideJournal.Of(runtime).Finished);
         Assert.False(Motorcycle_Controller.isControllable);
         Assert.Equal(BodyTrigger.FinishDrag, bike.body!.Drag);
         Assert.Equal(0f, bike.speed);
@@ -219,6 +220,7 @@ public class BodyTriggerTests
     {
         (GameRuntime runtime, Motorcycle_Controller bike) = BikeAtFinish(crashFirst: true);
         Assert.False(BodyTrigger.finish);
+        Assert.False(RideJournal.Of(runtime).Finished);
         Assert.Equal(60f, bike.speed);
         Assert.NotEqual(BodyTrigger.FinishDrag, bike.body!.Drag);
         Assert.Equal(RideScene.Name, runtime.Scenes.ActiveSceneName);

@@ -172,6 +172,7 @@ public class RidePlaybackTests
         Assert.InRange((double)bike["angle"]!, 0.0, 360.0);
         Assert.False((bool)first["crashed"]!);
         Assert.Equal(1, (int)first["crashes"]!);
+        Assert.False((bool)first["finished"]!);
         Assert.Equal("Checkpoint 1", (string?)first["checkpoint"]);
         Assert.IsType<JsonObject>(first["flips"]);
     }
