@@ -39,12 +39,11 @@ public sealed class SmoothFollow : Behaviour
     }
 
     /// <summary>
-    /// Puts the camera at once where it comes to rest behind a target at <paramref name="targetPosition"/>
-    /// with the heading <paramref name="targetHeading"/> (degrees), so a ride does not open with the
-    /// camera swinging in from wherever the scene put it.
+    /// Puts the camera at once where it comes to rest behind a bike standing square in the ride plane
+    /// at <paramref name="targetPosition"/>, so a ride does not open with the camera swinging in from
+    /// wherever the scene put it.
     /// </summary>
-    public void Settle(Vector3 targetPosition, float targetHeading = 0f) =>
-        Place(targetPosition, targetHeading + HeadingOffset, targetPosition.Y + height);
+    public void Settle(Vector3 targetPosition) => Place(targetPosition, HeadingOffset, targetPosition.Y + height);
 
     private void Place(Vector3 targetPosition, float heading, float cameraHeight)
     {
