@@ -49,6 +49,7 @@ public static class RideStepBench
     public static void Run()
     {
         GameRuntime runtime = Load();
+        Action step = () => runtime.RunFrame(Frame);
         var samples = new List<double>((Laps - 1) * (MeasureTo - MeasureFrom));
         long measuredBytes = 0;
         long respawnBytes = 0;
@@ -58,7 +59,7 @@ public static class RideStepBench
         for (int frame = 0; frame < Laps * LapFrames; frame++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            double micros = Measure.Time(() => runtime.RunFrame(Frame));
+            double micros = Measure.Time(step);
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             if (frame < LapFrames)
             {
