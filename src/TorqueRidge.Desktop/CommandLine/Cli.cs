@@ -54,6 +54,13 @@ public static class Cli
         Description = "Headless: play this ride recording (lines of START END COMMAND; see docs/recordings.md) on the ride buttons.",
     };
 
+    private static readonly Option<string?> RecordOption = new("--record")
+    {
+        Description = "Record the ride to this file as a ride recording (docs/recordings.md): in the window, the player's ride of the start scene "
+            + "(of MXGamePlay when the game starts in the menus), saved when that scene ends or the window closes; "
+            + "headless with --replay, the replayed ride.",
+    };
+
     private static readonly Option<bool> VerboseOption = new("--verbose")
     {
         Description = "Copy the debug log to the console.",
@@ -127,6 +134,7 @@ public static class Cli
             ReportOption,
             FrameTimeOption,
             ReplayOption,
+            RecordOption,
             VerboseOption,
             ScreenshotOption,
             ScreenshotAfterOption,
@@ -172,6 +180,11 @@ public static class Cli
                 throw new UsageException(e.Message);
             }
         }
+        string? recordFile = parsed.GetValue(RecordOption);
+        if (recordFile is not null && recordFile.Trim().Length == 0)
+        {
+            throw new UsageException("--record needs a file name");
+        }
         double screenshotAfter = parsed.GetValue(ScreenshotAfterOption);
         if (!(screenshotAfter >= 0) || double.IsInfinity(screenshotAfter))
         {
@@ -206,6 +219,7 @@ public static class Cli
             ReportFile = parsed.GetValue(ReportOption),
             FrameTime = frameTime,
             Replay = replay,
+            RecordFile = recordFile,
             Verbose = parsed.GetValue(VerboseOption),
         };
     }

@@ -20,6 +20,9 @@ public sealed record LaunchOptions
     /// <summary>The ride recording to play, read and checked when the command line was.</summary>
     public RideRecording? Replay { get; init; }
 
+    /// <summary>Where --record saves the ride; see <see cref="RecordingOutput"/>.</summary>
+    public string? RecordFile { get; init; }
+
     public bool Verbose { get; init; }
 
     public string? ScreenshotFile { get; init; }

@@ -43,12 +43,39 @@ public static class WindowMode
                 ScreenshotFile = options.ScreenshotFile,
                 ScreenshotAfterSeconds = options.ScreenshotAfter,
             };
-            int code = new GameWindow(session.Runtime, settings).Run(session.Start);
+            if (options.RecordFile is not null && !RecordingOutput.CanWrite(options.RecordFile, error))
+            {
+                return 1;
+            }
+            RecordingOutput? recording = null;
+            int code;
+            using (new CloseOnSignal(session.Runtime))
+            {
+                try
+                {
+                    // The recorder is attached once the window's input sources are, so it comes after them.
+                    code = new GameWindow(session.Runtime, settings).Run(
+                        () =>
+                        {
+                            if (options.RecordFile is not null)
+                            {
+                                recording = RecordingOutput.Attach(options.RecordFile, session.Runtime, RecordingOutput.SceneFor(sessionOptions.StartScene), error);
+                            }
+                            session.Start();
+                        },
+                        _ => recording?.AfterFrame());
+                }
+                finally
+                {
+                    recording?.Close();
+                    recording?.Dispose();
+                }
+            }
             if (options.ReportFile is not null)
             {
                 ReportFile.Write(session, options.ReportFile);
             }
-            return code;
+            return recording is { Failed: true } ? 1 : code;
         }
     }
 }

@@ -18,7 +18,10 @@ public sealed class RideRecorder : IInputSource, IDisposable
 {
     private readonly GameRuntime runtime;
     private readonly string? sceneName;
-    private readonly int?[] pressedAt = new int?[5];
+    /// <summary>The commands that are buttons, held and let go: all but <see cref="RideCommand.Respawn"/>.</summary>
+    private const int Buttons = (int)RideCommand.Respawn;
+
+    private readonly int?[] pressedAt = new int?[Buttons];
     private readonly List<RideSpan> spans = new();
     private int sceneLoad = -1;
     private long firstStep;
@@ -37,6 +40,9 @@ public sealed class RideRecorder : IInputSource, IDisposable
     /// <summary>True once the recorded scene has been left: the recording is complete.</summary>
     public bool IsOver => over;
 
+    /// <summary>True once the recorded scene has run a frame: there is a ride to save.</summary>
+    public bool HasStarted => sceneLoad >= 0;
+
     /// <summary>Starts recording <paramref name="runtime"/>: the scene named <paramref name="sceneName"/>, or the one its next frame runs.</summary>
     public static RideRecorder Attach(GameRuntime runtime, string? sceneName = null)
     {
@@ -52,6 +58,16 @@ public sealed class RideRecorder : IInputSource, IDisposable
             return;
         }
         int now = Now();
+        for (int i = 0; i < Buttons; i++)
+        {
+            // The ride screen lets go of every button when it first runs, without a release to hear;
+            // a span ends where its button is found up.
+            if (pressedAt[i] is int start && !IsDown((RideCommand)i))
+            {
+                spans.Add(new RideSpan(start, Math.Max(now, start + 1), (RideCommand)i));
+                pressedAt[i] = null;
+            }
+        }
         bool asked = Motorcycle_Controller.WatchAd;
         if (asked && !respawnSeen)
         {
@@ -96,6 +112,15 @@ public sealed class RideRecorder : IInputSource, IDisposable
             }
             sceneLoad = runtime.Scenes.LoadCount;
             firstStep = runtime.Time.StepCount;
+            for (int i = 0; i < Buttons; i++)
+            {
+                // A button already down (pressed before the scene, or left down by an earlier ride in
+                // this process) is held from the start, as a playback will hold it.
+                if (IsDown((RideCommand)i))
+                {
+                    pressedAt[i] = 0;
+                }
+            }
             return true;
         }
         if (sceneLoad != runtime.Scenes.LoadCount)
@@ -126,6 +151,15 @@ public sealed class RideRecorder : IInputSource, IDisposable
             pressedAt[index] = null;
         }
     }
+
+    private static bool IsDown(RideCommand button) => button switch
+    {
+        RideCommand.Accelerate => MXBikeController.isAccel,
+        RideCommand.Brake => MXBikeController.isBreak,
+        RideCommand.LeanBack => MXBikeController.isLeft,
+        RideCommand.LeanForward => MXBikeController.isRright,
+        _ => false,
+    };
 
     private int Now() => (int)(runtime.Time.StepCount - firstStep);
 }
