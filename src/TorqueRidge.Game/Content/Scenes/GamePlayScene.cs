@@ -30,7 +30,7 @@ public static class GamePlayScene
         MXDataSave.MXLoadData();
         MXDataSave record = MXDataSave.instance;
 
-        Camera camera = SceneBasics.AddCamera(runtime, new Vector3(0f, 4f, 14f));
+        Camera camera = RideCamera.Build(runtime);
         SceneBasics.AddSun(runtime);
         runtime.CreateObject("SkyManager").AddComponent<SkyManager>();
         MXPlayUI playUi = runtime.CreateObject("MXPlayUI").AddComponent<MXPlayUI>();
@@ -75,11 +75,8 @@ public static class GamePlayScene
         progress.PlayerPos = rider;
         progress.MXBikeSlider = hud.Progress.GameObject;
 
-        if (rider is not null)
-        {
-            SmoothFollow follow = camera.GameObject.AddComponent<SmoothFollow>();
-            follow.target = rider.GameObject;
-        }
+        // The bike points the camera at its frame when it first runs.
+        RideCamera.Settle(camera, start, bike?.GetComponent<Motorcycle_Controller>()?.is2D ?? false);
         if (level?.OpponentFinish is { } opponentFinish)
         {
             opponentFinish.LevelFail = hud.LevelFail;

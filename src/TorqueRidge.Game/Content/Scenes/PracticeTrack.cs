@@ -45,9 +45,7 @@ public static class PracticeTrack
 
     public static void Build(GameRuntime runtime)
     {
-        Camera camera = SceneBasics.AddCamera(runtime, new Vector3(0f, 5f, -10f));
-        camera.GameObject.AddComponent<SmoothFollow>();
-        camera.GameObject.AddComponent<CameraFollow2D>();
+        RideCamera.Build(runtime, Start);
         SceneBasics.AddSun(runtime);
         RideButtons.Build(runtime);
 
