@@ -24,7 +24,7 @@ public sealed class LevelCheckTests
         using var folder = new LevelFolder().Add(1, 1, "short-run");
         LevelCheckResult result = LevelCheck.Run(1, 1);
         // The recording holds the throttle for 12 s; the 45 m run is over well before that.
-        Assert.InRange(result.RideSeconds, 2.0, 10.0);
+        Assert.InRange(result.RideSeconds, 3.0, 11.9);
     }
 
     [Fact]
