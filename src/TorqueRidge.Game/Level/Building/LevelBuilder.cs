@@ -20,6 +20,9 @@ public static class LevelBuilder
     /// <summary>How far behind the riding line the opponent rides, so the two bikes never touch.</summary>
     public const float OpponentLane = -1.8f;
 
+    /// <summary>How far before the finish line the finish volume begins.</summary>
+    public const float FinishVolumeLead = 1f;
+
     public static BuiltLevel Build(GameRuntime runtime, LevelDefinition level, Transform? parent = null)
     {
         GameObject root = runtime.CreateObject($"Level {level.Mode}-{level.Number:00} {level.Name}", parent);
@@ -55,7 +58,10 @@ public static class LevelBuilder
         float y = level.GroundHeightAt(x);
         GameObject line = ObjectKit.Trigger(runtime, "FinishLine", root, new Vector3(x, y + 3f, 0f), new Vector3(0.6f, 6f, LevelShapes.RoadWidth), RideTags.Finish);
         Vector2 size = level.FinishVolume;
-        GameObject volume = ObjectKit.Trigger(runtime, "FinishVolume", root, new Vector3(x + size.X / 2f, y + size.Y / 2f, 0f), new Vector3(size.X, size.Y, LevelShapes.RoadWidth));
+        // The volume starts a little before the line so the bike's frame is always in it before the
+        // rider's body crosses the line: the end screen then finds the level marked complete.
+        GameObject volume = ObjectKit.Trigger(runtime, "FinishVolume", root,
+            new Vector3(x - FinishVolumeLead + size.X / 2f, y + size.Y / 2f, 0f), new Vector3(size.X, size.Y, LevelShapes.RoadWidth));
         volume.AddComponent<CompleteStatus>();
         GameObject end = runtime.CreateObject("FinalPoint", root);
         end.Tag = TrackTags.FinalPoint;
