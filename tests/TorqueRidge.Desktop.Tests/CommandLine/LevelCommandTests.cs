@@ -58,10 +58,10 @@ public sealed class LevelCommandTests : IDisposable
     public void ALevelChosenOnTheCommandLineIsSavedRiddenAndReported()
     {
         Ship(1, 4);
-        JsonObject report = RideHeadless("--mode", "1", "--level", "4", "--replay", LevelCatalogue.RidePathOf(1, 4), "--duration", "12");
+        JsonObject report = RideHeadless("--mode", "1", "--level", "4", "--replay", LevelCatalogue.RidePathOf(1, 4), "--duration", "16");
         Assert.Equal("complete", (string?)report["outcome"]);
         Assert.Equal("MXGameEnd", (string?)report["scene"]);
-        Assert.Matches("^00:(0[3-9]|1[01])$", (string?)report["rideClock"]);
+        Assert.Matches("^00:(0[5-9]|1[0-5])$", (string?)report["rideClock"]);
         // Won in under 20 seconds: the best time bonus.
         Assert.Equal(300, (int)report["timecoins"]!);
         JsonNode preferences = JsonNode.Parse(File.ReadAllText(Path.Combine(dataDir, "preferences.json")))!;

@@ -74,8 +74,11 @@ public sealed class GamePlaySceneTests
         Assert.Equal("00:02", Named(runtime, "tTime").GetComponent<UiText>()!.Text);
         Assert.Equal("00:03", Named(runtime, "TimerText").GetComponent<UiText>()!.Text);
         UiSlider progress = Named(runtime, GamePlayHud.ProgressName).GetComponent<UiSlider>()!;
+        // The bar measures from the bike's frame to the level's end point.
+        Transform frame = runtime.FindObjectOfType<Motorcycle_Controller>()!.body!.Transform;
+        Assert.Same(frame, runtime.FindObjectOfType<MXProgressBar>()!.PlayerPos);
         Assert.InRange(progress.MaxValue, 44f, 46f);
-        Assert.True(progress.Value < progress.MaxValue, "the bar moves as the bike rolls on");
+        Assert.Equal(Vector3.Distance(frame.Position, runtime.FindWithTag(TrackTags.FinalPoint)!.Transform.Position), progress.Value, 1);
         foreach (string button in new[] { "PauseButton", "Accelerate", "Brake", "LeanBack", "LeanForward" })
         {
             Assert.NotNull(runtime.Objects.FirstOrDefault(o => o.Name == button && o.GetComponent<UiButton>() is not null));

@@ -48,7 +48,9 @@ public static class LevelBuilder
     private static void Ground(GameRuntime runtime, Transform root, LevelDefinition level, LevelMaterials materials)
     {
         float bottom = level.Ground.Min(p => p.Y) - level.GroundDepth;
-        ObjectKit.Solid(runtime, "Ground", root, Vector3.Zero, LevelShapes.Ground(level.Ground, bottom), materials.Earth, RideTags.Ground);
+        GameObject ground = ObjectKit.Visual(runtime, "Ground", root, Vector3.Zero, LevelShapes.Ground(level.Ground, bottom), materials.Earth);
+        ground.Tag = RideTags.Ground;
+        ground.AddComponent<MeshCollider>().Mesh = LevelShapes.Surface(LevelShapes.Sliced(level.Ground));
         ObjectKit.Visual(runtime, "Road", root, Vector3.Zero, LevelShapes.RoadStrip(level.Ground, 0.25f), materials.Road);
     }
 

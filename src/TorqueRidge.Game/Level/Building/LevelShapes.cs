@@ -12,62 +12,42 @@ internal static class LevelShapes
     /// <summary>Width of the road across the riding line (Z), and so of everything ridden on.</summary>
     public const float RoadWidth = 6f;
 
-    /// <summary>
-    /// Longest slice of ground along the course. A long straight would otherwise be two long, thin
-    /// triangles across the road, and a wheel rolling over the seam between such slivers is thrown.
-    /// </summary>
-    public const float GroundSlice = 4f;
-
-    /// <summary>
-    /// The ground from its top edge down to <paramref name="bottom"/>. The riding surface is one sheet
-    /// of triangles cut every <see cref="GroundSlice"/> at most, sharing their corners, so the physics
-    /// sees one smooth road with no seams between slices; the front, back and ends only close it.
-    /// </summary>
+    /// <summary>The ground from its top edge down to <paramref name="bottom"/>.</summary>
     public static Mesh Ground(IReadOnlyList<Vector2> top, float bottom)
     {
-        List<Vector2> edge = Sliced(top);
-        const float hz = RoadWidth / 2f;
         var b = new MeshBuilder();
-        int previousFront = -1;
-        int previousBack = -1;
-        for (int i = 0; i < edge.Count; i++)
+        for (int i = 1; i < top.Count; i++)
         {
-            Vector2 along = edge[Math.Min(i + 1, edge.Count - 1)] - edge[Math.Max(i - 1, 0)];
-            var up = new Vector3(Vector2.Normalize(new Vector2(-along.Y, along.X)), 0f);
-            int front = b.AddVertex(new Vector3(edge[i], hz), up);
-            int back = b.AddVertex(new Vector3(edge[i], -hz), up);
-            if (i > 0)
-            {
-                b.AddTriangle(front, back, previousBack);
-                b.AddTriangle(front, previousBack, previousFront);
-                Vector2 a = edge[i - 1];
-                Vector2 c = edge[i];
-                b.AddQuad(new Vector3(a.X, bottom, hz), new Vector3(c.X, bottom, hz), new Vector3(c, hz), new Vector3(a, hz));
-                b.AddQuad(new Vector3(a, -hz), new Vector3(c, -hz), new Vector3(c.X, bottom, -hz), new Vector3(a.X, bottom, -hz));
-                b.AddQuad(new Vector3(a.X, bottom, -hz), new Vector3(c.X, bottom, -hz), new Vector3(c.X, bottom, hz), new Vector3(a.X, bottom, hz));
-            }
-            (previousFront, previousBack) = (front, back);
+            Vector2 p0 = top[i - 1];
+            Vector2 p1 = top[i];
+            Append(b, [new(p0.X, bottom), new(p1.X, bottom), p1, p0]);
         }
-        Vector2 first = edge[0];
-        Vector2 last = edge[^1];
-        b.AddQuad(new Vector3(first.X, bottom, -hz), new Vector3(first.X, bottom, hz), new Vector3(first, hz), new Vector3(first, -hz));
-        b.AddQuad(new Vector3(last.X, bottom, hz), new Vector3(last.X, bottom, -hz), new Vector3(last, -hz), new Vector3(last, hz));
         return b.ToMesh("Ground");
     }
 
-    /// <summary>The top edge with extra points so no piece is longer than <see cref="GroundSlice"/>.</summary>
-    private static List<Vector2> Sliced(IReadOnlyList<Vector2> top)
+    /// <summary>
+    /// What the wheels roll on: the ground's top edge as one strip across the road, each point's two
+    /// corners shared by the quads on either side of it. The drawn ground is cut into pieces, and the
+    /// physics treats the edge where two pieces meet as a kerb that kicks a wheel back; on one
+    /// connected strip it knows those edges are inside the surface and the wheels roll over them.
+    /// </summary>
+    public static Mesh Surface(IReadOnlyList<Vector2> top)
     {
-        var edge = new List<Vector2> { top[0] };
+        var b = new MeshBuilder();
+        float half = RoadWidth / 2f;
+        for (int i = 0; i < top.Count; i++)
+        {
+            b.AddVertex(new Vector3(top[i], half), Vector3.UnitY);
+            b.AddVertex(new Vector3(top[i], -half), Vector3.UnitY);
+        }
         for (int i = 1; i < top.Count; i++)
         {
-            int slices = Math.Max(1, (int)MathF.Ceiling((top[i].X - top[i - 1].X) / GroundSlice));
-            for (int k = 1; k <= slices; k++)
-            {
-                edge.Add(Vector2.Lerp(top[i - 1], top[i], k / (float)slices));
-            }
+            int front0 = 2 * (i - 1), back0 = front0 + 1, front1 = 2 * i, back1 = front1 + 1;
+            // Wound so that the face's normal points up, out of the ground.
+            b.AddTriangle(front0, front1, back1);
+            b.AddTriangle(front0, back1, back0);
         }
-        return edge;
+        return b.ToMesh("GroundSurface");
     }
 
     /// <summary>A thin strip along the ground's top edge, drawn in the road's colour.</summary>
@@ -139,4 +119,25 @@ internal static class LevelShapes
 
     private static void Append(MeshBuilder b, Vector2[] convexOutline) =>
         b.Append(Meshes.Extrude(convexOutline, RoadWidth), Matrix4x4.Identity);
+
+    /// <summary>
+    /// Longest piece of road the wheels roll on. A long straight would otherwise be two long, thin
+    /// triangles across the road, and a wheel running along such slivers is thrown over.
+    /// </summary>
+    public const float GroundSlice = 4f;
+
+    /// <summary>The top edge with points added so no piece of it is longer than <see cref="GroundSlice"/> along X.</summary>
+    public static List<Vector2> Sliced(IReadOnlyList<Vector2> top)
+    {
+        var edge = new List<Vector2> { top[0] };
+        for (int i = 1; i < top.Count; i++)
+        {
+            int slices = Math.Max(1, (int)MathF.Ceiling((top[i].X - top[i - 1].X) / GroundSlice));
+            for (int k = 1; k <= slices; k++)
+            {
+                edge.Add(Vector2.Lerp(top[i - 1], top[i], k / (float)slices));
+            }
+        }
+        return edge;
+    }
 }
