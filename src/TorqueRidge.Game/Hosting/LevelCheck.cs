@@ -25,6 +25,11 @@ public static class LevelCheck
         try
         {
             LevelCatalogue.Load(mode, level);
+            if (!File.Exists(LevelCatalogue.RidePathOf(mode, level)))
+            {
+                return new LevelCheckResult(mode, level, LevelCheckResult.Refused, 0, wall.Elapsed.TotalMilliseconds,
+                    LevelCatalogue.RideFileName(mode, level) + ": no recorded ride yet");
+            }
             recording = RideRecording.Load(LevelCatalogue.RidePathOf(mode, level));
         }
         catch (Exception e) when (e is LevelFileException or RideRecordingException)

@@ -34,7 +34,7 @@ public sealed class LevelCheckTests
         LevelCheckResult noRide = LevelCheck.Run(1, 1);
         LevelCheckResult badFile = LevelCheck.Run(1, 2);
         Assert.Equal(LevelCheckResult.Refused, noRide.Outcome);
-        Assert.StartsWith("mode1-level01.ride:0: cannot be read", noRide.Problem);
+        Assert.Equal("mode1-level01.ride: no recorded ride yet", noRide.Problem);
         Assert.Equal(LevelCheckResult.Refused, badFile.Outcome);
         Assert.StartsWith("mode1-level02.json: line ", badFile.Problem);
         Assert.False(noRide.Passed || badFile.Passed);

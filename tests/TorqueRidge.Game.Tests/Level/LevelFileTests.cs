@@ -19,8 +19,8 @@ public sealed class LevelFileTests
     [InlineData("out-of-range", "pieces[0].radius", "must be from 2 to 50, not 80")]
     [InlineData("misspelt-field", "pieces[0].angel", "is not a field this object has")]
     [InlineData("wrong-type", "pieces[0].x", "must be a number, not \"forty\"")]
-    [InlineData("ground-not-rising", "ground.points[2]", "x must rise along the ground, by at least 0.1 m a point (40 follows 50)")]
-    [InlineData("ground-sliver", "ground.points[2]", "x must rise along the ground, by at least 0.1 m a point (50.01 follows 50)")]
+    [InlineData("ground-not-rising", "ground.points[2]", "x must rise along the ground, by at least 0.05 m a point (40 follows 50)")]
+    [InlineData("ground-sliver", "ground.points[2]", "x must rise along the ground, by at least 0.05 m a point (50.01 follows 50)")]
     [InlineData("race-without-opponent", "top level", "missing field 'opponent'")]
     [InlineData("start-off-the-ground", "start", "x -30 is off the ground")]
     public void ABadFileIsRefusedNamingTheFileThePlaceAndTheReason(string fixture, string place, string reason)
