@@ -53,6 +53,16 @@ public sealed class LevelFileTests
     }
 
     [Fact]
+    public void ACliffOfTwoPointsATenthOfAMetreApartReads()
+    {
+        LevelDefinition level = LevelFile.Parse("cliff.json", """
+            { "mode": 1, "level": 1, "name": "Cliff", "look": {}, "start": [0, 0], "finish": 300,
+              "ground": { "points": [[0, 0], [211.71, 0], [211.81, -5], [400, -5]] } }
+            """);
+        Assert.Equal(-5f, level.GroundHeightAt(250f));
+    }
+
+    [Fact]
     public void WithoutTheOptionalFinishFieldsTheVolumeAndEndPointSitAtTheLine()
     {
         LevelDefinition level = Fixture("short-run");
