@@ -5,6 +5,7 @@ using TorqueRidge.Bench;
 var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     ["frame"] = FrameBench.Run,
+    ["ride"] = RideStepBench.Run,
     ["levels"] = LevelBench.Run,
 };
 
