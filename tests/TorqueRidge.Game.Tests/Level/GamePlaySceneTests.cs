@@ -77,6 +77,7 @@ public sealed class GamePlaySceneTests
         // The bar measures from the bike's frame to the level's end point.
         Transform frame = runtime.FindObjectOfType<Motorcycle_Controller>()!.body!.Transform;
         Assert.Same(frame, runtime.FindObjectOfType<MXProgressBar>()!.PlayerPos);
+        Assert.Same(frame.GameObject, runtime.FindObjectOfType<SmoothFollow>()!.target);
         Assert.InRange(progress.MaxValue, 44f, 46f);
         Assert.Equal(Vector3.Distance(frame.Position, runtime.FindWithTag(TrackTags.FinalPoint)!.Transform.Position), progress.Value, 1);
         foreach (string button in new[] { "PauseButton", "Accelerate", "Brake", "LeanBack", "LeanForward" })
