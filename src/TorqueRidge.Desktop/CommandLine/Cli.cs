@@ -69,8 +69,8 @@ public static class Cli
 
     private static readonly Option<bool> CheckLevelsOption = new("--check-levels")
     {
-        Description = "Play every shipped level's recorded ride headless, print one line per level (mode, level, outcome, ride seconds, wall ms) "
-            + "and exit 1 if a level file is refused or a ride does not finish its level.",
+        Description = "Play every shipped level's recorded ride headless (only one with --mode and --level), print one line per level "
+            + "(mode, level, outcome, ride seconds, wall ms) and exit 1 if a level file is refused or a ride does not finish its level.",
     };
 
     private static readonly Option<bool> VerboseOption = new("--verbose")

@@ -117,5 +117,9 @@ public sealed class LevelCommandTests : IDisposable
         Assert.Contains("mode1-level07.json: line ", output);
         Assert.Contains("mode 2 level 03 refused 0.00 s", output);
         Assert.Contains("28 of 30 levels complete", output);
+
+        (code, output, _) = Run("--check-levels", "--mode", "1", "--level", "8");
+        Assert.Equal(0, code);
+        Assert.Matches(@"^mode 1 level 08 complete .*\n1 of 1 levels complete\s*$", output);
     }
 }
