@@ -34,6 +34,7 @@ public static class GamePlayScene
 
     public static void Build(GameRuntime runtime)
     {
+        RideLevel.Forget();
         MXDataSave.MXLoadData();
         MXDataSave record = MXDataSave.instance;
 
@@ -79,9 +80,8 @@ public static class GamePlayScene
         Level.Timer timer = runtime.CreateObject("Timer").AddComponent<Level.Timer>();
         timer.TimerText = hud.TimerLabel;
 
-        Transform? rider = BikeFrame(bike);
         MXProgressBar progress = runtime.CreateObject("MXProgressBar").AddComponent<MXProgressBar>();
-        progress.PlayerPos = rider;
+        progress.PlayerPos = BikeFrame(bike);
         progress.MXBikeSlider = hud.Progress.GameObject;
 
         if (level?.OpponentFinish is { } opponentFinish)
