@@ -47,7 +47,7 @@ public sealed class GamePlaySceneTests
         Assert.Equal(RideTags.Finish, level.FinishLine.Tag);
         Assert.Equal(new Vector3(221f, 2f, 0f), runtime.FindWithTag(TrackTags.FinalPoint)!.Transform.Position);
         Assert.Single(runtime.FindObjectsOfType<CompleteStatus>());
-        Assert.Equal(2, runtime.FindObjectsOfType<FailedStatus>().Count);
+        Assert.Equal(3, runtime.FindObjectsOfType<FailedStatus>().Count); // water, pit and out of bounds
         Assert.Single(runtime.FindObjectsOfType<Checkpoint>());
         Assert.Equal(2, runtime.FindObjectsOfType<Rotator>().Count);
         Assert.Single(runtime.FindObjectsOfType<DropablePlank>());

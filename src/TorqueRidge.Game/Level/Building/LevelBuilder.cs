@@ -20,6 +20,14 @@ public static class LevelBuilder
     /// <summary>How far behind the riding line the opponent rides, so the two bikes never touch.</summary>
     public const float OpponentLane = -1.8f;
 
+    /// <summary>How far past the ground's ends, and to each side, the out-of-bounds fail zone reaches.</summary>
+    public const float OutOfBoundsMargin = 200f;
+
+    /// <summary>How far under the ground's bottom the out-of-bounds fail zone starts, and how deep it is.</summary>
+    public const float OutOfBoundsDrop = 15f;
+
+    public const float OutOfBoundsDepth = 20f;
+
     /// <summary>How far before the finish line the finish volume begins.</summary>
     public const float FinishVolumeLead = 1f;
 
@@ -52,6 +60,20 @@ public static class LevelBuilder
         ground.Tag = RideTags.Ground;
         ground.AddComponent<MeshCollider>().Mesh = LevelShapes.Surface(LevelShapes.Sliced(level.Ground));
         ObjectKit.Visual(runtime, "Road", root, Vector3.Zero, LevelShapes.RoadStrip(level.Ground, 0.25f), materials.Road);
+        OutOfBounds(runtime, root, level, bottom);
+    }
+
+    /// <summary>
+    /// A fail zone under the whole course and well past both its ends: a bike that leaves the world
+    /// fails the level instead of falling for ever.
+    /// </summary>
+    private static void OutOfBounds(GameRuntime runtime, Transform root, LevelDefinition level, float bottom)
+    {
+        float from = level.Ground[0].X - OutOfBoundsMargin;
+        float to = level.Ground[^1].X + OutOfBoundsMargin;
+        var centre = new Vector3((from + to) / 2f, bottom - OutOfBoundsDrop - OutOfBoundsDepth / 2f, 0f);
+        var size = new Vector3(to - from, OutOfBoundsDepth, 2f * OutOfBoundsMargin);
+        ObjectKit.Trigger(runtime, "OutOfBounds", root, centre, size).AddComponent<FailedStatus>();
     }
 
     private static (GameObject Line, GameObject Volume, GameObject End) Finish(GameRuntime runtime, Transform root, LevelDefinition level, LevelMaterials materials)
