@@ -5,8 +5,6 @@ using TorqueRidge.Game.Level;
 namespace TorqueRidge.Desktop.Tests.CommandLine;
 
 /// <summary>Riding a chosen level from the command line, and checking every shipped level's recorded ride.</summary>
-[Collection(nameof(LevelCommandTests))]
-[CollectionDefinition(nameof(LevelCommandTests), DisableParallelization = true)]
 public sealed class LevelCommandTests : IDisposable
 {
     private static readonly string Fixtures = Path.Combine(AppContext.BaseDirectory, "LevelFixtures");

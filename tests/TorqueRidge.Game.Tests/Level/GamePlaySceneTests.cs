@@ -13,7 +13,6 @@ using TorqueRidge.Game.Track;
 namespace TorqueRidge.Game.Tests.Level;
 
 /// <summary>The ride scene as the game loads it: a level file from the catalogue, the bike, the screen and the sky.</summary>
-[Collection(LevelCatalogueCollection.Name)]
 public sealed class GamePlaySceneTests
 {
     private static GameSession Ride(int mode, int level, int skyBox = 0, int driver = 0, int bike = 0)

@@ -2,7 +2,6 @@ using TorqueRidge.Game.Hosting;
 
 namespace TorqueRidge.Game.Tests.Level;
 
-[Collection(LevelCatalogueCollection.Name)]
 public sealed class LevelCheckTests
 {
     [Theory]

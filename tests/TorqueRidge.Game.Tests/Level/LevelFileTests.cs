@@ -6,7 +6,6 @@ using TorqueRidge.Game.Level.Format.Pieces;
 
 namespace TorqueRidge.Game.Tests.Level;
 
-[Collection(LevelCatalogueCollection.Name)]
 public sealed class LevelFileTests
 {
     private static LevelDefinition Fixture(string name) => LevelFile.Load(Path.Combine(LevelFolder.Fixtures, name + ".json"));
