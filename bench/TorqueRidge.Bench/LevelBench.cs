@@ -80,11 +80,13 @@ public static class LevelBench
         {
             return shipped.MaxBy(l => RideRecording.Load(LevelCatalogue.RidePathOf(l.Mode, l.Level)).Spans.Max(s => s.EndSeconds));
         }
-        string folder = Directory.CreateTempSubdirectory("torque-ridge-bench-levels-").FullName;
+        // One folder of our own, reused by every run, so benchmarking leaves nothing behind.
+        string folder = Path.Combine(Path.GetTempPath(), "torque-ridge-bench-levels");
+        Directory.CreateDirectory(folder);
         string course = Path.Combine(AppContext.BaseDirectory, "Levels", "bench-course");
         LevelCatalogue.Folder = folder;
-        File.Copy(course + ".json", LevelCatalogue.PathOf(1, 1));
-        File.Copy(course + ".ride", LevelCatalogue.RidePathOf(1, 1));
+        File.Copy(course + ".json", LevelCatalogue.PathOf(1, 1), overwrite: true);
+        File.Copy(course + ".ride", LevelCatalogue.RidePathOf(1, 1), overwrite: true);
         Console.WriteLine("no shipped recorded rides: using the bench course");
         return (1, 1);
     }
