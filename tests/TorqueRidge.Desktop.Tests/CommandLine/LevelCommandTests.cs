@@ -78,6 +78,16 @@ public sealed class LevelCommandTests : IDisposable
         Assert.Null(report["timecoins"]);
     }
 
+    [Fact]
+    public void ARefusedLevelIsReportedWithItsReasonAndNoOutcome()
+    {
+        File.WriteAllText(LevelCatalogue.PathOf(1, 2), "{ \"mode\": 1, \"level\": 2, \"name\": \"Bad\", \"look\": {} }");
+        JsonObject report = RideHeadless("--mode", "1", "--level", "2", "--duration", "1");
+        Assert.Equal("mode1-level02.json: top level: missing field 'ground'", (string?)report["levelRefused"]);
+        Assert.Null(report["outcome"]);
+        Assert.Equal("MXGamePlay", (string?)report["scene"]);
+    }
+
     [Theory]
     [InlineData("--mode", "1")]
     [InlineData("--level", "2")]
