@@ -8,7 +8,7 @@ namespace TorqueRidge.Game.Hosting;
 /// <summary>
 /// The level's part of a session report, once a ride scene of this session has set up a level
 /// manager: <c>outcome</c> ("running", "complete", "fail" or "beaten"), <c>rideClock</c> (the ride
-/// clock's label) and, when the time bonus was stored, <c>timecoins</c>. A ride scene that refused its
+/// clock's label) and, once the won ride stored its time bonus, <c>timecoins</c>. A ride scene that refused its
 /// level file says why in <c>levelRefused</c> (and has no level manager, so no outcome).
 /// </summary>
 public static class LevelReport
@@ -26,7 +26,8 @@ public static class LevelReport
         }
         report["outcome"] = Word(manager.Outcome);
         report["rideClock"] = RideLabels.Clock(manager.ClockSeconds);
-        if (session.Runtime.Preferences.HasKey(PrefKeys.TimeCoins))
+        // The bonus is decided when the level is won; before that the key may still hold an earlier ride's.
+        if (manager.Outcome == RideOutcome.Complete && session.Runtime.Preferences.HasKey(PrefKeys.TimeCoins))
         {
             report["timecoins"] = session.Runtime.Preferences.GetInt(PrefKeys.TimeCoins);
         }

@@ -71,6 +71,8 @@ public sealed class LevelCommandTests : IDisposable
     public void ARideStillGoingReportsRunningAndItsClockWithoutATimeBonus()
     {
         Ship(2, 1);
+        // An earlier ride's bonus in the save is not this ride's.
+        File.WriteAllText(Path.Combine(dataDir, "preferences.json"), "{\"ints\":{\"timecoins\":300}}");
         JsonObject report = RideHeadless("--mode", "2", "--level", "1", "--duration", "3.5");
         Assert.Equal("MXGamePlay", (string?)report["scene"]);
         Assert.Equal("running", (string?)report["outcome"]);
