@@ -1,3 +1,4 @@
+using TorqueRidge.Game.Hosting;
 using TorqueRidge.Game.Ride.Recording;
 
 namespace TorqueRidge.Desktop.CommandLine;
@@ -22,6 +23,11 @@ public sealed record LaunchOptions
 
     /// <summary>Where --record saves the ride; see <see cref="RecordingOutput"/>.</summary>
     public string? RecordFile { get; init; }
+    /// <summary>The level --mode and --level chose, written to the save before the first scene.</summary>
+    public ChosenLevel? Level { get; init; }
+
+    /// <summary>--check-levels: ride every shipped level's recording instead of running the game.</summary>
+    public bool CheckLevels { get; init; }
 
     public bool Verbose { get; init; }
 

@@ -32,26 +32,13 @@ public static class RideCamera
     /// </summary>
     public static Camera Build(GameRuntime runtime, Vector3 bikeStart, bool flat = false)
     {
-        Camera camera = Build(runtime);
-        Settle(camera, bikeStart, flat);
-        return camera;
-    }
-
-    /// <summary>The main camera, for a scene that learns where its bike starts only later: <see cref="Settle"/> it then.</summary>
-    public static Camera Build(GameRuntime runtime)
-    {
         Camera camera = SceneBasics.AddCamera(runtime);
         GameObject go = camera.GameObject;
-        go.AddComponent<SmoothFollow>().height = RideHeight;
+        SmoothFollow follow = go.AddComponent<SmoothFollow>();
+        follow.height = RideHeight;
         go.AddComponent<CameraFollow2D>();
         go.AddComponent<camFollow>();
-        return camera;
-    }
 
-    /// <summary>Puts a camera from <see cref="Build(GameRuntime)"/> where it rests behind a bike standing on <paramref name="bikeStart"/>.</summary>
-    public static void Settle(Camera camera, Vector3 bikeStart, bool flat = false)
-    {
-        GameObject go = camera.GameObject;
         Vector3 frame = bikeStart + BikeGeometry.FrameCentre;
         if (flat)
         {
@@ -60,7 +47,8 @@ public static class RideCamera
         }
         else
         {
-            go.GetComponent<SmoothFollow>()!.Settle(frame);
+            follow.Settle(frame);
         }
+        return camera;
     }
 }
