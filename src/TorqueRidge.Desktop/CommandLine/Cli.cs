@@ -234,6 +234,11 @@ public static class Cli
         {
             throw new UsageException("--record needs a file name");
         }
+        if (recordFile is not null && parsed.GetValue(CheckLevelsOption))
+        {
+            // The checks ride many levels and record none; taking the option would lose the ride asked for.
+            throw new UsageException("--record cannot be used with --check-levels");
+        }
         double screenshotAfter = parsed.GetValue(ScreenshotAfterOption);
         if (!(screenshotAfter >= 0) || double.IsInfinity(screenshotAfter))
         {
