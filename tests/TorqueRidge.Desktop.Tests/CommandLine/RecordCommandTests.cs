@@ -1,5 +1,9 @@
 using System.Text.Json.Nodes;
 using TorqueRidge.Desktop.CommandLine;
+using TorqueRidge.Game.Content;
+using TorqueRidge.Game.Content.Scenes;
+using TorqueRidge.Game.Hosting;
+using TorqueRidge.Game.Ride;
 using TorqueRidge.Game.Ride.Recording;
 
 namespace TorqueRidge.Desktop.Tests.CommandLine;
@@ -55,6 +59,36 @@ public sealed class RecordCommandTests : IDisposable
         Assert.Equal(ride, Ride(Path.Combine(dir, "second.json")));
         Assert.Equal(["again.ride", "data", "first.json", "original.ride", "second.json"],
             Directory.GetFileSystemEntries(dir).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void The_ride_is_saved_as_soon_as_its_scene_is_left_and_only_that_ride()
+    {
+        string path = Path.Combine(dir, "left.ride");
+        using var session = new GameSession(new SessionOptions { StartScene = PracticeTrack.SceneName });
+        var error = new StringWriter();
+        using RecordingOutput output = RecordingOutput.Attach(path, session.Runtime, PracticeTrack.SceneName, error);
+        session.Start();
+        session.RunFrames(10);
+        MXBikeController.MXStartAccel();
+        session.RunFrames(20);
+        output.AfterFrame();
+        Assert.False(File.Exists(path));
+
+        // The change lands at the end of the next frame, whose step still rides the course with the
+        // throttle open; the recorder sees it when the frame after starts.
+        session.Runtime.Scenes.LoadScene(SceneNames.MainMenu);
+        session.RunFrames(2);
+        output.AfterFrame();
+        Assert.Equal([new RideSpan(10, 31, RideCommand.Accelerate)], RideRecording.Load(path).Spans);
+
+        // What follows is not the recorded ride, and the game's end does not write the file again.
+        MXBikeController.MXEndAccel();
+        session.RunFrames(5);
+        File.Delete(path);
+        output.Close();
+        Assert.False(File.Exists(path));
+        Assert.Equal("", error.ToString());
     }
 
     [Theory]
