@@ -65,6 +65,8 @@ public sealed class RecordCommandTests : IDisposable
     public void The_ride_is_saved_as_soon_as_its_scene_is_left_and_only_that_ride()
     {
         string path = Path.Combine(dir, "left.ride");
+        // A button an earlier test in this process left down would rightly be recorded for the first step.
+        MXBikeController.isAccel = MXBikeController.isBreak = MXBikeController.isLeft = MXBikeController.isRright = false;
         using var session = new GameSession(new SessionOptions { StartScene = PracticeTrack.SceneName });
         var error = new StringWriter();
         using RecordingOutput output = RecordingOutput.Attach(path, session.Runtime, PracticeTrack.SceneName, error);

@@ -60,12 +60,18 @@ public sealed class RideRecorder : IInputSource, IDisposable
         int now = Now();
         for (int i = 0; i < Buttons; i++)
         {
-            // The ride screen lets go of every button when it first runs, without a release to hear;
-            // a span ends where its button is found up.
-            if (pressedAt[i] is int start && !IsDown((RideCommand)i))
+            // Buttons can change without a press or release to hear: the ride screen lets go of every
+            // one when it first runs, and a button left down before the scene (by an earlier ride in
+            // this process) stays down. The recording follows what the bike sees.
+            bool down = IsDown((RideCommand)i);
+            if (pressedAt[i] is int start && !down)
             {
                 spans.Add(new RideSpan(start, Math.Max(now, start + 1), (RideCommand)i));
                 pressedAt[i] = null;
+            }
+            else if (pressedAt[i] is null && down)
+            {
+                pressedAt[i] = now;
             }
         }
         bool asked = Motorcycle_Controller.WatchAd;
@@ -112,15 +118,6 @@ public sealed class RideRecorder : IInputSource, IDisposable
             }
             sceneLoad = runtime.Scenes.LoadCount;
             firstStep = runtime.Time.StepCount;
-            for (int i = 0; i < Buttons; i++)
-            {
-                // A button already down (pressed before the scene, or left down by an earlier ride in
-                // this process) is held from the start, as a playback will hold it.
-                if (IsDown((RideCommand)i))
-                {
-                    pressedAt[i] = 0;
-                }
-            }
             return true;
         }
         if (sceneLoad != runtime.Scenes.LoadCount)
