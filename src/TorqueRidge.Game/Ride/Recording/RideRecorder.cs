@@ -6,12 +6,13 @@ namespace TorqueRidge.Game.Ride.Recording;
 /// <summary>
 /// Writes down what a rider does in one ride scene, as a <see cref="RideRecording"/>: it hears every
 /// press and release of the ride screen's buttons (whoever calls them: the mouse, the keyboard, a
-/// gamepad) and, read at the start of each frame, notices a respawn request. It records the scene it
+/// gamepad) and, read at the start of each frame, notices a respawn request and any button that went
+/// down or up without a press or release to hear. It records the scene it
 /// is told to (or, when none is named, the first scene it sees), from that scene's first frame until
 /// the scene is left, so its times count from the scene's start as a playback's do; a window can attach
 /// it at launch and save it when <see cref="IsOver"/> turns true or the program ends. A moment is the
 /// physics step that comes next; a press and release with no step between them still count as one
-/// step, so a quick tap is not lost. Add it after the device input sources, so a respawn asked for this
+/// step, so a quick tap is not lost. Add it after the device input sources, so what they ask for this
 /// frame is seen this frame.
 /// </summary>
 public sealed class RideRecorder : IInputSource, IDisposable
