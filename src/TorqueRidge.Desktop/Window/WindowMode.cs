@@ -1,5 +1,6 @@
 using TorqueRidge.Desktop.CommandLine;
 using TorqueRidge.Engine.Preferences;
+using TorqueRidge.Engine.Timing;
 using TorqueRidge.Game.Content;
 using TorqueRidge.Game.Hosting;
 
@@ -35,19 +36,11 @@ public static class WindowMode
         }
         using (session)
         {
-            var settings = new WindowSettings
-            {
-                VSync = options.VSync,
-                MaxFramesPerSecond = options.MaxFramesPerSecond,
-                Quality = options.Quality,
-                ScreenshotFolder = dataDirectory,
-                ScreenshotFile = options.ScreenshotFile,
-                ScreenshotAfterSeconds = options.ScreenshotAfter,
-            };
             if (options.RecordFile is not null && !RecordingOutput.CanWrite(options.RecordFile, error))
             {
                 return 1;
             }
+            WindowSettings settings = Settings(options, dataDirectory);
             RecordingOutput? recording = null;
             int code;
             using (new CloseOnSignal(session.Runtime))
@@ -78,5 +71,31 @@ public static class WindowMode
             }
             return recording is { Failed: true } ? 1 : code;
         }
+    }
+
+    internal static WindowSettings Settings(LaunchOptions options, string dataDirectory)
+    {
+        var settings = new WindowSettings
+        {
+            VSync = options.VSync,
+            MaxFramesPerSecond = options.MaxFramesPerSecond,
+            Quality = options.Quality,
+            ScreenshotFolder = dataDirectory,
+            ScreenshotFile = options.ScreenshotFile,
+            ScreenshotAfterSeconds = options.ScreenshotAfter,
+        };
+        if (options.RecordFile is null)
+        {
+            return settings;
+        }
+        // The bike reads its buttons once a frame, so free frame times would make the same presses
+        // another ride. A recorded ride runs one physics step a frame at the step's own pace (vsync would
+        // hold frames to the screen's), and replays exactly as it was played.
+        return settings with
+        {
+            FixedFrameTime = Clock.FixedStep,
+            MaxFramesPerSecond = (int)Math.Round(1 / Clock.FixedStep),
+            VSync = false,
+        };
     }
 }
