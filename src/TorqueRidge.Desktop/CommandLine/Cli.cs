@@ -51,7 +51,7 @@ public static class Cli
 
     private static readonly Option<string?> ReplayOption = new("--replay")
     {
-        Description = "Headless: play this ride recording (lines of START END COMMAND; see docs/recordings.md) on the ride buttons.",
+        Description = "Play this ride recording (lines of START END COMMAND; see docs/recordings.md) on the ride buttons; in the window the keys and gamepad work beside it.",
     };
 
     private static readonly Option<bool> VerboseOption = new("--verbose")

@@ -38,6 +38,9 @@ internal static class RideOperations
         }
     }
 
+    /// <summary>The ride's respawn request: the bike comes back at the last checkpoint, once there is one.</summary>
+    public static void Respawn() => Motorcycle_Controller.WatchAd = true;
+
     public static void Release(RideCommand command)
     {
         switch (command)

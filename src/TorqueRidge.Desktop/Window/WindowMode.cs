@@ -2,6 +2,7 @@ using TorqueRidge.Desktop.CommandLine;
 using TorqueRidge.Engine.Preferences;
 using TorqueRidge.Game.Content;
 using TorqueRidge.Game.Hosting;
+using TorqueRidge.Game.Ride.Recording;
 
 namespace TorqueRidge.Desktop.Window;
 
@@ -43,7 +44,14 @@ public static class WindowMode
                 ScreenshotFile = options.ScreenshotFile,
                 ScreenshotAfterSeconds = options.ScreenshotAfter,
             };
-            int code = new GameWindow(session.Runtime, settings).Run(session.Start);
+            // Frames go through the session, so the report counts them.
+            var window = new GameWindow(session.Runtime, settings, session.RunOneFrame);
+            if (options.Replay is not null)
+            {
+                // The same playback as headless, with the player's keys and gamepad on top of it.
+                RidePlayback.Attach(session.Runtime, options.Replay).AlsoHeld = window.Controls.IsHeld;
+            }
+            int code = window.Run(session.Start);
             if (options.ReportFile is not null)
             {
                 ReportFile.Write(session, options.ReportFile);
