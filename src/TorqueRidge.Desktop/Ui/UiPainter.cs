@@ -69,7 +69,7 @@ public sealed class UiPainter : IWindowPart
                     UiShapes.RoundedBox(node.Box, panel.CornerRadius * node.Scale, Color(UiColors.Fade(panel.Color, panel.Opacity), tint));
                     break;
                 case UiImage image:
-                    DrawImage(node, image, tint, button is not null);
+                    DrawImage(node, image, tint, button);
                     break;
                 case UiText text:
                     texts.Draw(text, node.Box, node.Scale, Color(text.Color, tint));
@@ -87,16 +87,19 @@ public sealed class UiPainter : IWindowPart
         }
     }
 
-    private static void DrawImage(UiNode node, UiImage image, EngineColor tint, bool isButton)
+    private static void DrawImage(UiNode node, UiImage image, EngineColor tint, UiButton? button)
     {
         float radius = image.CornerRadius * node.Scale;
         // Buttons sit a little above the page: a soft shadow under them reads as "press me".
-        if (isButton && image.Color.A > 0.6f && image.Shape is UiShape.RoundedRectangle or UiShape.Rectangle or UiShape.Circle)
+        if (button is not null && image.Color.A > 0.6f && image.Shape is UiShape.RoundedRectangle or UiShape.Rectangle or UiShape.Circle)
         {
             UiBox shadow = node.Box.Offset(new Vector2(0f, 4f * node.Scale));
             UiShapes.Draw(image.Shape, shadow, radius, UiColors.ToRaylib(UiColors.Fade(ShadowColor, tint.A)));
         }
-        UiShapes.Draw(image.Shape, node.Box, radius, Color(image.Color, tint));
+        EngineColor fill = button is { IsPressed: true, Interactable: true } && UiColors.IsDark(image.Color)
+            ? UiColors.Lighten(image.Color, 1f - UiColors.Luminance(button.PressedTint))
+            : UiColors.Multiply(image.Color, tint);
+        UiShapes.Draw(image.Shape, node.Box, radius, UiColors.ToRaylib(fill));
     }
 
     private static void DrawSlider(UiNode node, UiSlider slider)

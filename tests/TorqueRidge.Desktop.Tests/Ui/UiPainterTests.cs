@@ -2,6 +2,7 @@ using System.Numerics;
 using TorqueRidge.Desktop.Tests.Input;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.UI;
+using TorqueRidge.Game.Content.Hud;
 using EngineColor = TorqueRidge.Engine.Rendering.Color;
 using RaylibColor = Raylib_cs.Color;
 using Make = TorqueRidge.Engine.UI.Ui;
@@ -67,6 +68,26 @@ public sealed class UiPainterTests
 
         UiQuery.Release(runtime, pressed);
         Assert.InRange(Snapshot.Paint(runtime, 1280, 720)[640, 360].R, 250, 255);
+    }
+
+    [Fact]
+    public void A_held_ride_pedal_lights_up_where_darkening_its_see_through_black_would_not_show()
+    {
+        GameRuntime runtime = RideFixture.Load(r => RideButtons.Build(r));
+        UiButton accelerate = UiQuery.FindButton(runtime, RideButtons.Accelerate)!;
+        Snapshot released = Snapshot.Paint(runtime, 1280, 720);
+        // Inside the round pedal, clear of its arrow.
+        Vector2 centre = accelerate.Rect().ScreenBox.Center;
+        (int x, int y) = ((int)centre.X - 60, (int)centre.Y);
+
+        RaylibColor up = released[x, y];
+        Assert.True(UiQuery.Press(runtime, accelerate));
+        RaylibColor held = Snapshot.Paint(runtime, 1280, 720)[x, y];
+        Assert.True(held.R - up.R >= 40, $"released {up}, held {held}");
+
+        accelerate.Interactable = false;
+        RaylibColor disabled = Snapshot.Paint(runtime, 1280, 720)[x, y];
+        Assert.True(disabled.R <= up.R, $"released {up}, disabled {disabled}");
     }
 
     [Fact]
