@@ -10,6 +10,8 @@ namespace TorqueRidge.Desktop.Audio;
 /// </summary>
 internal sealed unsafe class ClipBank : IDisposable
 {
+    private const int StreamHalvesPerSecond = 4;
+
     private readonly Dictionary<AudioClip, Sound> sounds = new();
     private readonly Dictionary<AudioClip, (IntPtr Bytes, int Length)> waves = new();
 
@@ -29,6 +31,10 @@ internal sealed unsafe class ClipBank : IDisposable
     public Music StreamOf(AudioClip clip)
     {
         (IntPtr bytes, int length) = WaveOf(clip);
+        // A stream is topped up once a frame, and a raised pitch drains it faster: raylib's default
+        // buffer ran dry at the engine's top note at 45 fps and the engine crackled. Each of the two
+        // halves holds this many samples, enough for a 10 fps frame at pitch 2.5.
+        Raylib.SetAudioStreamBufferSizeDefault(clip.SampleRate / StreamHalvesPerSecond);
         Music music;
         // raylib picks the decoder by this extension.
         fixed (byte* type = ".wav\0"u8)

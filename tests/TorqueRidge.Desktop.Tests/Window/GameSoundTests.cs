@@ -1,0 +1,42 @@
+namespace TorqueRidge.Desktop.Tests.Window;
+
+/// <summary>What the game plays through a sound card, recorded from a null sink.</summary>
+public sealed class GameSoundTests : IDisposable
+{
+    private readonly string dataDir = Directory.CreateTempSubdirectory("torque-ridge-sound-").FullName;
+
+    public void Dispose() => Directory.Delete(dataDir, recursive: true);
+
+    [Fact]
+    public void The_engine_note_rises_while_the_throttle_is_held_and_never_breaks_up()
+    {
+        TestDisplay.Require();
+        using var card = new NullSoundCard();
+        card.StartRecording();
+        using var game = GameProcess.Start(
+            new Dictionary<string, string?> { ["PULSE_SERVER"] = card.ServerAddress },
+            "--scene", "PracticeTrack", "--data-dir", dataDir);
+        ulong window = game.WaitForWindow();
+        Thread.Sleep(1500);
+        Xdo.Run("keydown", "Up");
+        Thread.Sleep(3000);
+        Xdo.Run("keyup", "Up");
+        Thread.Sleep(300);
+        float[] samples = card.StopRecording();
+        Assert.Equal(0, game.Close(window));
+
+        int rate = NullSoundCard.SampleRate;
+        (double From, double To) sound = SoundMeasure.Audible(samples, rate)
+            ?? throw new Xunit.Sdk.XunitException("the game played nothing on the sound card");
+        // The recorder's clock and the game's do not line up to the frame: read the phases off the sound.
+        // The engine idles from the ride's start, well before the throttle goes on.
+        double idle = SoundMeasure.CrossingsPerSecond(samples, rate, sound.From + 0.1, sound.From + 0.6);
+        double revving = 0;
+        for (double at = sound.From + 0.6; at + 0.5 <= sound.To; at += 0.25)
+        {
+            revving = Math.Max(revving, SoundMeasure.CrossingsPerSecond(samples, rate, at, at + 0.5));
+        }
+        Assert.True(revving > idle * 1.5, $"idle {idle:F0} crossings/s, at most {revving:F0} with the throttle held");
+        Assert.Empty(SoundMeasure.Dropouts(samples, rate, sound.From + 0.05, sound.To - 0.05));
+    }
+}
