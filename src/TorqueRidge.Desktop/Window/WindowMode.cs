@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using TorqueRidge.Desktop.CommandLine;
 using TorqueRidge.Engine.Preferences;
 using TorqueRidge.Game.Content;
@@ -51,6 +52,10 @@ public static class WindowMode
                 // The same playback as headless, with the player's keys and gamepad on top of it.
                 RidePlayback.Attach(session.Runtime, options.Replay).AlsoHeld = window.Controls.IsHeld;
             }
+            // Ctrl+C in the terminal, or a logout's TERM, closes the window like its close button:
+            // the last frame finishes, the preferences and the report are written.
+            using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOn(session));
+            using PosixSignalRegistration terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOn(session));
             int code = window.Run(session.Start);
             if (options.ReportFile is not null)
             {
@@ -59,4 +64,10 @@ public static class WindowMode
             return code;
         }
     }
+
+    private static Action<PosixSignalContext> QuitOn(GameSession session) => context =>
+    {
+        context.Cancel = true;
+        session.Runtime.Quit();
+    };
 }

@@ -110,6 +110,15 @@ internal sealed class GameProcess : IDisposable
         return WaitForExit();
     }
 
+    /// <summary>Sends the program a signal (TERM, INT: what a terminal's Ctrl+C or a logout sends), then waits for it to end.</summary>
+    public int Signal(string name)
+    {
+        using Process kill = Process.Start("kill", ["-" + name, process.Id.ToString(CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+        Assert.Equal(0, kill.ExitCode);
+        return WaitForExit();
+    }
+
     public int WaitForExit()
     {
         if (!process.WaitForExit(Patience))

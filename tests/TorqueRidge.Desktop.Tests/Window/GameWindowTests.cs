@@ -60,14 +60,17 @@ public sealed class GameWindowTests : IDisposable
         Assert.True(travelled > 2.0, $"the bike moved {travelled:F3} m in 3 s of throttle; {game.Error}");
     }
 
-    [Fact]
-    public void Closing_the_window_ends_the_program_cleanly_with_the_preferences_written_during_play_on_disk()
+    [Theory]
+    [InlineData("close button")]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void Quitting_ends_the_program_cleanly_with_the_preferences_written_during_play_on_disk(string how)
     {
         TestDisplay.Require();
         using var game = GameProcess.Start(noSound, "--data-dir", dataDir, "--report", ReportFile);
         ulong window = game.WaitForWindow();
         Thread.Sleep(1000);
-        Assert.Equal(0, game.Close(window));
+        Assert.Equal(0, how == "close button" ? game.Close(window) : game.Signal(how));
 
         // The sound manager of the loading scene writes both keys on its first frame.
         JsonObject saved = JsonNode.Parse(File.ReadAllText(Path.Combine(dataDir, "preferences.json")))!.AsObject();
