@@ -60,6 +60,22 @@ public sealed class GameWindowTests : IDisposable
         Assert.True(travelled > 2.0, $"the bike moved {travelled:F3} m in 3 s of throttle; {game.Error}");
     }
 
+    [Fact]
+    public void A_replay_in_the_window_rides_the_recording_as_headless_does()
+    {
+        TestDisplay.Require();
+        string recording = Path.Combine(dataDir, "throttle.ride");
+        File.WriteAllText(recording, "0 30 accelerate\n");
+        using var game = GameProcess.Start(noSound, "--scene", "PracticeTrack", "--replay", recording, "--data-dir", dataDir, "--report", ReportFile);
+        ulong window = game.WaitForWindow();
+        Thread.Sleep(3000);
+        Assert.Equal(0, game.Close(window));
+
+        JsonObject bike = Report()["bike"]!.AsObject();
+        double travelled = (double)bike["x"]! - (double)bike["startX"]!;
+        Assert.True(travelled > 2.0, $"the bike moved {travelled:F3} m in 3 s of recorded throttle; {game.Error}");
+    }
+
     [Theory]
     [InlineData("close button")]
     [InlineData("TERM")]
