@@ -136,6 +136,35 @@ public sealed class UiPainterTests
         Assert.InRange(ratio, 1.8f, 2.2f);
     }
 
+    [Theory]
+    [InlineData("★")]
+    [InlineData("☆")]
+    [InlineData("✓")]
+    [InlineData("▶")]
+    [InlineData("é")]
+    public void Symbols_the_screens_write_have_their_own_glyph_rather_than_a_question_mark(string symbol)
+    {
+        static Snapshot Painted(string text) => Snapshot.Paint(RideFixture.Load(r =>
+        {
+            Transform root = Make.Canvas(r, "Glyph").Transform;
+            UiRect box = Make.Element(root, "Box").Anchored(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(120f, 120f));
+            Make.Text(box.Transform, "Label", text, 96f).Color = EngineColor.White;
+        }), 1280, 720);
+        Snapshot glyph = Painted(symbol);
+        Snapshot missing = Painted("?");
+        int ink = glyph.Count(IsWhite, 0, 0, 120, 120);
+        int differing = 0;
+        for (int y = 0; y < 120; y++)
+        {
+            for (int x = 0; x < 120; x++)
+            {
+                differing += IsWhite(glyph[x, y]) != IsWhite(missing[x, y]) ? 1 : 0;
+            }
+        }
+        Assert.True(ink > 100, $"{symbol} drew {ink} pixels");
+        Assert.True(differing > ink / 3, $"{symbol} looks like the missing-glyph mark");
+    }
+
     [Fact]
     public void Too_long_a_text_shrinks_to_its_box_rather_than_spilling_over()
     {
