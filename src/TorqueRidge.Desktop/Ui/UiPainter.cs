@@ -131,11 +131,7 @@ public sealed class UiPainter : IWindowPart
         {
             return;
         }
-        float stroke = MathF.Max(2f, size * 0.13f);
-        Vector2 at = new(square.X, square.Y);
-        Raylib_cs.Color check = Faded(toggle.CheckColor, alpha);
-        UiShapes.Line(at + new Vector2(0.24f, 0.52f) * size, at + new Vector2(0.42f, 0.7f) * size, stroke, check);
-        UiShapes.Line(at + new Vector2(0.42f, 0.7f) * size, at + new Vector2(0.76f, 0.3f) * size, stroke, check);
+        UiShapes.Check(square, Faded(toggle.CheckColor, alpha));
     }
 
     /// <summary>A thin bar at the view's edge while there is more to scroll to.</summary>

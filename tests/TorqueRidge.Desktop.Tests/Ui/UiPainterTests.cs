@@ -90,6 +90,34 @@ public sealed class UiPainterTests
         Assert.True(disabled.R <= up.R, $"released {up}, disabled {disabled}");
     }
 
+    [Theory]
+    // shape, a point of the box (0..1) the figure covers, one it leaves empty
+    [InlineData(UiShape.Circle, 0.5f, 0.5f, 0.05f, 0.05f)]
+    [InlineData(UiShape.ArrowUp, 0.5f, 0.2f, 0.1f, 0.9f)]
+    [InlineData(UiShape.ArrowLeft, 0.2f, 0.5f, 0.9f, 0.1f)]
+    [InlineData(UiShape.Pause, 0.35f, 0.5f, 0.5f, 0.5f)]
+    [InlineData(UiShape.Star, 0.5f, 0.08f, 0.5f, 0.85f)]
+    [InlineData(UiShape.Check, 0.42f, 0.68f, 0.7f, 0.7f)]
+    [InlineData(UiShape.Cross, 0.5f, 0.5f, 0.5f, 0.2f)]
+    [InlineData(UiShape.Play, 0.45f, 0.5f, 0.2f, 0.15f)]
+    [InlineData(UiShape.Lock, 0.5f, 0.21f, 0.5f, 0.36f)]
+    public void Every_icon_draws_its_own_figure_and_nothing_outside_its_box(UiShape shape, float coveredX, float coveredY, float emptyX, float emptyY)
+    {
+        GameRuntime runtime = RideFixture.Load(r =>
+        {
+            Transform root = Make.Canvas(r, "Icons").Transform;
+            Make.Image(root, "Icon", shape, Red).Rect().Anchored(new Vector2(0f, 0f), new Vector2(100f, 100f), new Vector2(200f, 200f));
+        });
+        Snapshot shot = Snapshot.Paint(runtime, 1280, 720);
+        RaylibColor At(float x, float y) => shot[100 + (int)(x * 200f), 100 + (int)(y * 200f)];
+
+        Assert.True(IsRed(At(coveredX, coveredY)), $"{shape} leaves ({coveredX}, {coveredY}) empty");
+        Assert.True(shot.IsBackground(100 + (int)(emptyX * 200f), 100 + (int)(emptyY * 200f)), $"{shape} covers ({emptyX}, {emptyY})");
+        int inside = shot.Count(IsRed, 100, 100, 300, 300);
+        Assert.Equal(inside, shot.Count(IsRed, 0, 0, 1280, 720));
+        Assert.InRange(inside, 200 * 200 / 20, 200 * 200);
+    }
+
     [Fact]
     public void A_scroll_view_shows_only_its_viewport_of_the_content_at_the_current_offset()
     {
@@ -141,6 +169,7 @@ public sealed class UiPainterTests
     [InlineData("☆")]
     [InlineData("✓")]
     [InlineData("▶")]
+    [InlineData("✗")]
     [InlineData("é")]
     public void Symbols_the_screens_write_have_their_own_glyph_rather_than_a_question_mark(string symbol)
     {
