@@ -17,7 +17,8 @@ public sealed class GameSoundTests : IDisposable
             new Dictionary<string, string?> { ["PULSE_SERVER"] = card.ServerAddress },
             "--scene", "PracticeTrack", "--data-dir", dataDir);
         ulong window = game.WaitForWindow();
-        Thread.Sleep(1500);
+        Assert.True(card.WaitForSound(TimeSpan.FromSeconds(20)), "the game played nothing on the sound card");
+        Thread.Sleep(1200);
         Xdo.Run("keydown", "Up");
         Thread.Sleep(3000);
         Xdo.Run("keyup", "Up");

@@ -15,7 +15,7 @@ internal sealed class NullSoundCard : IDisposable
 
     private readonly string folder = Directory.CreateTempSubdirectory("torque-ridge-pulse-").FullName;
     private readonly Process server;
-    private readonly MemoryStream recorded = new();
+    private readonly List<byte> recorded = new();
     private Process? recorder;
     private Task? copying;
 
@@ -73,7 +73,34 @@ internal sealed class NullSoundCard : IDisposable
         recorder = Process.Start(start)!;
         recorder.ErrorDataReceived += (_, _) => { };
         recorder.BeginErrorReadLine();
-        copying = recorder.StandardOutput.BaseStream.CopyToAsync(recorded);
+        Stream output = recorder.StandardOutput.BaseStream;
+        copying = Task.Run(() =>
+        {
+            var chunk = new byte[8192];
+            int read;
+            while ((read = output.Read(chunk, 0, chunk.Length)) > 0)
+            {
+                lock (recorded)
+                {
+                    recorded.AddRange(chunk.AsSpan(0, read));
+                }
+            }
+        });
+    }
+
+    /// <summary>Waits until the recording holds something louder than a whisper; false after <paramref name="patience"/>.</summary>
+    public bool WaitForSound(TimeSpan patience)
+    {
+        var waited = Stopwatch.StartNew();
+        while (waited.Elapsed < patience)
+        {
+            if (SoundMeasure.Audible(Samples(), SampleRate) is not null)
+            {
+                return true;
+            }
+            Thread.Sleep(100);
+        }
+        return false;
     }
 
     /// <summary>Stops the recorder; returns every sample since <see cref="StartRecording"/>, -1..1.</summary>
@@ -86,15 +113,22 @@ internal sealed class NullSoundCard : IDisposable
         recorder.Kill();
         recorder.WaitForExit();
         copying.Wait(TimeSpan.FromSeconds(5));
-        byte[] bytes = recorded.ToArray();
-        var samples = new float[bytes.Length / 2];
-        for (int i = 0; i < samples.Length; i++)
-        {
-            samples[i] = BitConverter.ToInt16(bytes, i * 2) / 32768f;
-        }
         recorder.Dispose();
         recorder = null;
-        return samples;
+        return Samples();
+    }
+
+    private float[] Samples()
+    {
+        lock (recorded)
+        {
+            var samples = new float[recorded.Count / 2];
+            for (int i = 0; i < samples.Length; i++)
+            {
+                samples[i] = (short)(recorded[i * 2] | (recorded[(i * 2) + 1] << 8)) / 32768f;
+            }
+            return samples;
+        }
     }
 
     public void Dispose()
