@@ -8,7 +8,7 @@ public sealed class GameSoundTests : IDisposable
     public void Dispose() => Directory.Delete(dataDir, recursive: true);
 
     [Fact]
-    public void The_engine_note_rises_while_the_throttle_is_held_and_never_breaks_up()
+    public void The_engine_note_comes_in_softly_rises_while_the_throttle_is_held_and_never_breaks_up()
     {
         TestDisplay.Require();
         using var card = new NullSoundCard();
@@ -39,5 +39,8 @@ public sealed class GameSoundTests : IDisposable
         }
         Assert.True(revving > idle * 1.5, $"idle {idle:F0} crossings/s, at most {revving:F0} with the throttle held");
         Assert.Empty(SoundMeasure.Dropouts(samples, rate, sound.From + 0.05, sound.To - 0.05));
+        // The engine comes in from silence at its loop's zero crossing, not with a jump to mid-swing.
+        float onset = samples[SoundMeasure.FirstSound(samples)];
+        Assert.True(MathF.Abs(onset) < 0.05f, $"the engine starts with a jump to {onset:F3}");
     }
 }

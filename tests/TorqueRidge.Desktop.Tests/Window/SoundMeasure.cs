@@ -27,6 +27,9 @@ internal static class SoundMeasure
         return first < 0 ? null : ((double)first / rate, (double)last / rate);
     }
 
+    /// <summary>The first sample that is not dead silence; -1 for none.</summary>
+    public static int FirstSound(float[] samples) => Array.FindIndex(samples, s => MathF.Abs(s) >= Silence);
+
     /// <summary>
     /// Drop-outs between <paramref name="from"/> and <paramref name="to"/> seconds: runs of dead
     /// silence a fraction of a millisecond or longer inside a sound, heard as crackle.
