@@ -12,6 +12,8 @@ namespace TorqueRidge.Desktop.Ui;
 internal sealed class UiTextPainter
 {
     /// <summary>Labels split into lines once per distinct text rather than every frame.</summary>
+    private const float ShadowAlpha = 0.45f;
+
     private readonly Dictionary<string, string[]> lineCache = new();
     private readonly UiFonts fonts;
 
@@ -50,6 +52,10 @@ internal sealed class UiTextPainter
         };
         Font font = fonts.Pick(size, text.Bold);
         float spacing = fonts.Spacing(size);
+        // Light labels float over the 3D scene (a bright sky, snow, fog): a soft dark shadow keeps them readable.
+        bool shadowed = IsLight(color);
+        var shadowOffset = new Vector2(MathF.Max(1f, MathF.Round(size * 0.05f)));
+        var shadow = new Color((byte)0, (byte)0, (byte)0, (byte)(color.A * ShadowAlpha));
         for (int i = 0; i < lines.Length; i++)
         {
             float width = Raylib.MeasureTextEx(font, lines[i], size, spacing).X;
@@ -61,6 +67,10 @@ internal sealed class UiTextPainter
             };
             // The font's line box carries a little room above the capitals; centre on the line, not the box.
             var at = new Vector2(MathF.Round(left), MathF.Round(top + i * lineHeight + (lineHeight - size) * 0.5f));
+            if (shadowed)
+            {
+                Raylib.DrawTextEx(font, lines[i], at + shadowOffset, size, spacing, shadow);
+            }
             Raylib.DrawTextEx(font, lines[i], at, size, spacing, color);
         }
     }
@@ -78,6 +88,8 @@ internal sealed class UiTextPainter
         lineCache[text] = lines;
         return lines;
     }
+
+    private static bool IsLight(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B > 0.7f * 255f;
 
     private static int Horizontal(UiTextAlignment a) => (int)a % 3;
 

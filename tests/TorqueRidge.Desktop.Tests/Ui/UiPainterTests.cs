@@ -195,6 +195,22 @@ public sealed class UiPainterTests
     }
 
     [Fact]
+    public void White_text_stays_readable_over_a_bright_background_through_its_shadow()
+    {
+        GameRuntime runtime = RideFixture.Load(r =>
+        {
+            Transform root = Make.Canvas(r, "Hud").Transform;
+            Make.Panel(root, "Sky", new EngineColor(0.85f, 0.9f, 0.95f));
+            UiRect box = Make.Element(root, "Box").Anchored(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 100f));
+            Make.Text(box.Transform, "Clock", "00:42", 64f).Color = EngineColor.White;
+        });
+        Snapshot shot = Snapshot.Paint(runtime, 1280, 720);
+        static bool Dark(RaylibColor c) => c.R < 170 && c.G < 170;
+        Assert.True(shot.Count(Dark, 440, 310, 840, 410) > 200, "white text on a pale sky has no shadow to stand on");
+        Assert.Equal(0, shot.Count(Dark, 0, 0, 1280, 300));
+    }
+
+    [Fact]
     public void Too_long_a_text_shrinks_to_its_box_rather_than_spilling_over()
     {
         GameRuntime runtime = RideFixture.Load(r =>
