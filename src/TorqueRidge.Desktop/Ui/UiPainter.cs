@@ -134,21 +134,26 @@ public sealed class UiPainter : IWindowPart
         UiShapes.Check(square, Faded(toggle.CheckColor, alpha));
     }
 
-    /// <summary>A thin bar at the view's edge while there is more to scroll to.</summary>
+    /// <summary>A thin bar at the view's right edge (vertical) or bottom edge (horizontal) while there is more to scroll to.</summary>
     private static void DrawScrollBar(UiNode node, UiScrollView view)
     {
         Vector2 max = view.MaxOffset;
-        if (!view.Vertical || max.Y <= 0f || view.ContentSize.Y <= 0f)
-        {
-            return;
-        }
         UiBox box = node.Box;
         float thickness = 6f * node.Scale;
-        float length = box.Height * view.ViewportSize.Y / view.ContentSize.Y;
-        float travel = box.Height - length;
-        float y = box.Y + travel * (view.Offset.Y / max.Y);
-        var bar = new UiBox(box.Right - thickness - 3f * node.Scale, y, thickness, length);
-        UiShapes.RoundedBox(bar, thickness * 0.5f, UiColors.ToRaylib(new EngineColor(1f, 1f, 1f, 0.45f)));
+        float inset = 3f * node.Scale;
+        Raylib_cs.Color color = UiColors.ToRaylib(new EngineColor(1f, 1f, 1f, 0.45f));
+        if (view.Vertical && max.Y > 0f && view.ContentSize.Y > 0f)
+        {
+            float length = box.Height * view.ViewportSize.Y / view.ContentSize.Y;
+            float y = box.Y + (box.Height - length) * (view.Offset.Y / max.Y);
+            UiShapes.RoundedBox(new UiBox(box.Right - thickness - inset, y, thickness, length), thickness * 0.5f, color);
+        }
+        if (view.Horizontal && max.X > 0f && view.ContentSize.X > 0f)
+        {
+            float length = box.Width * view.ViewportSize.X / view.ContentSize.X;
+            float x = box.X + (box.Width - length) * (view.Offset.X / max.X);
+            UiShapes.RoundedBox(new UiBox(x, box.Bottom - thickness - inset, length, thickness), thickness * 0.5f, color);
+        }
     }
 
     /// <summary>Scissoring flushes raylib's batch, so it changes only when the clip does.</summary>

@@ -143,6 +143,35 @@ public sealed class UiPainterTests
         Assert.True(scrolled.IsBackground(150, 230));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_scroll_view_with_more_to_show_has_a_bar_along_its_edge_that_follows_the_offset(bool horizontal)
+    {
+        UiScrollView view = null!;
+        GameRuntime runtime = RideFixture.Load(r =>
+        {
+            Transform root = Make.Canvas(r, "List").Transform;
+            UiRect frame = Make.Element(root, "Frame").Anchored(new Vector2(0f, 0f), new Vector2(100f, 100f), new Vector2(300f, 300f));
+            view = Make.ScrollView(frame.Transform, "View");
+            view.Horizontal = horizontal;
+            view.Vertical = !horizontal;
+            Make.Element(view.Transform, "Content").Anchored(new Vector2(0f, 0f), Vector2.Zero, horizontal ? new Vector2(900f, 300f) : new Vector2(300f, 900f));
+        });
+        // The bar runs 3 px inside the far edge; a third of the view long, as the view is a third of the content.
+        (int X, int Y) Along(int at) => horizontal ? (at, 394) : (394, at);
+        static bool Bar(RaylibColor c) => c.R > 90;
+
+        Snapshot start = Snapshot.Paint(runtime, 1280, 720);
+        Assert.True(Bar(start[Along(150).X, Along(150).Y]), $"{start[Along(150).X, Along(150).Y]}");
+        Assert.True(start.IsBackground(Along(350).X, Along(350).Y));
+
+        view.Offset = view.MaxOffset;
+        Snapshot end = Snapshot.Paint(runtime, 1280, 720);
+        Assert.True(end.IsBackground(Along(150).X, Along(150).Y));
+        Assert.True(Bar(end[Along(350).X, Along(350).Y]), $"{end[Along(350).X, Along(350).Y]}");
+    }
+
     [Fact]
     public void Text_is_drawn_inside_its_box_and_grows_with_the_window()
     {
