@@ -16,6 +16,9 @@ public static class Cli
     public const float DefaultFrameTime = 0.02f;
     public const double DefaultScreenshotAfter = 3;
     public const int DefaultQuality = 2;
+    public const int MinWindowWidth = 320;
+    public const int MinWindowHeight = 180;
+    public const int MaxWindowSide = 16384;
 
     private static readonly Option<bool> HeadlessOption = new("--headless")
     {
@@ -80,6 +83,11 @@ public static class Cli
         Description = "Window: do not wait for the screen's refresh between frames.",
     };
 
+    private static readonly Option<string?> WindowSizeOption = new("--window-size")
+    {
+        Description = "Window: open at this size in pixels, WIDTHxHEIGHT (default 1280x720); the window can be resized later.",
+    };
+
     private static readonly Option<int> QualityOption = new("--quality")
     {
         Description = "Window: graphics quality 0 (fastest), 1 or 2 (best, the default): anti-aliasing, shadows, particles.",
@@ -133,9 +141,29 @@ public static class Cli
             MaxFpsOption,
             NoVSyncOption,
             QualityOption,
+            WindowSizeOption,
         };
         root.SetAction(_ => 0);
         return root;
+    }
+
+    private static (int Width, int Height) WindowSize(string? text)
+    {
+        if (text is null)
+        {
+            return (WindowSettings.DefaultWidth, WindowSettings.DefaultHeight);
+        }
+        string[] parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int width)
+            && int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int height)
+            && width is >= MinWindowWidth and <= MaxWindowSide
+            && height is >= MinWindowHeight and <= MaxWindowSide)
+        {
+            return (width, height);
+        }
+        throw new UsageException(
+            $"--window-size must be WIDTHxHEIGHT in pixels, at least {MinWindowWidth}x{MinWindowHeight} and at most {MaxWindowSide} a side, not '{text}'");
     }
 
     private static bool IsHelpRequest(string[] args) =>
@@ -192,8 +220,11 @@ public static class Cli
         {
             throw new UsageException($"--quality must be 0, 1 or 2, not {quality}");
         }
+        (int width, int height) = WindowSize(parsed.GetValue(WindowSizeOption));
         return new LaunchOptions
         {
+            WindowWidth = width,
+            WindowHeight = height,
             ScreenshotFile = screenshot,
             ScreenshotAfter = screenshotAfter,
             MaxFramesPerSecond = maxFps,

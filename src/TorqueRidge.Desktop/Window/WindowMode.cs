@@ -38,6 +38,8 @@ public static class WindowMode
         {
             var settings = new WindowSettings
             {
+                Width = options.WindowWidth,
+                Height = options.WindowHeight,
                 VSync = options.VSync,
                 MaxFramesPerSecond = options.MaxFramesPerSecond,
                 Quality = options.Quality,

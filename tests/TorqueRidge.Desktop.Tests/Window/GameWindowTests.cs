@@ -45,13 +45,15 @@ public sealed class GameWindowTests : IDisposable
         return UiQuery.FindButton(runtime, name)!.Rect().ScreenBox.Center;
     }
 
-    [Fact]
-    public void Holding_the_on_screen_accelerate_button_with_the_mouse_drives_the_bike_forward()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void Holding_the_on_screen_accelerate_button_with_the_mouse_drives_the_bike_forward(int width, int height)
     {
         TestDisplay.Require();
-        using var game = GameProcess.Start(noSound, "--scene", "PracticeTrack", "--data-dir", dataDir, "--report", ReportFile);
+        using var game = GameProcess.Start(noSound, "--scene", "PracticeTrack", "--window-size", $"{width}x{height}", "--data-dir", dataDir, "--report", ReportFile);
         ulong window = game.WaitForWindow();
-        Vector2 accelerate = ButtonCentre(RideButtons.Accelerate, WindowSettings.DefaultWidth, WindowSettings.DefaultHeight);
+        Vector2 accelerate = ButtonCentre(RideButtons.Accelerate, width, height);
         Xdo.HoldMouse(window, (int)accelerate.X, (int)accelerate.Y, TimeSpan.FromSeconds(3));
         Assert.Equal(0, game.Close(window));
 
