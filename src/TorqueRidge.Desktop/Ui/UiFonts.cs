@@ -12,7 +12,7 @@ namespace TorqueRidge.Desktop.Ui;
 internal sealed class UiFonts : IDisposable
 {
     /// <summary>Atlas heights in pixels; smoothing covers the steps between them.</summary>
-    private static readonly int[] AtlasSizes = { 24, 48, 96 };
+    private static readonly int[] AtlasSizes = { 24, 48, 96, 192 };
 
     private static readonly string[] RegularFaces =
     {
