@@ -253,6 +253,28 @@ public sealed class UiPainterTests
         Assert.Equal(0, shot.Count(IsWhite, 0, 0, 538, 720) + shot.Count(IsWhite, 742, 0, 1280, 720));
     }
 
+    [Theory]
+    // words, the least and most ink height: a few lines at full size, or many shrunk into the box
+    [InlineData(12, 90, 200)]
+    [InlineData(80, 120, 200)]
+    public void A_wrapping_text_breaks_into_lines_inside_its_box_and_shrinks_only_when_they_overflow(int words, int minInk, int maxInk)
+    {
+        string text = string.Join(' ', Enumerable.Range(0, words).Select(i => i % 3 == 0 ? "checkpoint" : "ride"));
+        GameRuntime runtime = RideFixture.Load(r =>
+        {
+            Transform root = Make.Canvas(r, "Popup").Transform;
+            UiRect box = Make.Element(root, "Box").Anchored(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 200f));
+            UiText label = Make.Text(box.Transform, "Label", text, 32f);
+            label.Color = EngineColor.White;
+            label.Wrap = true;
+        });
+        Snapshot shot = Snapshot.Paint(runtime, 1280, 720);
+        (int Top, int Bottom) ink = shot.InkRows(IsWhite) ?? throw new Xunit.Sdk.XunitException("no text drawn");
+        Assert.InRange(ink.Bottom - ink.Top, minInk, maxInk);
+        int inside = shot.Count(IsWhite, 490, 260, 790, 460);
+        Assert.Equal(inside, shot.Count(IsWhite, 0, 0, 1280, 720));
+    }
+
     [Fact]
     public void A_slider_fills_up_to_its_value_and_a_toggle_shows_its_check_only_when_on()
     {
