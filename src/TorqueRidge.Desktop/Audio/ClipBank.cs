@@ -10,7 +10,7 @@ namespace TorqueRidge.Desktop.Audio;
 /// </summary>
 internal sealed unsafe class ClipBank : IDisposable
 {
-    private const int StreamHalvesPerSecond = 4;
+    private const int StreamHalvesPerSecond = 2;
 
     private readonly Dictionary<AudioClip, Sound> sounds = new();
     private readonly Dictionary<AudioClip, (IntPtr Bytes, int Length)> waves = new();
@@ -32,8 +32,9 @@ internal sealed unsafe class ClipBank : IDisposable
     {
         (IntPtr bytes, int length) = WaveOf(clip);
         // A stream is topped up once a frame, and a raised pitch drains it faster: raylib's default
-        // buffer ran dry at the engine's top note at 45 fps and the engine crackled. Each of the two
-        // halves holds this many samples, enough for a 10 fps frame at pitch 2.5.
+        // buffer ran dry at the engine's top note at 45 fps and the engine crackled, and a hitch as a
+        // ride starts (first draws, first code paths) broke it up too. Each of the two halves holds
+        // half a second, enough for a 250 ms frame at the engine's top pitch of 1.8.
         Raylib.SetAudioStreamBufferSizeDefault(clip.SampleRate / StreamHalvesPerSecond);
         Music music;
         // raylib picks the decoder by this extension.

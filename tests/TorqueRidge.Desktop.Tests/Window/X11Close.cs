@@ -14,6 +14,12 @@ internal static class X11Close
     private const int ClientMessage = 33;
     private const int XEventBytes = 192;
 
+    /// <summary>
+    /// Opens a connection to the tests' display; <see cref="XCloseDisplay"/> ends it. Zero when
+    /// there is no display to reach.
+    /// </summary>
+    public static IntPtr Connect() => XOpenDisplay(IntPtr.Zero);
+
     public static void Request(ulong window)
     {
         IntPtr display = XOpenDisplay(IntPtr.Zero);
@@ -51,7 +57,7 @@ internal static class X11Close
     private static extern IntPtr XOpenDisplay(IntPtr name);
 
     [DllImport(X11)]
-    private static extern int XCloseDisplay(IntPtr display);
+    public static extern int XCloseDisplay(IntPtr display);
 
     [DllImport(X11, CharSet = CharSet.Ansi)]
     private static extern ulong XInternAtom(IntPtr display, string name, bool onlyIfExists);
