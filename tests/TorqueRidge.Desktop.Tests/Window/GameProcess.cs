@@ -106,7 +106,7 @@ internal sealed class GameProcess : IDisposable
     /// <summary>The window's close button, then waits for the program to end; returns its exit code.</summary>
     public int Close(ulong window)
     {
-        X11Close.Request(window);
+        X11Display.RequestClose(window);
         return WaitForExit();
     }
 

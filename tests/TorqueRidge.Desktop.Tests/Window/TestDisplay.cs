@@ -27,7 +27,7 @@ internal static class TestDisplay
         {
             if (keptOpen == IntPtr.Zero)
             {
-                keptOpen = X11Close.Connect();
+                keptOpen = X11Display.Connect();
             }
         }
     }

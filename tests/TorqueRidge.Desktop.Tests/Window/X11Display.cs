@@ -3,12 +3,8 @@ using System.Runtime.InteropServices;
 
 namespace TorqueRidge.Desktop.Tests.Window;
 
-/// <summary>
-/// Asks a window to close the way a window manager's close button does: a WM_DELETE_WINDOW message.
-/// Xvfb runs no window manager, and xdotool's windowclose destroys the window under the program
-/// instead, which is a crash rather than a close.
-/// </summary>
-internal static class X11Close
+/// <summary>The tests' own line to the X display: holding a connection, and closing windows.</summary>
+internal static class X11Display
 {
     private const string X11 = "libX11.so.6";
     private const int ClientMessage = 33;
@@ -20,7 +16,12 @@ internal static class X11Close
     /// </summary>
     public static IntPtr Connect() => XOpenDisplay(IntPtr.Zero);
 
-    public static void Request(ulong window)
+    /// <summary>
+    /// Asks a window to close the way a window manager's close button does: a WM_DELETE_WINDOW
+    /// message. Xvfb runs no window manager, and xdotool's windowclose destroys the window under the
+    /// program instead, which is a crash rather than a close.
+    /// </summary>
+    public static void RequestClose(ulong window)
     {
         IntPtr display = XOpenDisplay(IntPtr.Zero);
         if (display == IntPtr.Zero)
