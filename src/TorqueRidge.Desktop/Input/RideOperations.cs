@@ -1,3 +1,4 @@
+using TorqueRidge.Engine.Core;
 using TorqueRidge.Game.Ride;
 
 namespace TorqueRidge.Desktop.Input;
@@ -38,8 +39,18 @@ internal static class RideOperations
         }
     }
 
-    /// <summary>The ride's respawn request: the bike comes back at the last checkpoint, once there is one.</summary>
-    public static void Respawn() => Motorcycle_Controller.WatchAd = true;
+    /// <summary>
+    /// Asks the ride for a respawn at the last checkpoint. Only once one has been passed: the request
+    /// stays up until a bike answers it, and one made early would throw the rider back to the first
+    /// checkpoint the moment they reach it.
+    /// </summary>
+    public static void Respawn(GameRuntime runtime)
+    {
+        if (Checkpoint.CanRespawnIn(runtime))
+        {
+            Motorcycle_Controller.WatchAd = true;
+        }
+    }
 
     public static void Release(RideCommand command)
     {
