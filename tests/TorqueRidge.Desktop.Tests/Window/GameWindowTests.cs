@@ -63,7 +63,7 @@ public sealed class GameWindowTests : IDisposable
     }
 
     [Fact]
-    public void A_replay_in_the_window_rides_the_recording_as_headless_does()
+    public void A_replay_in_the_window_drives_the_bike_on_the_recorded_throttle()
     {
         TestDisplay.Require();
         string recording = Path.Combine(dataDir, "throttle.ride");
