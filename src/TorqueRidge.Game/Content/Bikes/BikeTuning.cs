@@ -12,10 +12,10 @@ internal static class BikeTuning
     // wheel (60 rad/s) in about five seconds, and still carry a 30° ramp on momentum. The same small
     // mass keeps the whole rig's turning inertia near 8 kg·m², so the 30 N·m lean-back torque turns it
     // through a full loop in the two seconds a 4 m kicker gives.
-    public const float FrameMass = 7f;
+    public const float FrameMass = 4f;
     public const float ForkMass = 0.8f;
     public const float SwingArmMass = 0.8f;
-    public const float WheelMass = 1.6f;
+    public const float WheelMass = 2.8f;
 
     /// <summary>
     /// Tyre grip. Jitter2 keeps one friction per body and takes the larger of the two in a contact, so

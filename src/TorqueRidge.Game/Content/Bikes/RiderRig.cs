@@ -24,9 +24,9 @@ internal static class RiderRig
 
     // Rider masses, kilograms: about 11 in all, a third of the rig, so leaning shifts the weight
     // enough to feel without the rider outweighing the bike.
-    private const float PelvisMass = 1.6f;
-    private const float TorsoMass = 2.2f;
-    private const float HeadMass = 0.8f;
+    private const float PelvisMass = 1.7f;
+    private const float TorsoMass = 2.6f;
+    private const float HeadMass = 1f;
     private const float UpperArmMass = 0.3f;
     private const float ForearmMass = 0.3f;
     private const float ThighMass = 0.7f;

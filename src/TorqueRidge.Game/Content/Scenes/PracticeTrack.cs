@@ -27,8 +27,8 @@ public static class PracticeTrack
     public const float KickerX = 40f;
     public const float KickerHeight = 4f;
     public const float KickerLipDegrees = 30f;
-    public const float KickerTableLength = 9f;
-    public const float KickerLandingDegrees = 20f;
+    public const float KickerTableLength = 8f;
+    public const float KickerLandingDegrees = 9f;
     public const float RampX = 100f;
     public const float RampDegrees = 30f;
     public const float PlateauHeight = 3f;
