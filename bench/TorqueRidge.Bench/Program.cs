@@ -5,6 +5,7 @@ using TorqueRidge.Bench;
 var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     ["frame"] = FrameBench.Run,
+    ["ride"] = RideStepBench.Run,
 };
 
 // Window benchmarks and tools need a display (run them under xvfb-run); they are never in the default set.
