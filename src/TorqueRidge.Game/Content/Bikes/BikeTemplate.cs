@@ -45,8 +45,8 @@ public static class BikeTemplate
         RigidBody frame = BuildFrame(root);
         RigidBody rearFork = BuildSwingArm(root, frame);
         RigidBody frontFork = BuildFrontFork(root, frame);
-        RigidBody rearWheel = BuildWheel(root, "Rear Wheel", BikeGeometry.RearAxle, rearFork);
-        RigidBody frontWheel = BuildWheel(root, "Front Wheel", BikeGeometry.FrontAxle, frontFork);
+        RigidBody rearWheel = BuildWheel(root, "Rear Wheel", BikeGeometry.RearAxle, rearFork, BikeTuning.RearWheelMass);
+        RigidBody frontWheel = BuildWheel(root, "Front Wheel", BikeGeometry.FrontAxle, frontFork, BikeTuning.FrontWheelMass);
         RiderRig.Holds holds = RiderRig.Build(root, frame);
 
         controller.body = frame;
@@ -157,9 +157,9 @@ public static class BikeTemplate
         return fork;
     }
 
-    private static RigidBody BuildWheel(GameObject root, string name, Vector3 axle, RigidBody fork)
+    private static RigidBody BuildWheel(GameObject root, string name, Vector3 axle, RigidBody fork, float mass)
     {
-        RigidBody wheel = Part(root, name, axle, Quaternion.Identity, BikeTuning.WheelMass);
+        RigidBody wheel = Part(root, name, axle, Quaternion.Identity, mass);
         GameObject go = wheel.GameObject;
         CylinderCollider tyre = go.AddComponent<CylinderCollider>();
         tyre.Radius = BikeGeometry.WheelRadius;

@@ -15,7 +15,8 @@ internal static class BikeTuning
     public const float FrameMass = 4f;
     public const float ForkMass = 0.8f;
     public const float SwingArmMass = 0.8f;
-    public const float WheelMass = 2.8f;
+    public const float RearWheelMass = 3.6f;
+    public const float FrontWheelMass = 2.0f;
 
     /// <summary>
     /// Tyre grip. Jitter2 keeps one friction per body and takes the larger of the two in a contact, so
