@@ -17,13 +17,17 @@ internal static class RiderRig
 {
     private const float LimbRadius = 0.055f;
 
-    /// <summary>The hip poses, as offsets of the hips from their riding place in the frame's axes.</summary>
+    /// <summary>
+    /// The hip poses, as offsets of the hips from their riding place in the frame's axes. Leaning back
+    /// pulls the hips toward the backward pose and then, in the same frame, toward the normal one, so
+    /// they settle about halfway: the backward pose lies twice as far back as the hips should go.
+    /// </summary>
     public static readonly Vector3 LeanNormal = Vector3.Zero;
     public static readonly Vector3 LeanBackward = new(-0.45f, -0.06f, 0f);
     public static readonly Vector3 LeanForward = new(0.2f, 0.06f, 0f);
 
-    // Rider masses, kilograms: about 11 in all, a third of the rig, so leaning shifts the weight
-    // enough to feel without the rider outweighing the bike.
+    // Rider masses, kilograms: 8.8 in all, heaviest in the torso and head, high above the rig's
+    // centre of mass, where they slow the rig's turning without weighing down the front.
     private const float PelvisMass = 1.7f;
     private const float TorsoMass = 2.6f;
     private const float HeadMass = 1f;

@@ -12,10 +12,12 @@ namespace TorqueRidge.Game.Content.Scenes;
 
 /// <summary>
 /// A practice course where every ride rule can be tried, side-on along +X: a 40 m flat run-up, a 4 m
-/// table-top kicker with a row of crates on its table (clear them with speed, ride into them without)
-/// and a landing slope, a 30° ramp up to a plateau that ends in a 3 m drop, then the finish. Two checkpoints and one camera zone
-/// of each kind sit along the way. Everything the rider may touch safely is tagged; the crates and the
-/// end wall are not, so touching them is a crash.
+/// table-top kicker with a row of crates at the end of its table (clear them with speed, roll into
+/// them without) and a long landing slope, a 30° ramp up to a 3 m plateau long enough to land a jump
+/// off the ramp's crest on, a 3 m drop off the plateau's end, then the finish. Two checkpoints and
+/// one camera zone of each kind sit along the way. Everything the rider may touch safely is tagged;
+/// the crates and the end wall are not, so touching them is a crash. The rides recorded on it are in
+/// Content/Recordings.
 /// </summary>
 public static class PracticeTrack
 {
@@ -35,6 +37,7 @@ public static class PracticeTrack
     public const float DropX = 150f;
     public const float FinishX = 200f;
     public const float EndWallX = 270f;
+
     /// <summary>A row of crates stands at the far end of the kicker's table: a jump at speed clears them, a slow one rolls into them.</summary>
     public static readonly float[] CrateXs = [62f, 63.2f, 64.4f];
     public const float CrateSize = 1.2f;
