@@ -39,6 +39,19 @@ internal sealed class PracticeRide : IDisposable
     public static PracticeRide FromFile(string name) =>
         new(RideRecording.Load(Path.Combine(AppContext.BaseDirectory, "recordings", name)));
 
+    /// <summary>Before the first step: puts the whole bike, rider and all, <paramref name="metres"/> higher.</summary>
+    public PracticeRide Lift(float metres)
+    {
+        GameObject bike = Runtime.FindObjectOfType<Motorcycle_Controller>()!.GameObject;
+        var bodies = new List<RigidBody>();
+        bike.GetComponentsInChildren(bodies);
+        foreach (RigidBody body in bodies)
+        {
+            body.Teleport(body.Position + new Vector3(0f, metres, 0f), body.Rotation);
+        }
+        return this;
+    }
+
     /// <summary>Plays <paramref name="seconds"/> of the ride, calling <paramref name="watch"/> after every frame.</summary>
     public PracticeRide Ride(double seconds, Action<PracticeRide>? watch = null)
     {

@@ -144,4 +144,42 @@ public class PracticeRideTests
         Assert.True(steepest < 45f, $"the bike reared up to {steepest}°");
         Assert.False(Motorcycle_Controller.crashed);
     }
+
+    [Fact]
+    public void A_bike_left_standing_settles_and_stays_put()
+    {
+        using PracticeRide ride = PracticeRide.Inline("0 0.02 brake");
+        ride.Ride(3);
+        Vector3 settled = ride.Bike.body!.Position;
+        float settledPitch = ride.Pitch;
+
+        ride.Ride(7);
+
+        Assert.True(Vector3.Distance(settled, ride.Bike.body.Position) < 0.01f, $"crept from {settled} to {ride.Bike.body.Position}");
+        Assert.Equal(settledPitch, ride.Pitch, 0.5f);
+        Assert.True(ride.RiderOn);
+        Assert.True(ride.Bike.rearWheel!.Position.Y > BikeGeometry.WheelRadius - 0.01f, "the rear wheel sank into the ground");
+    }
+
+    /// <summary>A 10 m fall flat onto the ground: the bike's joints hold it together and nothing flies off.</summary>
+    [Fact]
+    public void A_ten_metre_fall_onto_the_flat_leaves_the_bike_in_one_piece()
+    {
+        using PracticeRide ride = PracticeRide.Inline("0 0.02 brake").Lift(10f);
+        float wheelbaseLow = float.MaxValue, wheelbaseHigh = 0f, lowestFrame = float.MaxValue;
+        ride.Ride(4, r =>
+        {
+            float wheelbase = Vector3.Distance(r.Bike.rearWheel!.Position, r.Bike.frontWheel!.Position);
+            wheelbaseLow = MathF.Min(wheelbaseLow, wheelbase);
+            wheelbaseHigh = MathF.Max(wheelbaseHigh, wheelbase);
+            lowestFrame = MathF.Min(lowestFrame, r.Bike.body!.Position.Y);
+        });
+
+        // 1.44 m between the axles; the suspension may shorten it a little, nothing may stretch it.
+        Assert.InRange(wheelbaseLow, 1.25f, 1.5f);
+        Assert.InRange(wheelbaseHigh, 1.38f, 1.5f);
+        Assert.True(lowestFrame > 0.2f, $"the frame went down to y = {lowestFrame}");
+        Assert.InRange(ride.Bike.body!.Position.X, -1f, 1f);
+        Assert.DoesNotContain(ride.Runtime.Log.Lines, l => l.Contains("non-finite"));
+    }
 }
