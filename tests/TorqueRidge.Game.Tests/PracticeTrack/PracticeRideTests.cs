@@ -63,6 +63,8 @@ public class PracticeRideTests
 
         ride.Ride(2);
         Assert.Equal(1, ride.Count("Crashed Failed"));
+        // The loose rider meets the bike again without either flying apart.
+        Assert.DoesNotContain(ride.Runtime.Log.Lines, l => l.Contains("non-finite"));
     }
 
     /// <summary>
