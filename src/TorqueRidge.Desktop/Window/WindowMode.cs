@@ -1,8 +1,10 @@
+using System.Runtime.InteropServices;
 using TorqueRidge.Desktop.CommandLine;
 using TorqueRidge.Engine.Preferences;
 using TorqueRidge.Engine.Timing;
 using TorqueRidge.Game.Content;
 using TorqueRidge.Game.Hosting;
+using TorqueRidge.Game.Ride.Recording;
 
 namespace TorqueRidge.Desktop.Window;
 
@@ -40,30 +42,38 @@ public static class WindowMode
             {
                 return 1;
             }
-            WindowSettings settings = Settings(options, dataDirectory);
+            // Frames go through the session, so the report counts them.
+            var window = new GameWindow(session.Runtime, Settings(options, dataDirectory), session.RunOneFrame);
+            if (options.Replay is not null)
+            {
+                // The same playback as headless, with the player's keys and gamepad on top of it.
+                RidePlayback.Attach(session.Runtime, options.Replay).AlsoHeld = window.Controls.IsHeld;
+            }
+            // Ctrl+C in the terminal, or a logout's TERM, closes the window like its close button:
+            // the last frame finishes, the preferences, the report and the ride recording are written.
+            using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOn(session));
+            using PosixSignalRegistration terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOn(session));
             RecordingOutput? recording = null;
             int code;
-            using (new CloseOnSignal(session.Runtime))
+            try
             {
-                try
-                {
-                    // The recorder is attached once the window's input sources are, so it comes after them.
-                    code = new GameWindow(session.Runtime, settings).Run(
-                        () =>
+                code = window.Run(
+                    () =>
+                    {
+                        // Attached once the window's input sources are (and after a playback), so it hears
+                        // what they ask for in the same frame.
+                        if (options.RecordFile is not null)
                         {
-                            if (options.RecordFile is not null)
-                            {
-                                recording = RecordingOutput.Attach(options.RecordFile, session.Runtime, RecordingOutput.SceneFor(sessionOptions.StartScene), error);
-                            }
-                            session.Start();
-                        },
-                        _ => recording?.AfterFrame());
-                }
-                finally
-                {
-                    recording?.Close();
-                    recording?.Dispose();
-                }
+                            recording = RecordingOutput.Attach(options.RecordFile, session.Runtime, RecordingOutput.SceneFor(sessionOptions.StartScene), error);
+                        }
+                        session.Start();
+                    },
+                    _ => recording?.AfterFrame());
+            }
+            finally
+            {
+                recording?.Close();
+                recording?.Dispose();
             }
             if (options.ReportFile is not null)
             {
@@ -77,6 +87,8 @@ public static class WindowMode
     {
         var settings = new WindowSettings
         {
+            Width = options.WindowWidth,
+            Height = options.WindowHeight,
             VSync = options.VSync,
             MaxFramesPerSecond = options.MaxFramesPerSecond,
             Quality = options.Quality,
@@ -98,4 +110,10 @@ public static class WindowMode
             VSync = false,
         };
     }
+
+    private static Action<PosixSignalContext> QuitOn(GameSession session) => context =>
+    {
+        context.Cancel = true;
+        session.Runtime.Quit();
+    };
 }

@@ -46,6 +46,10 @@ public sealed class HeadlessCommandTests : IDisposable
     [InlineData("--headless", "--scene", "Nowhere")]
     [InlineData("--headless", "--record", " ")]
     [InlineData("--check-levels", "--record", "levels.ride")]
+    [InlineData("--headless", "--window-size", "800")]
+    [InlineData("--headless", "--window-size", "100x100")]
+    [InlineData("--headless", "--window-size", "800x600x2")]
+    [InlineData("--headless", "--window-size", "-800x600")]
     public void A_bad_option_or_value_exits_with_code_2_and_one_line(params string[] args)
     {
         (int code, string output, string error) = Run([.. args, "--data-dir", dataDir]);
