@@ -30,15 +30,15 @@ public static class HeadlessMode
         }
         using (session)
         {
+            if (options.RecordFile is not null && !RecordingOutput.CanWrite(options.RecordFile, error))
+            {
+                return 1;
+            }
             if (options.Replay is not null)
             {
                 RidePlayback.Attach(session.Runtime, options.Replay);
             }
             // After the playback, so the recorder hears the respawns it asks for in the same frame.
-            if (options.RecordFile is not null && !RecordingOutput.CanWrite(options.RecordFile, error))
-            {
-                return 1;
-            }
             using RecordingOutput? recording = options.RecordFile is null
                 ? null
                 : RecordingOutput.Attach(options.RecordFile, session.Runtime, RecordingOutput.SceneFor(sessionOptions.StartScene), error);

@@ -14,8 +14,8 @@ namespace TorqueRidge.Game.Ride.Recording;
 /// start of each frame (as an input source) and again before each further step of a long frame (by a
 /// behaviour on a kept object), so the buttons are right at every step whatever the frame time; with
 /// 0.02 s frames the two coincide. The bike reads the buttons once a frame, though, so a ride is the
-/// same ride only at the frame time it was recorded at (the window records at 0.02 s). A respawn span asks for one respawn, at its start. The playback ends when the scene
-/// changes.
+/// same ride only at the frame time it was recorded at (the window records at 0.02 s). A respawn
+/// span asks for one respawn, at its start. The playback ends when the scene changes.
 /// </para>
 /// </summary>
 public sealed class RidePlayback : IInputSource
