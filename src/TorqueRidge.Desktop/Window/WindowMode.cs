@@ -96,13 +96,14 @@ public static class WindowMode
             ScreenshotFile = options.ScreenshotFile,
             ScreenshotAfterSeconds = options.ScreenshotAfter,
         };
-        if (options.RecordFile is null)
+        if (options.RecordFile is null && options.Replay is null)
         {
             return settings;
         }
         // The bike reads its buttons once a frame, so free frame times would make the same presses
-        // another ride. A recorded ride runs one physics step a frame at the step's own pace (vsync would
-        // hold frames to the screen's), and replays exactly as it was played.
+        // another ride. A ride recorded or replayed in the window runs one physics step a frame at the
+        // step's own pace (vsync would hold frames to the screen's), as a headless run does: it is
+        // recorded as it was played, and a replay is the ride the headless report tells of.
         return settings with
         {
             FixedFrameTime = Clock.FixedStep,

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TorqueRidge.Desktop.CommandLine;
 using TorqueRidge.Desktop.Window;
+using TorqueRidge.Engine.Timing;
 using TorqueRidge.Game.Content.Scenes;
 using TorqueRidge.Game.Hosting;
 using TorqueRidge.Game.Ride;
@@ -15,6 +16,24 @@ public sealed class WindowRecordingTests : IDisposable
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
     private static Vector3 BikeAt() => Motorcycle_Controller.instance!.body!.Position;
+
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    [InlineData(false, false, false)]
+    public void A_recorded_or_replayed_ride_runs_the_window_one_physics_step_a_frame(bool record, bool replay, bool lockStep)
+    {
+        var options = new LaunchOptions
+        {
+            RecordFile = record ? Path.Combine(dir, "ride.ride") : null,
+            Replay = replay ? RideRecording.Parse("0 1 accelerate\n", "replay") : null,
+            MaxFramesPerSecond = 144,
+        };
+        WindowSettings settings = WindowMode.Settings(options, dir);
+        Assert.Equal(lockStep ? Clock.FixedStep : null, settings.FixedFrameTime);
+        Assert.Equal(lockStep ? 50 : 144, settings.MaxFramesPerSecond);
+        Assert.Equal(!lockStep, settings.VSync);
+    }
 
     [Fact]
     public void A_ride_recorded_in_the_window_replays_headless_to_the_same_spot()
