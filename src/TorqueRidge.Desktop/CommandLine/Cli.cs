@@ -64,7 +64,7 @@ public static class Cli
     {
         Description = "Record the ride to this file as a ride recording (docs/recordings.md): in the window, the player's ride of the start scene "
             + "(of MXGamePlay when the game starts in the menus), saved when that scene ends or the window closes; "
-            + "headless with --replay, the replayed ride.",
+            + "headless with --replay, the replayed ride. A recorded or replayed ride runs the window at one 0.02 s physics step a frame, so it replays exactly.",
     };
 
     private static readonly Option<int?> ModeOption = new("--mode")
