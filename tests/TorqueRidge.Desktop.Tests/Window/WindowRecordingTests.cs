@@ -1,9 +1,8 @@
-using System.Numerics;
+using System.Globalization;
+using System.Text.Json.Nodes;
 using TorqueRidge.Desktop.CommandLine;
 using TorqueRidge.Desktop.Window;
 using TorqueRidge.Engine.Timing;
-using TorqueRidge.Game.Content.Scenes;
-using TorqueRidge.Game.Hosting;
 using TorqueRidge.Game.Ride;
 using TorqueRidge.Game.Ride.Recording;
 
@@ -11,11 +10,9 @@ namespace TorqueRidge.Desktop.Tests.Window;
 
 public sealed class WindowRecordingTests : IDisposable
 {
-    private readonly string dir = Directory.CreateTempSubdirectory("torque-ridge-lockstep-").FullName;
+    private readonly string dir = Directory.CreateTempSubdirectory("torque-ridge-window-record-").FullName;
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
-
-    private static Vector3 BikeAt() => Motorcycle_Controller.instance!.body!.Position;
 
     [Theory]
     [InlineData(true, false, true)]
@@ -35,51 +32,43 @@ public sealed class WindowRecordingTests : IDisposable
         Assert.Equal(!lockStep, settings.VSync);
     }
 
-    [Fact]
-    public void A_ride_recorded_in_the_window_replays_headless_to_the_same_spot()
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void A_ride_played_in_the_window_and_ended_by_a_signal_is_saved_and_replays_headless_to_the_same_spot(string signal)
     {
-        Assert.True(DisplayProbe.CanOpenWindow(), "needs an X display: run the suite under xvfb-run");
-        MXBikeController.isAccel = MXBikeController.isBreak = MXBikeController.isLeft = MXBikeController.isRright = false;
-        string path = Path.Combine(dir, "window.ride");
-        var error = new StringWriter();
-        Vector3 played;
-        long frames;
-        using (var session = new GameSession(new SessionOptions { StartScene = PracticeTrack.SceneName }))
+        TestDisplay.Require();
+        string ride = Path.Combine(dir, "played.ride");
+        string windowReport = Path.Combine(dir, "window.json");
+        string[] common = ["--scene", "PracticeTrack", "--data-dir", Path.Combine(dir, "data")];
+        using (var game = GameProcess.Start(null, [.. common, "--record", ride, "--report", windowReport]))
         {
-            RecordingOutput? recording = null;
-            var window = new GameWindow(session.Runtime, WindowMode.Settings(new LaunchOptions { RecordFile = path }, dir));
-            window.Run(
-                () =>
-                {
-                    recording = RecordingOutput.Attach(path, session.Runtime, PracticeTrack.SceneName, error);
-                    session.Start();
-                },
-                w =>
-                {
-                    // The rider's hands, one frame at a time: throttle, a short lean back, off the throttle.
-                    switch (w.Frames)
-                    {
-                        case 5: MXBikeController.MXStartAccel(); break;
-                        case 60: MXBikeController.MXStartLeftOrRight(); MXBikeController.MXStartLeft(); break;
-                        case 75: MXBikeController.MXEndLeft(); MXBikeController.MXEndLeftOrRight(); break;
-                        case 140: MXBikeController.MXEndAccel(); break;
-                        case 170: session.Runtime.Quit(); break;
-                    }
-                });
-            frames = window.Frames;
-            recording!.Close();
-            recording.Dispose();
-            played = BikeAt();
+            game.WaitForWindow();
+            // Past the ride screen's first frame, which lets go of every button.
+            Thread.Sleep(1000);
+            Xdo.Run("keydown", "w");
+            Thread.Sleep(1500);
+            Xdo.Run("keydown", "a");
+            Thread.Sleep(300);
+            Xdo.Run("keyup", "a");
+            Thread.Sleep(500);
+            Xdo.Run("keyup", "w");
+            Thread.Sleep(300);
+            Assert.Equal(0, game.Signal(signal));
         }
-        Assert.Equal("", error.ToString());
-        Assert.True(played.X > 5f, $"the bike should have ridden off, not stand at {played}");
+        JsonObject played = JsonNode.Parse(File.ReadAllText(windowReport))!.AsObject();
+        IReadOnlyList<RideSpan> spans = RideRecording.Load(ride).Spans;
+        Assert.Contains(spans, s => s.Command == RideCommand.Accelerate && s.EndStep - s.StartStep > 50);
+        Assert.Contains(spans, s => s.Command == RideCommand.LeanBack);
 
-        using (var replay = new GameSession(new SessionOptions { StartScene = PracticeTrack.SceneName }))
-        {
-            RidePlayback.Attach(replay.Runtime, RideRecording.Load(path));
-            replay.Start();
-            replay.RunFrames(frames);
-            Assert.Equal(played, BikeAt());
-        }
+        string replayReport = Path.Combine(dir, "replay.json");
+        double seconds = (double)played["gameSeconds"]!;
+        var error = new StringWriter();
+        int code = Cli.Run([.. common, "--headless", "--replay", ride, "--duration", seconds.ToString(CultureInfo.InvariantCulture), "--report", replayReport],
+            new StringWriter(), error);
+        Assert.True(code == 0, error.ToString());
+        JsonObject replayed = JsonNode.Parse(File.ReadAllText(replayReport))!.AsObject();
+        Assert.True((double)played["bike"]!["x"]! > 5.0, $"the bike should have ridden off: {played["bike"]}");
+        Assert.Equal(played["bike"]!.ToJsonString(), replayed["bike"]!.ToJsonString());
     }
 }
