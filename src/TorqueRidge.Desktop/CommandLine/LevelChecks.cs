@@ -3,8 +3,9 @@ using TorqueRidge.Game.Hosting;
 namespace TorqueRidge.Desktop.CommandLine;
 
 /// <summary>
-/// --check-levels: rides every shipped level's recording headless and prints a line per level, then a
-/// summary. Exits 1 when any level was refused or its ride did not complete it.
+/// --check-levels: rides every shipped level's recording headless (or only the one --mode and --level
+/// name) and prints a line per level, then a summary. Exits 1 when any level was refused or its ride
+/// did not complete it.
 /// </summary>
 public static class LevelChecks
 {
@@ -14,7 +15,8 @@ public static class LevelChecks
     {
         int passed = 0;
         int total = 0;
-        foreach ((int mode, int level) in Game.Level.LevelCatalogue.All())
+        IEnumerable<(int Mode, int Level)> levels = options.Level is { } one ? [(one.Mode, one.Level)] : Game.Level.LevelCatalogue.All();
+        foreach ((int mode, int level) in levels)
         {
             LevelCheckResult result = LevelCheck.Run(mode, level, options.FrameTime);
             output.WriteLine(result);

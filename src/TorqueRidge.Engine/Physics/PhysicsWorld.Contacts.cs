@@ -51,6 +51,12 @@ public sealed partial class PhysicsWorld
         (found, delivering) = (delivering, found);
         foreach (ContactEvent e in delivering)
         {
+            // A collider switched off by an earlier callback of this dispatch starts no
+            // more contacts: a volume that turns itself off on its first visitor meets only that one.
+            if (e.Kind is ContactKind.TriggerEnter or ContactKind.CollisionEnter && !(e.A.Enabled && e.B.Enabled))
+            {
+                continue;
+            }
             Deliver(e.Kind, e.A, e.B, e.Point, e.Normal, e.RelativeVelocity);
             Deliver(e.Kind, e.B, e.A, e.Point, -e.Normal, -e.RelativeVelocity);
         }

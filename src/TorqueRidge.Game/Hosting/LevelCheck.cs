@@ -16,6 +16,8 @@ public static class LevelCheck
     /// <summary>How long the bike may roll on after the recording's last span before the ride counts as stuck.</summary>
     public const double GraceSeconds = 15;
 
+    public const string UnmarkedFinish = "the rider crossed the finish line before the bike was in the finish volume: the end screen would show a failure";
+
     public static LevelCheckResult Run(int mode, int level, float frameTime = 0.02f)
     {
         var wall = Stopwatch.StartNew();
@@ -23,6 +25,11 @@ public static class LevelCheck
         try
         {
             LevelCatalogue.Load(mode, level);
+            if (!File.Exists(LevelCatalogue.RidePathOf(mode, level)))
+            {
+                return new LevelCheckResult(mode, level, LevelCheckResult.Refused, 0, wall.Elapsed.TotalMilliseconds,
+                    LevelCatalogue.RideFileName(mode, level) + ": no recorded ride yet");
+            }
             recording = RideRecording.Load(LevelCatalogue.RidePathOf(mode, level));
         }
         catch (Exception e) when (e is LevelFileException or RideRecordingException)
@@ -54,6 +61,9 @@ public static class LevelCheck
             string why = RideLevel.Refused?.Message ?? "the ride scene set up no level manager";
             return new LevelCheckResult(mode, level, LevelCheckResult.Refused, 0, wall.Elapsed.TotalMilliseconds, why);
         }
-        return new LevelCheckResult(mode, level, LevelReport.Word(manager.Outcome), manager.RideSeconds, wall.Elapsed.TotalMilliseconds);
+        // The end screen pays only when the finish volume marked the level complete; a rider who
+        // crossed the line without the bike ever being in the volume would be shown a failure.
+        string? problem = manager.Outcome == RideOutcome.Complete && !manager.isGameComplete ? UnmarkedFinish : null;
+        return new LevelCheckResult(mode, level, LevelReport.Word(manager.Outcome), manager.RideSeconds, wall.Elapsed.TotalMilliseconds, problem);
     }
 }

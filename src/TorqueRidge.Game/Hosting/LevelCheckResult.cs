@@ -11,7 +11,7 @@ public sealed record LevelCheckResult(int Mode, int Level, string Outcome, doubl
 {
     public const string Refused = "refused";
 
-    public bool Passed => Outcome == "complete";
+    public bool Passed => Outcome == "complete" && Problem is null;
 
     /// <summary>One line: "mode 1 level 03 complete 41.20 s 812 ms", with the problem after a refusal.</summary>
     public override string ToString()

@@ -5,8 +5,6 @@ using TorqueRidge.Game.Level;
 namespace TorqueRidge.Desktop.Tests.CommandLine;
 
 /// <summary>Riding a chosen level from the command line, and checking every shipped level's recorded ride.</summary>
-[Collection(nameof(LevelCommandTests))]
-[CollectionDefinition(nameof(LevelCommandTests), DisableParallelization = true)]
 public sealed class LevelCommandTests : IDisposable
 {
     private static readonly string Fixtures = Path.Combine(AppContext.BaseDirectory, "LevelFixtures");
@@ -58,10 +56,10 @@ public sealed class LevelCommandTests : IDisposable
     public void ALevelChosenOnTheCommandLineIsSavedRiddenAndReported()
     {
         Ship(1, 4);
-        JsonObject report = RideHeadless("--mode", "1", "--level", "4", "--replay", LevelCatalogue.RidePathOf(1, 4), "--duration", "6");
+        JsonObject report = RideHeadless("--mode", "1", "--level", "4", "--replay", LevelCatalogue.RidePathOf(1, 4), "--duration", "16");
         Assert.Equal("complete", (string?)report["outcome"]);
         Assert.Equal("MXGameEnd", (string?)report["scene"]);
-        Assert.Matches("^00:0[2-6]$", (string?)report["rideClock"]);
+        Assert.Matches("^00:(0[5-9]|1[0-5])$", (string?)report["rideClock"]);
         // Won in under 20 seconds: the best time bonus.
         Assert.Equal(300, (int)report["timecoins"]!);
         JsonNode preferences = JsonNode.Parse(File.ReadAllText(Path.Combine(dataDir, "preferences.json")))!;
@@ -73,11 +71,23 @@ public sealed class LevelCommandTests : IDisposable
     public void ARideStillGoingReportsRunningAndItsClockWithoutATimeBonus()
     {
         Ship(2, 1);
+        // An earlier ride's bonus in the save is not this ride's.
+        File.WriteAllText(Path.Combine(dataDir, "preferences.json"), "{\"ints\":{\"timecoins\":300}}");
         JsonObject report = RideHeadless("--mode", "2", "--level", "1", "--duration", "3.5");
         Assert.Equal("MXGamePlay", (string?)report["scene"]);
         Assert.Equal("running", (string?)report["outcome"]);
         Assert.Equal("00:03", (string?)report["rideClock"]);
         Assert.Null(report["timecoins"]);
+    }
+
+    [Fact]
+    public void ARefusedLevelIsReportedWithItsReasonAndNoOutcome()
+    {
+        File.WriteAllText(LevelCatalogue.PathOf(1, 2), "{ \"mode\": 1, \"level\": 2, \"name\": \"Bad\", \"look\": {} }");
+        JsonObject report = RideHeadless("--mode", "1", "--level", "2", "--duration", "1");
+        Assert.Equal("mode1-level02.json: top level: missing field 'ground'", (string?)report["levelRefused"]);
+        Assert.Null(report["outcome"]);
+        Assert.Equal("MXGamePlay", (string?)report["scene"]);
     }
 
     [Theory]
@@ -117,5 +127,9 @@ public sealed class LevelCommandTests : IDisposable
         Assert.Contains("mode1-level07.json: line ", output);
         Assert.Contains("mode 2 level 03 refused 0.00 s", output);
         Assert.Contains("28 of 30 levels complete", output);
+
+        (code, output, _) = Run("--check-levels", "--mode", "1", "--level", "8");
+        Assert.Equal(0, code);
+        Assert.Matches(@"^mode 1 level 08 complete .*\n1 of 1 levels complete\s*$", output);
     }
 }

@@ -13,7 +13,6 @@ using TorqueRidge.Game.Track;
 namespace TorqueRidge.Game.Tests.Level;
 
 /// <summary>The ride scene as the game loads it: a level file from the catalogue, the bike, the screen and the sky.</summary>
-[Collection(LevelCatalogueCollection.Name)]
 public sealed class GamePlaySceneTests
 {
     private static GameSession Ride(int mode, int level, int skyBox = 0, int driver = 0, int bike = 0)
@@ -47,7 +46,7 @@ public sealed class GamePlaySceneTests
         Assert.Equal(RideTags.Finish, level.FinishLine.Tag);
         Assert.Equal(new Vector3(221f, 2f, 0f), runtime.FindWithTag(TrackTags.FinalPoint)!.Transform.Position);
         Assert.Single(runtime.FindObjectsOfType<CompleteStatus>());
-        Assert.Equal(2, runtime.FindObjectsOfType<FailedStatus>().Count);
+        Assert.Equal(3, runtime.FindObjectsOfType<FailedStatus>().Count); // water, pit and out of bounds
         Assert.Single(runtime.FindObjectsOfType<Checkpoint>());
         Assert.Equal(2, runtime.FindObjectsOfType<Rotator>().Count);
         Assert.Single(runtime.FindObjectsOfType<DropablePlank>());
@@ -74,8 +73,12 @@ public sealed class GamePlaySceneTests
         Assert.Equal("00:02", Named(runtime, "tTime").GetComponent<UiText>()!.Text);
         Assert.Equal("00:03", Named(runtime, "TimerText").GetComponent<UiText>()!.Text);
         UiSlider progress = Named(runtime, GamePlayHud.ProgressName).GetComponent<UiSlider>()!;
+        // The bar measures from the bike's frame to the level's end point.
+        Transform frame = runtime.FindObjectOfType<Motorcycle_Controller>()!.body!.Transform;
+        Assert.Same(frame, runtime.FindObjectOfType<MXProgressBar>()!.PlayerPos);
+        Assert.Same(frame.GameObject, runtime.FindObjectOfType<SmoothFollow>()!.target);
         Assert.InRange(progress.MaxValue, 44f, 46f);
-        Assert.True(progress.Value < progress.MaxValue, "the bar moves as the bike rolls on");
+        Assert.Equal(Vector3.Distance(frame.Position, runtime.FindWithTag(TrackTags.FinalPoint)!.Transform.Position), progress.Value, 1);
         foreach (string button in new[] { "PauseButton", "Accelerate", "Brake", "LeanBack", "LeanForward" })
         {
             Assert.NotNull(runtime.Objects.FirstOrDefault(o => o.Name == button && o.GetComponent<UiButton>() is not null));

@@ -6,7 +6,6 @@ using TorqueRidge.Game.Level.Format.Pieces;
 
 namespace TorqueRidge.Game.Tests.Level;
 
-[Collection(LevelCatalogueCollection.Name)]
 public sealed class LevelFileTests
 {
     private static LevelDefinition Fixture(string name) => LevelFile.Load(Path.Combine(LevelFolder.Fixtures, name + ".json"));
@@ -19,7 +18,8 @@ public sealed class LevelFileTests
     [InlineData("out-of-range", "pieces[0].radius", "must be from 2 to 50, not 80")]
     [InlineData("misspelt-field", "pieces[0].angel", "is not a field this object has")]
     [InlineData("wrong-type", "pieces[0].x", "must be a number, not \"forty\"")]
-    [InlineData("ground-not-rising", "ground.points[2]", "x must rise along the ground (40 follows 50)")]
+    [InlineData("ground-not-rising", "ground.points[2]", "x must rise along the ground, by at least 0.05 m a point (40 follows 50)")]
+    [InlineData("ground-sliver", "ground.points[2]", "x must rise along the ground, by at least 0.05 m a point (50.01 follows 50)")]
     [InlineData("race-without-opponent", "top level", "missing field 'opponent'")]
     [InlineData("start-off-the-ground", "start", "x -30 is off the ground")]
     public void ABadFileIsRefusedNamingTheFileThePlaceAndTheReason(string fixture, string place, string reason)
@@ -49,6 +49,16 @@ public sealed class LevelFileTests
         Assert.Equal(0.5f, loop.Thickness);
         Assert.Equal(-4f, Assert.IsType<FanPiece>(level.Pieces[5]).Z);
         Assert.Equal(3f, level.Opponent!.StartDelay);
+    }
+
+    [Fact]
+    public void ACliffOfTwoPointsATenthOfAMetreApartReads()
+    {
+        LevelDefinition level = LevelFile.Parse("cliff.json", """
+            { "mode": 1, "level": 1, "name": "Cliff", "look": {}, "start": [0, 0], "finish": 300,
+              "ground": { "points": [[0, 0], [211.71, 0], [211.81, -5], [400, -5]] } }
+            """);
+        Assert.Equal(-5f, level.GroundHeightAt(250f));
     }
 
     [Fact]

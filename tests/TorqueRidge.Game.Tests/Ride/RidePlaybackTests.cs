@@ -71,6 +71,60 @@ public class RidePlaybackTests
     }
 
     [Fact]
+    public void A_recorder_attached_early_records_only_its_ride_scene_counting_from_its_start()
+    {
+        GameRuntime runtime = RideScene.Load(_ => { });
+        runtime.Scenes.Register("Course", _ => { });
+        using var recorder = RideRecorder.Attach(runtime, "Course");
+        runtime.Frames(5);
+        MXBikeController.MXStartAccel();
+        MXBikeController.MXEndAccel();
+        runtime.Scenes.LoadScene("Course");
+        runtime.Frames(1);
+
+        runtime.Frames(3);
+        MXBikeController.MXStartBreak();
+        runtime.Frames(4);
+        runtime.Scenes.LoadScene(RideScene.Name);
+        runtime.Frames(1);
+        Assert.False(recorder.IsOver);
+
+        runtime.Frames(2);
+        MXBikeController.MXStartAccel();
+        runtime.Frames(1);
+        Assert.True(recorder.IsOver);
+        // The brake still held as the course was left is let go there.
+        Assert.Equal([new RideSpan(3, 8, RideCommand.Brake)], recorder.Finish().Spans);
+    }
+
+    [Fact]
+    public void A_button_left_down_before_the_recording_counts_from_its_start()
+    {
+        GameRuntime runtime = RideScene.Load(Course);
+        // An earlier ride in this process ended with the throttle down: the playback finds it held and presses nothing.
+        MXBikeController.isAccel = true;
+        RidePlayback.Attach(runtime, RideRecording.Parse("0 0.5 accelerate\n", "throttle"));
+        using var recorder = RideRecorder.Attach(runtime);
+        runtime.Frames(30);
+        Assert.Equal([new RideSpan(0, 25, RideCommand.Accelerate)], recorder.Finish().Spans);
+    }
+
+    [Fact]
+    public void A_button_the_ride_screen_lets_go_of_when_it_first_runs_ends_its_span_there()
+    {
+        GameRuntime runtime = RideScene.Load(r =>
+        {
+            Course(r);
+            r.CreateObject("Ride Buttons").AddComponent<MXBikeController>();
+        });
+        using var recorder = RideRecorder.Attach(runtime);
+        MXBikeController.MXStartAccel();
+        runtime.Frames(5);
+        Assert.False(MXBikeController.isAccel);
+        Assert.Equal([new RideSpan(0, 1, RideCommand.Accelerate)], recorder.Finish().Spans);
+    }
+
+    [Fact]
     public void A_lean_span_holds_the_lean_switch_with_its_button_and_a_button_no_span_holds_is_released()
     {
         GameRuntime runtime = RideScene.Load(Course);
@@ -145,6 +199,7 @@ public class RidePlaybackTests
         Assert.InRange((double)bike["angle"]!, 0.0, 360.0);
         Assert.False((bool)first["crashed"]!);
         Assert.Equal(1, (int)first["crashes"]!);
+        Assert.False((bool)first["finished"]!);
         Assert.Equal("Checkpoint 1", (string?)first["checkpoint"]);
         Assert.IsType<JsonObject>(first["flips"]);
     }

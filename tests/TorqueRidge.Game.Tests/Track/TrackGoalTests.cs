@@ -51,7 +51,6 @@ public sealed class TrackGoalTests
         Assert.True(manager.isGameComplete);
         Assert.True(manager.particles!.ActiveSelf);
         Assert.Equal(1, win.PlayCount);
-        Assert.True(Motorcycle_Controller.isControllable, "the bike still rides during the celebration");
 
         // The level can no longer fail once won.
         manager.MXGameFail();

@@ -45,8 +45,8 @@ public static class BikeTemplate
         RigidBody frame = BuildFrame(root);
         RigidBody rearFork = BuildSwingArm(root, frame);
         RigidBody frontFork = BuildFrontFork(root, frame);
-        RigidBody rearWheel = BuildWheel(root, "Rear Wheel", BikeGeometry.RearAxle, rearFork);
-        RigidBody frontWheel = BuildWheel(root, "Front Wheel", BikeGeometry.FrontAxle, frontFork);
+        RigidBody rearWheel = BuildWheel(root, "Rear Wheel", BikeGeometry.RearAxle, rearFork, BikeTuning.RearWheelMass);
+        RigidBody frontWheel = BuildWheel(root, "Front Wheel", BikeGeometry.FrontAxle, frontFork, BikeTuning.FrontWheelMass);
         RiderRig.Holds holds = RiderRig.Build(root, frame);
 
         controller.body = frame;
@@ -69,27 +69,30 @@ public static class BikeTemplate
 
     private static RigidBody BuildFrame(GameObject root)
     {
-        RigidBody frame = Part(root, "Frame", BikeGeometry.FrameCentre, Quaternion.Identity, BikeTuning.FrameMass);
+        RigidBody frame = Part(root, "Frame", BikeGeometry.FrameMassCentre, Quaternion.Identity, BikeTuning.FrameMass);
         GameObject go = frame.GameObject;
         go.Tag = RideTags.Player;
+        // The body turns about its centre of mass; the box and the look sit around the frame's middle.
+        Vector3 middle = BikeGeometry.FrameCentre - BikeGeometry.FrameMassCentre;
         BoxCollider box = go.AddComponent<BoxCollider>();
         box.Size = BikeGeometry.FrameSize;
+        box.Center = middle;
         box.Friction = BikeTuning.BodyFriction;
         frame.Drag = BikeTuning.FrameDrag;
         frame.AngularDrag = BikeTuning.FrameAngularDrag;
         frame.Constraints = RigidBodyConstraints.FreezePositionZ | RigidBodyConstraints.FreezeRotationX | RigidBodyConstraints.FreezeRotationY;
 
-        BikeLook.Attach(go, "Tank", Meshes.Box(new Vector3(0.5f, 0.2f, 0.3f)), BikeLook.Paint, new Vector3(0.2f, 0.2f, 0f));
-        BikeLook.Attach(go, "Seat", Meshes.Box(new Vector3(0.62f, 0.08f, 0.24f)), BikeLook.Seat, new Vector3(-0.25f, 0.24f, 0f));
-        BikeLook.Attach(go, "Engine", Meshes.Box(new Vector3(0.42f, 0.3f, 0.26f)), BikeLook.Metal, new Vector3(0.05f, -0.08f, 0f));
-        BikeLook.Attach(go, "Rear Fender", Meshes.Box(new Vector3(0.5f, 0.05f, 0.18f)), BikeLook.Paint, new Vector3(-0.72f, 0.18f, 0f),
+        BikeLook.Attach(go, "Tank", BikeMeshes.Box(new Vector3(0.5f, 0.2f, 0.3f)), BikeLook.Paint, middle + new Vector3(0.2f, 0.2f, 0f));
+        BikeLook.Attach(go, "Seat", BikeMeshes.Box(new Vector3(0.62f, 0.08f, 0.24f)), BikeLook.Seat, middle + new Vector3(-0.25f, 0.24f, 0f));
+        BikeLook.Attach(go, "Engine", BikeMeshes.Box(new Vector3(0.42f, 0.3f, 0.26f)), BikeLook.Metal, middle + new Vector3(0.05f, -0.08f, 0f));
+        BikeLook.Attach(go, "Rear Fender", BikeMeshes.Box(new Vector3(0.5f, 0.05f, 0.18f)), BikeLook.Paint, middle + new Vector3(-0.72f, 0.18f, 0f),
             Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.25f));
-        BikeLook.Attach(go, "Exhaust", Meshes.Cylinder(0.045f, 0.7f), BikeLook.Metal, new Vector3(-0.4f, 0.05f, -0.17f),
+        BikeLook.Attach(go, "Exhaust", BikeMeshes.Cylinder(0.045f, 0.7f), BikeLook.Metal, middle + new Vector3(-0.4f, 0.05f, -0.17f),
             BikeLook.AlongXY(new Vector2(-1f, 0.35f)));
-        Vector3 bars = BikeGeometry.Grip with { Z = 0f } - BikeGeometry.FrameCentre;
-        BikeLook.Attach(go, "Handlebar", Meshes.Cylinder(0.02f, 0.62f), BikeLook.Metal, bars, BikeLook.Axle);
-        Vector3 head = BikeGeometry.SteeringHead - BikeGeometry.FrameCentre;
-        BikeLook.Attach(go, "Head Tube", Meshes.Cylinder(0.045f, 0.22f), BikeLook.Paint, head, BikeLook.AlongXY(new Vector2(-0.35f, 1f)));
+        Vector3 bars = BikeGeometry.Grip with { Z = 0f } - BikeGeometry.FrameMassCentre;
+        BikeLook.Attach(go, "Handlebar", BikeMeshes.Cylinder(0.02f, 0.62f), BikeLook.Metal, bars, BikeLook.Axle);
+        Vector3 head = BikeGeometry.SteeringHead - BikeGeometry.FrameMassCentre;
+        BikeLook.Attach(go, "Head Tube", BikeMeshes.Cylinder(0.045f, 0.22f), BikeLook.Paint, head, BikeLook.AlongXY(new Vector2(-0.35f, 1f)));
 
         AudioSource engine = go.AddComponent<AudioSource>();
         engine.Clip = SoundCatalogue.Engine;
@@ -108,7 +111,7 @@ public static class BikeTemplate
         BoxCollider box = go.AddComponent<BoxCollider>();
         box.Size = new Vector3(0.08f, along.Length(), 0.2f);
         box.Friction = BikeTuning.BodyFriction;
-        BikeLook.Attach(go, "Swing Arm Look", Meshes.Box(new Vector3(0.07f, along.Length(), 0.22f)), BikeLook.Metal);
+        BikeLook.Attach(go, "Swing Arm Look", BikeMeshes.Box(new Vector3(0.07f, along.Length(), 0.22f)), BikeLook.Metal);
 
         HingeJoint pivot = go.AddComponent<HingeJoint>();
         pivot.ConnectedBody = frame;
@@ -140,7 +143,7 @@ public static class BikeTemplate
         box.Friction = BikeTuning.BodyFriction;
         foreach (float side in new[] { 0.09f, -0.09f })
         {
-            BikeLook.Attach(go, "Fork Leg", Meshes.Cylinder(0.028f, up.Length()), BikeLook.Metal, new Vector3(0f, 0f, side));
+            BikeLook.Attach(go, "Fork Leg", BikeMeshes.Cylinder(0.028f, up.Length()), BikeLook.Metal, new Vector3(0f, 0f, side));
         }
 
         // Travel runs up the legs: positive is the fork pushed into the frame.
@@ -154,9 +157,9 @@ public static class BikeTemplate
         return fork;
     }
 
-    private static RigidBody BuildWheel(GameObject root, string name, Vector3 axle, RigidBody fork)
+    private static RigidBody BuildWheel(GameObject root, string name, Vector3 axle, RigidBody fork, float mass)
     {
-        RigidBody wheel = Part(root, name, axle, Quaternion.Identity, BikeTuning.WheelMass);
+        RigidBody wheel = Part(root, name, axle, Quaternion.Identity, mass);
         GameObject go = wheel.GameObject;
         CylinderCollider tyre = go.AddComponent<CylinderCollider>();
         tyre.Radius = BikeGeometry.WheelRadius;
@@ -164,16 +167,17 @@ public static class BikeTemplate
         tyre.Direction = CapsuleDirection.Z;
         tyre.Friction = BikeTuning.TyreFriction;
         wheel.AngularDrag = BikeTuning.WheelAngularDrag;
-        // A wheel moves further per step than its own width on a hard landing: sweep it.
-        wheel.EnableCcd = true;
+        // No swept collision on the wheels: with it a wheel running at speed onto the foot of a ramp
+        // caught the seam between ground and ramp like a kerb and lost a third of its speed. Four
+        // sub-steps move a wheel at most some 10 cm a sub-step, well inside its 34 cm radius.
 
-        BikeLook.Attach(go, name + " Tyre", Meshes.Cylinder(BikeGeometry.WheelRadius, BikeGeometry.TyreWidth, 28), BikeLook.Rubber, Vector3.Zero, BikeLook.Axle);
-        BikeLook.Attach(go, name + " Rim", Meshes.Cylinder(BikeGeometry.WheelRadius * 0.72f, BikeGeometry.TyreWidth + 0.01f, 28), BikeLook.Metal, Vector3.Zero, BikeLook.Axle);
+        BikeLook.Attach(go, name + " Tyre", BikeMeshes.Cylinder(BikeGeometry.WheelRadius, BikeGeometry.TyreWidth, 28), BikeLook.Rubber, Vector3.Zero, BikeLook.Axle);
+        BikeLook.Attach(go, name + " Rim", BikeMeshes.Cylinder(BikeGeometry.WheelRadius * 0.72f, BikeGeometry.TyreWidth + 0.01f, 28), BikeLook.Metal, Vector3.Zero, BikeLook.Axle);
         // Spokes show the wheel turning.
         for (int i = 0; i < 3; i++)
         {
             Quaternion spoke = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, i * MathF.PI / 3f);
-            BikeLook.Attach(go, name + " Spoke", Meshes.Box(new Vector3(0.03f, BikeGeometry.WheelRadius * 1.44f, TyreFaceDepth)), BikeLook.Seat, Vector3.Zero, spoke);
+            BikeLook.Attach(go, name + " Spoke", BikeMeshes.Box(new Vector3(0.03f, BikeGeometry.WheelRadius * 1.44f, TyreFaceDepth)), BikeLook.Seat, Vector3.Zero, spoke);
         }
 
         HingeJoint hub = go.AddComponent<HingeJoint>();

@@ -34,10 +34,10 @@ public static class GamePlayScene
 
     public static void Build(GameRuntime runtime)
     {
+        RideLevel.Forget();
         MXDataSave.MXLoadData();
         MXDataSave record = MXDataSave.instance;
 
-        Camera camera = SceneBasics.AddCamera(runtime, new Vector3(0f, 4f, 14f));
         SceneBasics.AddSun(runtime);
         runtime.CreateObject("SkyManager").AddComponent<SkyManager>();
         MXPlayUI playUi = runtime.CreateObject("MXPlayUI").AddComponent<MXPlayUI>();
@@ -53,6 +53,7 @@ public static class GamePlayScene
             {
                 RideLevel.Refuse(refused);
                 runtime.Log.Warning("Level refused: " + refused.Message);
+                SceneBasics.AddCamera(runtime);
                 GamePlayHud.RefusedLevel(runtime, playUi, refused.Message);
                 return;
             }
@@ -62,6 +63,8 @@ public static class GamePlayScene
         MXGameManager manager = managerObject.AddComponent<MXGameManager>();
         BuiltLevel? level = BuildLevelLists(runtime, manager, chosen);
         Vector3 start = level?.Start ?? Vector3.Zero;
+        // The bike points the rig's follow camera at its own frame when it first runs.
+        RideCamera.Build(runtime, start);
         GameObject? bike = BuildBikeLists(runtime, manager, record, start);
 
         GamePlayHud hud = GamePlayHud.Build(runtime, playUi);
@@ -77,16 +80,10 @@ public static class GamePlayScene
         Level.Timer timer = runtime.CreateObject("Timer").AddComponent<Level.Timer>();
         timer.TimerText = hud.TimerLabel;
 
-        Transform? rider = BikeFrame(bike);
         MXProgressBar progress = runtime.CreateObject("MXProgressBar").AddComponent<MXProgressBar>();
-        progress.PlayerPos = rider;
+        progress.PlayerPos = BikeFrame(bike);
         progress.MXBikeSlider = hud.Progress.GameObject;
 
-        if (rider is not null)
-        {
-            SmoothFollow follow = camera.GameObject.AddComponent<SmoothFollow>();
-            follow.target = rider.GameObject;
-        }
         if (level?.OpponentFinish is { } opponentFinish)
         {
             opponentFinish.LevelFail = hud.LevelFail;

@@ -20,6 +20,17 @@ public static class LevelBuilder
     /// <summary>How far behind the riding line the opponent rides, so the two bikes never touch.</summary>
     public const float OpponentLane = -1.8f;
 
+    /// <summary>How far past the ground's ends, and to each side, the out-of-bounds fail zone reaches.</summary>
+    public const float OutOfBoundsMargin = 200f;
+
+    /// <summary>How far under the ground's bottom the out-of-bounds fail zone starts, and how deep it is.</summary>
+    public const float OutOfBoundsDrop = 15f;
+
+    public const float OutOfBoundsDepth = 20f;
+
+    /// <summary>How far before the finish line the finish volume begins.</summary>
+    public const float FinishVolumeLead = 1f;
+
     public static BuiltLevel Build(GameRuntime runtime, LevelDefinition level, Transform? parent = null)
     {
         GameObject root = runtime.CreateObject($"Level {level.Mode}-{level.Number:00} {level.Name}", parent);
@@ -49,6 +60,20 @@ public static class LevelBuilder
         ground.Tag = RideTags.Ground;
         GroundSlabs(runtime, ground.Transform, level.Ground);
         ObjectKit.Visual(runtime, "Road", root, Vector3.Zero, LevelShapes.RoadStrip(level.Ground, 0.25f), materials.Road);
+        OutOfBounds(runtime, root, level, bottom);
+    }
+
+    /// <summary>
+    /// A fail zone under the whole course and well past both its ends: a bike that leaves the world
+    /// fails the level instead of falling for ever.
+    /// </summary>
+    private static void OutOfBounds(GameRuntime runtime, Transform root, LevelDefinition level, float bottom)
+    {
+        float from = level.Ground[0].X - OutOfBoundsMargin;
+        float to = level.Ground[^1].X + OutOfBoundsMargin;
+        var centre = new Vector3((from + to) / 2f, bottom - OutOfBoundsDrop - OutOfBoundsDepth / 2f, 0f);
+        var size = new Vector3(to - from, OutOfBoundsDepth, 2f * OutOfBoundsMargin);
+        ObjectKit.Trigger(runtime, "OutOfBounds", root, centre, size).AddComponent<FailedStatus>();
     }
 
     /// <summary>
@@ -87,7 +112,10 @@ public static class LevelBuilder
         float y = level.GroundHeightAt(x);
         GameObject line = ObjectKit.Trigger(runtime, "FinishLine", root, new Vector3(x, y + 3f, 0f), new Vector3(0.6f, 6f, LevelShapes.RoadWidth), RideTags.Finish);
         Vector2 size = level.FinishVolume;
-        GameObject volume = ObjectKit.Trigger(runtime, "FinishVolume", root, new Vector3(x + size.X / 2f, y + size.Y / 2f, 0f), new Vector3(size.X, size.Y, LevelShapes.RoadWidth));
+        // The volume starts a little before the line so the bike's frame is always in it before the
+        // rider's body crosses the line: the end screen then finds the level marked complete.
+        GameObject volume = ObjectKit.Trigger(runtime, "FinishVolume", root,
+            new Vector3(x - FinishVolumeLead + size.X / 2f, y + size.Y / 2f, 0f), new Vector3(size.X, size.Y, LevelShapes.RoadWidth));
         volume.AddComponent<CompleteStatus>();
         GameObject end = runtime.CreateObject("FinalPoint", root);
         end.Tag = TrackTags.FinalPoint;

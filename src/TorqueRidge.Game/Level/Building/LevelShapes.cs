@@ -25,53 +25,6 @@ internal static class LevelShapes
         return b.ToMesh("Ground");
     }
 
-    /// <summary>
-    /// What the wheels roll on: the ground's top edge as one strip across the road, each point's two
-    /// corners shared by the quads on either side of it. The drawn ground is cut into pieces, and the
-    /// physics treats the edge where two pieces meet as a kerb that kicks a wheel back; on one
-    /// connected strip it knows those edges are inside the surface and the wheels roll over them.
-    /// </summary>
-    public static Mesh Surface(IReadOnlyList<Vector2> top)
-    {
-        var b = new MeshBuilder();
-        float half = RoadWidth / 2f;
-        List<Vector2> points = Subdivided(top, SurfaceStep);
-        foreach (Vector2 point in points)
-        {
-            b.AddVertex(new Vector3(point, half), Vector3.UnitY);
-            b.AddVertex(new Vector3(point, -half), Vector3.UnitY);
-        }
-        for (int i = 1; i < points.Count; i++)
-        {
-            int front0 = 2 * (i - 1), back0 = front0 + 1, front1 = 2 * i, back1 = front1 + 1;
-            // Wound so that the face's normal points up, out of the ground.
-            b.AddTriangle(front0, front1, back1);
-            b.AddTriangle(front0, back1, back0);
-        }
-        return b.ToMesh("GroundSurface");
-    }
-
-    /// <summary>
-    /// Longest quad of the riding surface along the course. Contacts on long thin triangles come out
-    /// uneven enough to pitch a bike at speed; quads about a wheelbase long keep them even.
-    /// </summary>
-    private const float SurfaceStep = 2f;
-
-    /// <summary>The polyline with points added so that no piece of it is longer than <paramref name="step"/>.</summary>
-    private static List<Vector2> Subdivided(IReadOnlyList<Vector2> line, float step)
-    {
-        var points = new List<Vector2> { line[0] };
-        for (int i = 1; i < line.Count; i++)
-        {
-            int pieces = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(line[i - 1], line[i]) / step));
-            for (int k = 1; k <= pieces; k++)
-            {
-                points.Add(Vector2.Lerp(line[i - 1], line[i], k / (float)pieces));
-            }
-        }
-        return points;
-    }
-
     /// <summary>A thin strip along the ground's top edge, drawn in the road's colour.</summary>
     public static Mesh RoadStrip(IReadOnlyList<Vector2> top, float thickness)
     {

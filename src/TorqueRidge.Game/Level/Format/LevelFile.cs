@@ -65,9 +65,10 @@ public static class LevelFile
         List<Vector2> ground = groundReader.Points("points", 2);
         for (int i = 1; i < ground.Count; i++)
         {
-            if (ground[i].X <= ground[i - 1].X)
+            if (ground[i].X < ground[i - 1].X + LevelLimits.GroundStep)
             {
-                throw new LevelFileException(top.File, $"ground.points[{i}]", $"x must rise along the ground ({ground[i].X} follows {ground[i - 1].X})");
+                throw new LevelFileException(top.File, $"ground.points[{i}]",
+                    $"x must rise along the ground, by at least {LevelLimits.GroundStep} m a point ({ground[i].X} follows {ground[i - 1].X})");
             }
         }
         float depth = groundReader.Number("depth", 10f, 1f, LevelLimits.Size);
