@@ -60,10 +60,13 @@ internal sealed class GamePlayHud
 
     public static GamePlayHud Build(GameRuntime runtime, MXPlayUI playUi) => new(runtime, playUi);
 
-    /// <summary>Shown instead of a ride when the chosen level's file was refused.</summary>
-    public static void RefusedLevel(GameRuntime runtime, MXPlayUI playUi, string reason)
+    public const string RefusedLevelName = "LevelRefused";
+    public const string NoCourseName = "NoCourse";
+
+    /// <summary>Shown instead of a ride when there is nothing to ride: a title, why, and the way back to the menu.</summary>
+    public static void NoRide(GameRuntime runtime, MXPlayUI playUi, string name, string title, string reason)
     {
-        GameObject panel = Panel(runtime, "LevelRefused", "THIS LEVEL COULD NOT BE LOADED", ("Main Menu", Leave, playUi.MXLoadMainMenuScene));
+        GameObject panel = Panel(runtime, name, title, ("Main Menu", Leave, playUi.MXLoadMainMenuScene));
         UiText detail = Ui.Text(panel.Transform, "Reason", reason, 24f);
         detail.Rect().Anchored(new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(1100f, 120f));
         panel.SetActive(true);
