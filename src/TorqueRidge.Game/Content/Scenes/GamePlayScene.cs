@@ -73,6 +73,7 @@ public static class GamePlayScene
         playUi.MXPausePanel = hud.PausePanel;
         manager.T_MXLevelNo = hud.LevelLabel;
         manager.tTime = hud.Clock;
+        manager.MXCountdown = hud.Countdown;
         manager.particles = Celebration(runtime, level);
         manager.aud_three = Voice(managerObject, "aud_three", SoundCatalogue.Countdown(3));
         manager.aud_two = Voice(managerObject, "aud_two", SoundCatalogue.Countdown(2));
