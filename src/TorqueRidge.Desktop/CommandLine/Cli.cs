@@ -19,6 +19,9 @@ public static class Cli
     public const float DefaultFrameTime = 0.02f;
     public const double DefaultScreenshotAfter = 3;
     public const int DefaultQuality = 2;
+    public const int MinWindowWidth = 320;
+    public const int MinWindowHeight = 180;
+    public const int MaxWindowSide = 16384;
 
     private static readonly Option<bool> HeadlessOption = new("--headless")
     {
@@ -54,7 +57,14 @@ public static class Cli
 
     private static readonly Option<string?> ReplayOption = new("--replay")
     {
-        Description = "Headless: play this ride recording (lines of START END COMMAND; see docs/recordings.md) on the ride buttons.",
+        Description = "Play this ride recording (lines of START END COMMAND; see docs/recordings.md) on the ride buttons; in the window the keys and gamepad work beside it.",
+    };
+
+    private static readonly Option<string?> RecordOption = new("--record")
+    {
+        Description = "Record the ride to this file as a ride recording (docs/recordings.md): in the window, the player's ride of the start scene "
+            + "(of MXGamePlay when the game starts in the menus), saved when that scene ends or the window closes; "
+            + "headless with --replay, the replayed ride. A recorded or replayed ride runs the window at one 0.02 s physics step a frame, so it replays exactly.",
     };
 
     private static readonly Option<int?> ModeOption = new("--mode")
@@ -97,6 +107,11 @@ public static class Cli
     private static readonly Option<bool> NoVSyncOption = new("--no-vsync")
     {
         Description = "Window: do not wait for the screen's refresh between frames.",
+    };
+
+    private static readonly Option<string?> WindowSizeOption = new("--window-size")
+    {
+        Description = "Window: open at this size in pixels, WIDTHxHEIGHT (default 1280x720); the window can be resized later.",
     };
 
     private static readonly Option<int> QualityOption = new("--quality")
@@ -150,6 +165,7 @@ public static class Cli
             ReportOption,
             FrameTimeOption,
             ReplayOption,
+            RecordOption,
             ModeOption,
             LevelOption,
             CheckLevelsOption,
@@ -159,9 +175,29 @@ public static class Cli
             MaxFpsOption,
             NoVSyncOption,
             QualityOption,
+            WindowSizeOption,
         };
         root.SetAction(_ => 0);
         return root;
+    }
+
+    private static (int Width, int Height) WindowSize(string? text)
+    {
+        if (text is null)
+        {
+            return (WindowSettings.DefaultWidth, WindowSettings.DefaultHeight);
+        }
+        string[] parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int width)
+            && int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int height)
+            && width is >= MinWindowWidth and <= MaxWindowSide
+            && height is >= MinWindowHeight and <= MaxWindowSide)
+        {
+            return (width, height);
+        }
+        throw new UsageException(
+            $"--window-size must be WIDTHxHEIGHT in pixels, at least {MinWindowWidth}x{MinWindowHeight} and at most {MaxWindowSide} a side, not '{text}'");
     }
 
     private static ChosenLevel? ReadLevel(ParseResult parsed)
@@ -221,6 +257,16 @@ public static class Cli
                 throw new UsageException(e.Message);
             }
         }
+        string? recordFile = parsed.GetValue(RecordOption);
+        if (recordFile is not null && recordFile.Trim().Length == 0)
+        {
+            throw new UsageException("--record needs a file name");
+        }
+        if (recordFile is not null && parsed.GetValue(CheckLevelsOption))
+        {
+            // The checks ride many levels and record none; taking the option would lose the ride asked for.
+            throw new UsageException("--record cannot be used with --check-levels");
+        }
         double screenshotAfter = parsed.GetValue(ScreenshotAfterOption);
         if (!(screenshotAfter >= 0) || double.IsInfinity(screenshotAfter))
         {
@@ -241,10 +287,13 @@ public static class Cli
         {
             throw new UsageException($"--quality must be 0, 1 or 2, not {quality}");
         }
+        (int width, int height) = WindowSize(parsed.GetValue(WindowSizeOption));
         ChosenLevel? level = ReadLevel(parsed);
         string? scene = parsed.GetValue(SceneOption) ?? (level is null ? null : SceneNames.GamePlay);
         return new LaunchOptions
         {
+            WindowWidth = width,
+            WindowHeight = height,
             Level = level,
             CheckLevels = parsed.GetValue(CheckLevelsOption),
             ScreenshotFile = screenshot,
@@ -259,6 +308,7 @@ public static class Cli
             ReportFile = parsed.GetValue(ReportOption),
             FrameTime = frameTime,
             Replay = replay,
+            RecordFile = recordFile,
             Verbose = parsed.GetValue(VerboseOption),
         };
     }

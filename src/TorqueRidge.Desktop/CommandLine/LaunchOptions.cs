@@ -1,3 +1,4 @@
+using TorqueRidge.Desktop.Window;
 using TorqueRidge.Game.Hosting;
 using TorqueRidge.Game.Ride.Recording;
 
@@ -21,6 +22,8 @@ public sealed record LaunchOptions
     /// <summary>The ride recording to play, read and checked when the command line was.</summary>
     public RideRecording? Replay { get; init; }
 
+    /// <summary>Where --record saves the ride; see <see cref="RecordingOutput"/>.</summary>
+    public string? RecordFile { get; init; }
     /// <summary>The level --mode and --level chose, written to the save before the first scene.</summary>
     public ChosenLevel? Level { get; init; }
 
@@ -38,4 +41,8 @@ public sealed record LaunchOptions
     public bool VSync { get; init; } = true;
 
     public int Quality { get; init; } = Cli.DefaultQuality;
+
+    public int WindowWidth { get; init; } = WindowSettings.DefaultWidth;
+
+    public int WindowHeight { get; init; } = WindowSettings.DefaultHeight;
 }

@@ -12,9 +12,10 @@ namespace TorqueRidge.Game.Ride.Recording;
 /// presses its button if it is up, and a button no span holds is released. Matching levels rather than
 /// replaying edges also puts back a button that the ride screen's first run cleared. It is read at the
 /// start of each frame (as an input source) and again before each further step of a long frame (by a
-/// behaviour on a kept object), so every step is seen whatever the frame time; with 0.02 s frames the
-/// two coincide. A respawn span asks for one respawn, at its start. The playback ends when the scene
-/// changes.
+/// behaviour on a kept object), so the buttons are right at every step whatever the frame time; with
+/// 0.02 s frames the two coincide. The bike reads the buttons once a frame, though, so a ride is the
+/// same ride only at the frame time it was recorded at (the window records at 0.02 s). A respawn
+/// span asks for one respawn, at its start. The playback ends when the scene changes.
 /// </para>
 /// </summary>
 public sealed class RidePlayback : IInputSource
@@ -35,6 +36,12 @@ public sealed class RidePlayback : IInputSource
 
     /// <summary>True once the scene the playback started in has been left.</summary>
     public bool IsOver => over;
+
+    /// <summary>
+    /// Commands a player holds beside the recording (keys or a gamepad in the window): such a button
+    /// stays pressed even where the recording lets go of it. Null for a playback alone.
+    /// </summary>
+    public Func<RideCommand, bool>? AlsoHeld { get; set; }
 
     /// <summary>
     /// Makes a playback read by <paramref name="runtime"/>. Call it before the scene loads: its times
@@ -76,7 +83,7 @@ public sealed class RidePlayback : IInputSource
         Match(RideCommand.LeanBack, MXBikeController.isLeft, step, MXBikeController.MXStartLeft, MXBikeController.MXEndLeft);
         Match(RideCommand.LeanForward, MXBikeController.isRright, step, MXBikeController.MXStartRight, MXBikeController.MXEndRight);
         // The lean switch is held while either lean button is, as a rider's thumb on a lean button holds it.
-        bool leaning = Holds(RideCommand.LeanBack, step) || Holds(RideCommand.LeanForward, step);
+        bool leaning = Wanted(RideCommand.LeanBack, step) || Wanted(RideCommand.LeanForward, step);
         if (leaning != MXBikeController.isLeftORright)
         {
             if (leaning)
@@ -101,7 +108,7 @@ public sealed class RidePlayback : IInputSource
 
     private void Match(RideCommand command, bool held, int step, Action press, Action release)
     {
-        bool wanted = Holds(command, step);
+        bool wanted = Wanted(command, step);
         if (wanted == held)
         {
             return;
@@ -115,6 +122,8 @@ public sealed class RidePlayback : IInputSource
             release();
         }
     }
+
+    private bool Wanted(RideCommand command, int step) => Holds(command, step) || AlsoHeld?.Invoke(command) == true;
 
     private bool Holds(RideCommand command, int step)
     {
