@@ -28,6 +28,11 @@ public static class LevelBuilder
 
     public const float OutOfBoundsDepth = 20f;
 
+    /// <summary>How far the land behind the road runs on past the ground's ends, and how far back it reaches.</summary>
+    public const float FieldMargin = 150f;
+
+    public const float FieldDepth = 200f;
+
     /// <summary>How far before the finish line the finish volume begins.</summary>
     public const float FinishVolumeLead = 1f;
 
@@ -60,6 +65,8 @@ public static class LevelBuilder
         ground.Tag = RideTags.Ground;
         GroundSlabs(runtime, ground.Transform, level.Ground);
         ObjectKit.Visual(runtime, "Road", root, Vector3.Zero, LevelShapes.RoadStrip(level.Ground, 0.25f), materials.Road);
+        // Without land behind the road the scenery would stand on nothing against the sky.
+        ObjectKit.Visual(runtime, "Field", root, Vector3.Zero, LevelShapes.Field(level.Ground, FieldMargin, FieldDepth), materials.Field);
         OutOfBounds(runtime, root, level, bottom);
     }
 

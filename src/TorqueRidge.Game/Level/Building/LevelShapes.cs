@@ -25,6 +25,27 @@ internal static class LevelShapes
         return b.ToMesh("Ground");
     }
 
+    /// <summary>
+    /// The land behind the road, for the scenery to stand on: the ground's top edge, run on flat past
+    /// both its ends by <paramref name="margin"/>, swept back from the road's far edge to
+    /// <paramref name="depth"/>. Top faces only; it is only ever seen from above.
+    /// </summary>
+    public static Mesh Field(IReadOnlyList<Vector2> top, float margin, float depth)
+    {
+        var edge = new List<Vector2>(top.Count + 2) { top[0] - new Vector2(margin, 0f) };
+        edge.AddRange(top);
+        edge.Add(top[^1] + new Vector2(margin, 0f));
+        float near = -RoadWidth / 2f;
+        var b = new MeshBuilder();
+        for (int i = 1; i < edge.Count; i++)
+        {
+            Vector2 p0 = edge[i - 1];
+            Vector2 p1 = edge[i];
+            b.AddQuad(new Vector3(p0, near), new Vector3(p1, near), new Vector3(p1, -depth), new Vector3(p0, -depth));
+        }
+        return b.ToMesh("Field");
+    }
+
     /// <summary>A thin strip along the ground's top edge, drawn in the road's colour.</summary>
     public static Mesh RoadStrip(IReadOnlyList<Vector2> top, float thickness)
     {
