@@ -47,7 +47,15 @@ public static class LevelRun
         long frames = (long)Math.Ceiling(maxSeconds / FrameTime);
         for (long frame = 0; frame < frames; frame++)
         {
-            session.RunOneFrame(FrameTime);
+            try
+            {
+                session.RunOneFrame(FrameTime);
+            }
+            catch (ArithmeticException e)
+            {
+                // The physics library gives up on some collisions; for the search that ride simply failed there.
+                return new RunResult(RideOutcome.Running, progress, runtime.Time.Time, "the physics failed: " + e.Message);
+            }
             double now = runtime.Time.Time;
             manager ??= MXGameManager.Instance is { } m && m.Runtime == runtime ? m : null;
             RideOutcome outcome = manager?.Outcome ?? RideOutcome.Running;
