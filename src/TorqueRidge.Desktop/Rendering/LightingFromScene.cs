@@ -45,6 +45,7 @@ internal static class LightingFromScene
         lighting.AmbientGround = ambient * GroundBounce;
         lighting.FogColor = RaylibConvert.ToVector3(look.FogColor);
         lighting.FogDensity = look.FogDensity;
+        lighting.HorizonColor = SkyHorizon.FarColor(look);
         FillPoints(lighting, points, viewPosition);
     }
 

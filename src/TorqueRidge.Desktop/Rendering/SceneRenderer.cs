@@ -18,14 +18,10 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
 {
     private const int GlFuncAdd = 0x8006;
 
-    // Room around the casters for their shadows to fall in, in metres.
-    private const float ShadowReach = 3f;
-    private const float MaxShadowRadius = 40f;
+    // The land reaches almost to the far clip; past a few kilometres nothing more shows through the haze.
+    private const float GroundReachOfFarClip = 0.95f;
+    private const float MaxGroundReach = 3000f;
 
-    private static readonly int[] ShadowMapSize = [1024, 2048, 2048];
-    private static readonly int[] ShadowTaps = [1, 1, 9];
-
-    private readonly DebugLog log;
     private readonly SceneContents contents = new();
     private readonly MeshCache meshes = new();
     private readonly StaticBatches staticBatches = new();
@@ -36,20 +32,21 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly SurfaceShader instanced;
     private readonly SkyRenderer sky;
     private readonly ParticleRenderer particles;
+    private readonly HorizonGround ground;
     private readonly SkySystem fallbackSky = new();
-    private ShadowPass? shadow;
-    private bool shadowsUnavailable;
+    private readonly ShadowMaps shadows;
     private int width = 1280;
     private int height = 720;
 
     /// <summary>Needs an open window (a GL context).</summary>
     public SceneRenderer(DebugLog log)
     {
-        this.log = log;
+        shadows = new ShadowMaps(log);
         single = new SurfaceShader(instanced: false);
         instanced = new SurfaceShader(instanced: true);
         sky = new SkyRenderer();
         particles = new ParticleRenderer();
+        ground = new HorizonGround();
     }
 
     public RenderStats Stats { get; } = new();
@@ -78,18 +75,21 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         sky.Draw(look, view, width, height, cloudOctaves: 3 + quality);
         Stats.DrawCalls++;
 
-        LightingFromScene.Fill(lighting, look, contents.Sky is not null, contents.Sun, contents.PointLights, view.Position);
         staticBatches.Update(contents.StaticPieces, contents.StaticSignature);
+        float groundReach = MathF.Min(camera.FarClip * GroundReachOfFarClip, MaxGroundReach);
+        LightingFromScene.Fill(lighting, look, contents.Sky is not null, contents.Sun, contents.PointLights, view.Position);
+        lighting.HazeDistance = groundReach;
         GroupMovingMeshes();
-        ShadowFrame shadowFrame = DrawShadowMap(quality);
+        ShadowFrame shadowFrame = shadows.Draw(contents, meshes, lighting.LightDirection, quality, Stats);
 
         view.Begin();
         single.SetFrame(lighting, view.Position, shadowFrame);
         instanced.SetFrame(lighting, view.Position, shadowFrame);
-        if (shadowFrame.Taps > 0)
+        shadows.Bind(shadowFrame);
+        if (HorizonGround.HeightFor(contents.Ground, staticBatches.LowestY) is float groundHeight)
         {
-            single.BindShadowMap(shadow!.DepthTexture);
-            instanced.BindShadowMap(shadow.DepthTexture);
+            ground.Draw(single, contents.Ground, groundHeight, view.Position, groundReach);
+            Stats.DrawCalls++;
         }
         DrawStatic();
         DrawGroups();
@@ -97,12 +97,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         particles.Draw(contents.Particles, view);
         WeatherRenderer.Draw(look, view, runtime.Time.Time, quality, particles.Spot.Id);
         CameraView.End();
-        if (shadowFrame.Taps > 0)
-        {
-            Rlgl.ActiveTextureSlot(ShadowPass.TextureSlot);
-            Rlgl.DisableTexture();
-            Rlgl.ActiveTextureSlot(0);
-        }
+        ShadowMaps.Unbind();
         meshes.EndFrame();
         Stats.StaticBatches = staticBatches.Count;
         Stats.CachedMeshes = meshes.Count;
@@ -115,52 +110,6 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         {
             groups.Add(meshes.Get(renderer.Mesh!), renderer.Material!, RaylibConvert.ToRaylib(renderer.Transform.LocalToWorld));
         }
-    }
-
-    private ShadowFrame DrawShadowMap(int quality)
-    {
-        if (shadowsUnavailable || !contents.CasterBounds(out Vector3 min, out Vector3 max))
-        {
-            return ShadowFrame.None;
-        }
-        int size = ShadowMapSize[quality];
-        if (shadow is null || shadow.Size != size)
-        {
-            shadow?.Dispose();
-            shadow = null;
-            try
-            {
-                shadow = new ShadowPass(size);
-            }
-            catch (InvalidOperationException e)
-            {
-                // Not every GPU renders into a depth texture; the game still plays, unshaded.
-                log.Warning(e.Message + " Shadows are off.");
-                shadowsUnavailable = true;
-                return ShadowFrame.None;
-            }
-        }
-        Vector3 centre = (min + max) * 0.5f;
-        float radius = MathF.Min((max - min).Length() * 0.5f + ShadowReach, MaxShadowRadius);
-        (Matrix4x4 lightView, Matrix4x4 lightProjection) = ShadowPass.FitLight(centre, radius, lighting.LightDirection);
-        shadow.Begin(lightView, lightProjection);
-        Raylib_cs.Material depth = shadow.DepthMaterial;
-        foreach (MeshRenderer renderer in contents.Moving)
-        {
-            if (!renderer.CastsShadow)
-            {
-                continue;
-            }
-            GpuMesh mesh = meshes.Get(renderer.Mesh!);
-            Matrix4x4 transform = RaylibConvert.ToRaylib(renderer.Transform.LocalToWorld);
-            foreach (Raylib_cs.Mesh chunk in mesh.Chunks)
-            {
-                Raylib.DrawMesh(chunk, depth, transform);
-                Stats.DrawCalls++;
-            }
-        }
-        shadow.End();
-        return new ShadowFrame(ShadowTaps[quality], Raymath.MatrixMultiply(lightView, lightProjection), 1f / size);
     }
 
     private void DrawStatic()
@@ -248,9 +197,10 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
 
     public void Dispose()
     {
-        shadow?.Dispose();
+        shadows.Dispose();
         sky.Dispose();
         particles.Dispose();
+        ground.Dispose();
         single.Dispose();
         instanced.Dispose();
         staticBatches.Dispose();

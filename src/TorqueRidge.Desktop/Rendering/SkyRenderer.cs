@@ -10,15 +10,13 @@ internal sealed unsafe class SkyRenderer : IDisposable
     // Drift of the cloud layer per metre per second of wind, in cloud-texture units.
     private const float CloudDriftPerWind = 0.004f;
 
-    private static readonly Vector3 Earth = new(0.34f, 0.31f, 0.25f);
-
     private readonly Shader shader;
     private readonly int inverseViewProjLoc;
     private readonly int cameraPositionLoc;
     private readonly int resolutionLoc;
     private readonly int zenithLoc;
     private readonly int horizonLoc;
-    private readonly int groundColorLoc;
+    private readonly int farColorLoc;
     private readonly int fogColorLoc;
     private readonly int fogDensityLoc;
     private readonly int towardSunLoc;
@@ -46,7 +44,7 @@ internal sealed unsafe class SkyRenderer : IDisposable
         resolutionLoc = Raylib.GetShaderLocation(shader, "resolution");
         zenithLoc = Raylib.GetShaderLocation(shader, "zenith");
         horizonLoc = Raylib.GetShaderLocation(shader, "horizon");
-        groundColorLoc = Raylib.GetShaderLocation(shader, "groundColor");
+        farColorLoc = Raylib.GetShaderLocation(shader, "farColor");
         fogColorLoc = Raylib.GetShaderLocation(shader, "fogColor");
         fogDensityLoc = Raylib.GetShaderLocation(shader, "fogDensity");
         towardSunLoc = Raylib.GetShaderLocation(shader, "towardSun");
@@ -78,7 +76,7 @@ internal sealed unsafe class SkyRenderer : IDisposable
         Raylib.SetShaderValue(shader, resolutionLoc, &resolution, ShaderUniformDataType.Vec2);
         SetVector3(zenithLoc, RaylibConvert.ToVector3(look.SkyZenith));
         SetVector3(horizonLoc, RaylibConvert.ToVector3(look.SkyHorizon));
-        SetVector3(groundColorLoc, Earth * RaylibConvert.ToVector3(look.Ambient));
+        SetVector3(farColorLoc, SkyHorizon.FarColor(look));
         SetVector3(fogColorLoc, RaylibConvert.ToVector3(look.FogColor));
         SetFloat(fogDensityLoc, look.FogDensity);
         SetVector3(towardSunLoc, -look.SunDirection);

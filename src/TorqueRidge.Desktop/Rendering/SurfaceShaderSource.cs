@@ -21,10 +21,12 @@ internal static class SurfaceShaderSource
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform mat4 lightViewProj;
+        uniform mat4 contactViewProj;
 
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragLightPosition;
+        out vec3 fragContactPosition;
 
         void main()
         {
@@ -42,6 +44,7 @@ internal static class SurfaceShaderSource
             fragPosition = world.xyz;
             fragNormal = normal;
             fragLightPosition = lightViewProj * world;
+            fragContactPosition = (contactViewProj * world).xyz * 0.5 + 0.5;
         }
         """;
 
@@ -49,6 +52,7 @@ internal static class SurfaceShaderSource
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragLightPosition;
+        in vec3 fragContactPosition;
 
         uniform vec4 colDiffuse;
         uniform vec3 emission;
@@ -62,10 +66,18 @@ internal static class SurfaceShaderSource
         uniform vec3 ambientGround;
         uniform vec3 fogColor;
         uniform float fogDensity;
+        uniform vec3 horizonColor;
+        uniform float hazeDistance;
 
         uniform sampler2D shadowMap;
         uniform int shadowTaps;
         uniform float shadowTexel;
+
+        uniform sampler2D contactMap;
+        uniform int contactTaps;
+        uniform float contactBottom;
+        uniform float contactRange;
+        uniform float contactSpread;
 
         uniform int pointCount;
         uniform vec4 pointPositions[4];
@@ -100,6 +112,51 @@ internal static class SurfaceShaderSource
             return lit / 9.0;
         }
 
+        // How much of the open sky the casters right above take away: 1 just under a tyre, fading
+        // to nothing a metre below them. Blurred wide, so it reads as a soft blob.
+        const float contactReach = 1.1;
+
+        float contactTap(vec2 uv)
+        {
+            float depth = texture(contactMap, uv).r;
+            if (depth >= 1.0)
+            {
+                return 0.0;
+            }
+            float above = contactBottom + depth * contactRange - fragPosition.y;
+            return above > -0.02 ? 1.0 - smoothstep(0.0, contactReach, above) : 0.0;
+        }
+
+        float contactShade(vec3 n)
+        {
+            vec3 p = fragContactPosition;
+            if (contactTaps == 0 || n.y < 0.2 || p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0)
+            {
+                return 0.0;
+            }
+            float sum = 0.0;
+            if (contactTaps == 4)
+            {
+                sum += contactTap(p.xy + vec2(-0.5, -0.5) * contactSpread * 2.0);
+                sum += contactTap(p.xy + vec2(0.5, -0.5) * contactSpread * 2.0);
+                sum += contactTap(p.xy + vec2(-0.5, 0.5) * contactSpread * 2.0);
+                sum += contactTap(p.xy + vec2(0.5, 0.5) * contactSpread * 2.0);
+                sum *= 0.25;
+            }
+            else
+            {
+                for (int x = -1; x <= 1; x++)
+                {
+                    for (int y = -1; y <= 1; y++)
+                    {
+                        sum += contactTap(p.xy + vec2(x, y) * contactSpread * 1.5);
+                    }
+                }
+                sum /= 9.0;
+            }
+            return sum * 0.7 * smoothstep(0.2, 0.8, n.y);
+        }
+
         void main()
         {
             vec3 base = colDiffuse.rgb;
@@ -120,6 +177,7 @@ internal static class SurfaceShaderSource
                 float highlight = diffuse > 0.0 ? pow(max(dot(n, halfway), 0.0), shininess) * glossiness : 0.0;
                 vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
                 color = base * (ambient + lightColor * diffuse * shade) + lightColor * highlight * shade;
+                color *= 1.0 - contactShade(n);
                 for (int i = 0; i < pointCount; i++)
                 {
                     vec3 d = pointPositions[i].xyz - fragPosition;
@@ -129,8 +187,12 @@ internal static class SurfaceShaderSource
                 }
             }
             color += emission;
-            float fog = 1.0 - exp(-fogDensity * length(viewPos - fragPosition));
-            finalColor = vec4(mix(color, fogColor, clamp(fog, 0.0, 1.0)), colDiffuse.a);
+            float distance = length(viewPos - fragPosition);
+            float fog = 1.0 - exp(-fogDensity * distance);
+            color = mix(color, fogColor, clamp(fog, 0.0, 1.0));
+            // Far off, the air itself takes over: land and scenery melt into the horizon.
+            float haze = smoothstep(0.06 * hazeDistance, hazeDistance, distance);
+            finalColor = vec4(mix(color, horizonColor, haze * haze), colDiffuse.a);
         }
         """;
 }
