@@ -1,39 +1,23 @@
 using System.Numerics;
-using Raylib_cs;
 using TorqueRidge.Engine.Rendering;
-using EngineMaterial = TorqueRidge.Engine.Rendering.Material;
+using Color = TorqueRidge.Engine.Rendering.Color;
 
 namespace TorqueRidge.Desktop.Rendering;
 
 /// <summary>
-/// A flat disc of land under the course that travels with the camera and reaches out to the edge
-/// of the view, where the surface shader's distance haze has turned it into the horizon colour.
-/// Lit, fogged and shadowed like everything else; one draw call.
+/// The open land under the course, out to the horizon. The sky pass draws it: each pixel the
+/// course leaves uncovered below the horizon meets a flat plane, lit by the frame's light and
+/// fogged and hazed by its distance just as the surface shader treats the course. Costing no
+/// geometry and no overdraw, it is as cheap as the sky it replaces.
 /// </summary>
-internal sealed class HorizonGround : IDisposable
+internal static class HorizonGround
 {
-    private const int Segments = 64;
-
-    // Below the lowest piece, so its underside never fights the land for the same depth.
+    // Below the lowest piece, so no piece's underside shows a seam against the land.
     private const float Clearance = 0.02f;
 
-    private readonly GpuMesh disc;
-    private readonly EngineMaterial material = new("Horizon Ground", GroundPlane.DefaultColor) { Glossiness = 0f };
-
-    public HorizonGround()
-    {
-        var b = new MeshBuilder();
-        int centre = b.AddVertex(Vector3.Zero, Vector3.UnitY);
-        for (int i = 0; i < Segments; i++)
-        {
-            float a0 = MathF.Tau * i / Segments;
-            float a1 = MathF.Tau * (i + 1) / Segments;
-            int r0 = b.AddVertex(new Vector3(MathF.Cos(a0), 0f, MathF.Sin(a0)), Vector3.UnitY);
-            int r1 = b.AddVertex(new Vector3(MathF.Cos(a1), 0f, MathF.Sin(a1)), Vector3.UnitY);
-            b.AddTriangle(centre, r1, r0);
-        }
-        disc = MeshUploader.Upload(b.ToMesh("Horizon Ground"));
-    }
+    // Falling snow settles on the open land; the course itself stays ridden clear.
+    private const float SnowCoverAtFullSnow = 0.75f;
+    private static readonly Color Snow = new(0.92f, 0.94f, 0.98f);
 
     /// <summary>
     /// The height to lay the land at: the scene's own choice, else just under the lowest static piece;
@@ -42,17 +26,11 @@ internal sealed class HorizonGround : IDisposable
     public static float? HeightFor(GroundPlane? ground, float? lowestStaticY) =>
         ground?.Height ?? (lowestStaticY - Clearance);
 
-    public void Draw(SurfaceShader shader, GroundPlane? ground, float height, Vector3 viewPosition, float radius)
+    /// <summary>The land's colour under this frame's light: flat and facing up, it is the same everywhere.</summary>
+    public static Vector3 LitColor(GroundPlane? ground, float snow, FrameLighting lighting)
     {
-        material.Color = ground?.Color ?? GroundPlane.DefaultColor;
-        shader.SetSurface(material);
-        Matrix4x4 world = Matrix4x4.CreateScale(radius, 1f, radius) * Matrix4x4.CreateTranslation(viewPosition.X, height, viewPosition.Z);
-        Matrix4x4 transform = RaylibConvert.ToRaylib(world);
-        foreach (Raylib_cs.Mesh chunk in disc.Chunks)
-        {
-            Raylib.DrawMesh(chunk, shader.Material, transform);
-        }
+        Color surface = Color.Lerp(ground?.Color ?? GroundPlane.DefaultColor, Snow, snow * SnowCoverAtFullSnow);
+        float sunOnGround = MathF.Max(-lighting.LightDirection.Y, 0f);
+        return RaylibConvert.ToVector3(surface) * (lighting.AmbientSky + lighting.LightColor * sunOnGround);
     }
-
-    public void Dispose() => disc.Dispose();
 }

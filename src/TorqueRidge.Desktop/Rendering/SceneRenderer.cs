@@ -18,9 +18,10 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
 {
     private const int GlFuncAdd = 0x8006;
 
-    // The land reaches almost to the far clip; past a few kilometres nothing more shows through the haze.
-    private const float GroundReachOfFarClip = 0.95f;
-    private const float MaxGroundReach = 3000f;
+    // Far things are fully hazed into the horizon a little short of the far clip, so nothing is seen
+    // to be cut off; past a few kilometres nothing more would show through the haze anyway.
+    private const float HazeReachOfFarClip = 0.95f;
+    private const float MaxHazeReach = 3000f;
 
     private readonly SceneContents contents = new();
     private readonly MeshCache meshes = new();
@@ -32,7 +33,6 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly SurfaceShader instanced;
     private readonly SkyRenderer sky;
     private readonly ParticleRenderer particles;
-    private readonly HorizonGround ground;
     private readonly SkySystem fallbackSky = new();
     private readonly ShadowMaps shadows;
     private int width = 1280;
@@ -46,7 +46,6 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         instanced = new SurfaceShader(instanced: true);
         sky = new SkyRenderer();
         particles = new ParticleRenderer();
-        ground = new HorizonGround();
     }
 
     public RenderStats Stats { get; } = new();
@@ -72,13 +71,11 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         CameraView view = CameraView.Of(camera, width / (float)height);
         Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.Background));
         sky.Advance(look, runtime.Time.FrameDeltaTime);
-        sky.Draw(look, view, width, height, cloudOctaves: 3 + quality);
-        Stats.DrawCalls++;
 
         staticBatches.Update(contents.StaticPieces, contents.StaticSignature);
-        float groundReach = MathF.Min(camera.FarClip * GroundReachOfFarClip, MaxGroundReach);
+        float hazeReach = MathF.Min(camera.FarClip * HazeReachOfFarClip, MaxHazeReach);
         LightingFromScene.Fill(lighting, look, contents.Sky is not null, contents.Sun, contents.PointLights, view.Position);
-        lighting.HazeDistance = groundReach;
+        lighting.HazeDistance = hazeReach;
         GroupMovingMeshes();
         ShadowFrame shadowFrame = shadows.Draw(contents, meshes, lighting.LightDirection, quality, Stats);
 
@@ -86,13 +83,13 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         single.SetFrame(lighting, view.Position, shadowFrame);
         instanced.SetFrame(lighting, view.Position, shadowFrame);
         shadows.Bind(shadowFrame);
-        if (HorizonGround.HeightFor(contents.Ground, staticBatches.LowestY) is float groundHeight)
-        {
-            ground.Draw(single, contents.Ground, groundHeight, view.Position, groundReach);
-            Stats.DrawCalls++;
-        }
         DrawStatic();
         DrawGroups();
+        // The land and sky go after the course, so the depth test spares every pixel it covers.
+        float? groundHeight = HorizonGround.HeightFor(contents.Ground, staticBatches.LowestY);
+        Vector3 groundColor = HorizonGround.LitColor(contents.Ground, look.SnowIntensity, lighting);
+        sky.Draw(look, view, width, height, 3 + quality, groundHeight, groundColor, hazeReach);
+        Stats.DrawCalls++;
         DrawTransparent(view.Position);
         particles.Draw(contents.Particles, view);
         WeatherRenderer.Draw(look, view, runtime.Time.Time, quality, particles.Spot.Id);
@@ -200,7 +197,6 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         shadows.Dispose();
         sky.Dispose();
         particles.Dispose();
-        ground.Dispose();
         single.Dispose();
         instanced.Dispose();
         staticBatches.Dispose();

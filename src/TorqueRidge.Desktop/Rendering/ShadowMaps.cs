@@ -27,7 +27,7 @@ internal sealed class ShadowMaps : IDisposable
 
     private static readonly int[] SunMapSize = [0, 1024, 2048];
     private static readonly int[] SunTaps = [0, 1, 9];
-    private static readonly int[] ContactTaps = [4, 4, 9];
+    private static readonly int[] ContactTaps = [4, 9, 9];
 
     private readonly DebugLog log;
     private ShadowPass? sun;

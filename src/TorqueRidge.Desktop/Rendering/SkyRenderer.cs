@@ -4,7 +4,11 @@ using TorqueRidge.Engine.Sky;
 
 namespace TorqueRidge.Desktop.Rendering;
 
-/// <summary>Draws the sky of a <see cref="SkyLook"/> as one screen-filling rectangle behind the scene.</summary>
+/// <summary>
+/// Draws the sky of a <see cref="SkyLook"/> as one screen-filling quad on the far plane, after the
+/// opaque scene: the depth test then skips every pixel that land or course already cover, so the
+/// sky's clouds are worked out only where the sky shows.
+/// </summary>
 internal sealed unsafe class SkyRenderer : IDisposable
 {
     // Drift of the cloud layer per metre per second of wind, in cloud-texture units.
@@ -17,6 +21,10 @@ internal sealed unsafe class SkyRenderer : IDisposable
     private readonly int zenithLoc;
     private readonly int horizonLoc;
     private readonly int farColorLoc;
+    private readonly int hasGroundLoc;
+    private readonly int groundHeightLoc;
+    private readonly int groundColorLoc;
+    private readonly int hazeDistanceLoc;
     private readonly int fogColorLoc;
     private readonly int fogDensityLoc;
     private readonly int towardSunLoc;
@@ -45,6 +53,10 @@ internal sealed unsafe class SkyRenderer : IDisposable
         zenithLoc = Raylib.GetShaderLocation(shader, "zenith");
         horizonLoc = Raylib.GetShaderLocation(shader, "horizon");
         farColorLoc = Raylib.GetShaderLocation(shader, "farColor");
+        hasGroundLoc = Raylib.GetShaderLocation(shader, "hasGround");
+        groundHeightLoc = Raylib.GetShaderLocation(shader, "groundHeight");
+        groundColorLoc = Raylib.GetShaderLocation(shader, "groundColor");
+        hazeDistanceLoc = Raylib.GetShaderLocation(shader, "hazeDistance");
         fogColorLoc = Raylib.GetShaderLocation(shader, "fogColor");
         fogDensityLoc = Raylib.GetShaderLocation(shader, "fogDensity");
         towardSunLoc = Raylib.GetShaderLocation(shader, "towardSun");
@@ -68,8 +80,21 @@ internal sealed unsafe class SkyRenderer : IDisposable
         cloudOffset = new Vector2(cloudOffset.X % 1000f, cloudOffset.Y % 1000f);
     }
 
-    public void Draw(in SkyLook look, in CameraView view, int width, int height, int cloudOctaves)
+    // Just inside the far plane, so the quad is not clipped away and loses to everything drawn.
+    private const float FarPlaneDepth = 0.99999f;
+    private const int Quads = 7;
+
+    /// <summary>Call inside the camera's 3D view, after the opaque geometry.</summary>
+    /// <param name="groundHeight">Height of the open land, or null for none (the hazed horizon colour below it).</param>
+    /// <param name="groundColor">The land's lit colour.</param>
+    public void Draw(in SkyLook look, in CameraView view, int width, int height, int cloudOctaves,
+        float? groundHeight, Vector3 groundColor, float hazeDistance)
     {
+        int hasGround = groundHeight.HasValue ? 1 : 0;
+        Raylib.SetShaderValue(shader, hasGroundLoc, &hasGround, ShaderUniformDataType.Int);
+        SetFloat(groundHeightLoc, groundHeight ?? 0f);
+        SetVector3(groundColorLoc, groundColor);
+        SetFloat(hazeDistanceLoc, hazeDistance);
         Raylib.SetShaderValueMatrix(shader, inverseViewProjLoc, view.InverseViewProjection);
         SetVector3(cameraPositionLoc, view.Position);
         var resolution = new Vector2(width, height);
@@ -91,9 +116,24 @@ internal sealed unsafe class SkyRenderer : IDisposable
         Vector2 offset = cloudOffset;
         Raylib.SetShaderValue(shader, cloudOffsetLoc, &offset, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(shader, cloudOctavesLoc, &cloudOctaves, ShaderUniformDataType.Int);
+        Matrix4x4 toWorld = Matrix4x4.Transpose(view.InverseViewProjection);
+        Rlgl.DisableDepthMask();
         Raylib.BeginShaderMode(shader);
-        Raylib.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
+        Rlgl.Begin(Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Corner(toWorld, -1f, -1f);
+        Corner(toWorld, 1f, -1f);
+        Corner(toWorld, 1f, 1f);
+        Corner(toWorld, -1f, 1f);
+        Rlgl.End();
         Raylib.EndShaderMode();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static void Corner(in Matrix4x4 toWorld, float x, float y)
+    {
+        Vector4 p = Vector4.Transform(new Vector4(x, y, FarPlaneDepth, 1f), toWorld);
+        Rlgl.Vertex3f(p.X / p.W, p.Y / p.W, p.Z / p.W);
     }
 
     public void Dispose() => Raylib.UnloadShader(shader);

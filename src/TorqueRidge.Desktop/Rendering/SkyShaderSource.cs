@@ -2,7 +2,8 @@ namespace TorqueRidge.Desktop.Rendering;
 
 /// <summary>
 /// GLSL of the sky, drawn as one screen-filling rectangle behind everything: each pixel turns back
-/// into a view direction, which picks the gradient between horizon and zenith, the sun or moon
+/// into a view direction, which meets the open land below the horizon, and above it picks the
+/// gradient between horizon and zenith, the sun or moon
 /// disc with its glow, stars, a drifting cloud layer, and fog thickening toward the horizon.
 /// </summary>
 internal static class SkyShaderSource
@@ -25,6 +26,10 @@ internal static class SkyShaderSource
         uniform vec3 zenith;
         uniform vec3 horizon;
         uniform vec3 farColor;
+        uniform int hasGround;
+        uniform float groundHeight;
+        uniform vec3 groundColor;
+        uniform float hazeDistance;
         uniform vec3 fogColor;
         uniform float fogDensity;
         uniform vec3 towardSun;
@@ -79,8 +84,18 @@ internal static class SkyShaderSource
 
             if (up <= 0.0)
             {
-                // Below the horizon, past the edge of the land: the hazed horizon itself.
-                finalColor = vec4(farColor, 1.0);
+                // Below the horizon: the open land, fogged and hazed by distance exactly as the
+                // surface shader treats the course, so the two meet without a seam.
+                vec3 land = farColor;
+                float drop = cameraPosition.y - groundHeight;
+                if (hasGround == 1 && drop > 0.0 && up < -1e-5)
+                {
+                    float distance = drop / -up;
+                    land = mix(groundColor, fogColor, clamp(1.0 - exp(-fogDensity * distance), 0.0, 1.0));
+                    float haze = smoothstep(0.06 * hazeDistance, hazeDistance, distance);
+                    land = mix(land, farColor, haze * haze);
+                }
+                finalColor = vec4(land, 1.0);
                 return;
             }
             vec3 color = mix(horizon, zenith, pow(up, 0.55));

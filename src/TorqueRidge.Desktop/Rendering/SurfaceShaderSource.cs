@@ -137,11 +137,11 @@ internal static class SurfaceShaderSource
             float sum = 0.0;
             if (contactTaps == 4)
             {
-                sum += contactTap(p.xy + vec2(-0.5, -0.5) * contactSpread * 2.0);
-                sum += contactTap(p.xy + vec2(0.5, -0.5) * contactSpread * 2.0);
-                sum += contactTap(p.xy + vec2(-0.5, 0.5) * contactSpread * 2.0);
-                sum += contactTap(p.xy + vec2(0.5, 0.5) * contactSpread * 2.0);
-                sum *= 0.25;
+                // Four taps turned by a per-pixel angle: a fine grain instead of four ghost copies.
+                float angle = 6.2832 * fract(52.9829 * fract(dot(gl_FragCoord.xy, vec2(0.06711, 0.00584))));
+                vec2 r = vec2(cos(angle), sin(angle)) * contactSpread * 1.5;
+                vec2 q = vec2(-r.y, r.x);
+                sum = (contactTap(p.xy + r) + contactTap(p.xy - r) + contactTap(p.xy + q) + contactTap(p.xy - q)) * 0.25;
             }
             else
             {
