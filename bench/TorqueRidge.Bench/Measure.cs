@@ -18,20 +18,28 @@ public static class Measure
             iteration();
         }
         var samples = new double[iterations];
-        long ticksPerMicro = Stopwatch.Frequency / 1_000_000;
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        long total = Stopwatch.GetTimestamp();
         for (int i = 0; i < iterations; i++)
         {
-            long t0 = Stopwatch.GetTimestamp();
-            iteration();
-            samples[i] = (double)(Stopwatch.GetTimestamp() - t0) / ticksPerMicro;
+            samples[i] = Time(iteration);
         }
-        total = Stopwatch.GetTimestamp() - total;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        Array.Sort(samples);
-        var result = new Result(name, iterations, (double)total / ticksPerMicro / iterations,
-            samples[(int)(iterations * 0.99)], (double)bytes / iterations);
+        return Report(name, samples, bytes);
+    }
+
+    /// <summary>One run of <paramref name="iteration"/>, in microseconds.</summary>
+    public static double Time(Action iteration)
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        iteration();
+        return Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+    }
+
+    /// <summary>Prints and returns the figures for iterations timed at <paramref name="samples"/> that allocated <paramref name="bytes"/> in all.</summary>
+    public static Result Report(string name, IReadOnlyCollection<double> samples, long bytes)
+    {
+        double[] sorted = samples.Order().ToArray();
+        var result = new Result(name, sorted.Length, sorted.Average(), sorted[(int)(sorted.Length * 0.99)], (double)bytes / sorted.Length);
         Console.WriteLine(result);
         return result;
     }

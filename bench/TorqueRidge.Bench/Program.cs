@@ -5,6 +5,8 @@ using TorqueRidge.Bench;
 var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     ["frame"] = FrameBench.Run,
+    ["ride"] = RideStepBench.Run,
+    ["levels"] = LevelBench.Run,
 };
 
 // Window benchmarks and tools need a display (run them under xvfb-run); they are never in the default set.

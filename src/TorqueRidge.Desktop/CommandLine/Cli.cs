@@ -1,6 +1,9 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using TorqueRidge.Desktop.Window;
+using TorqueRidge.Game.Content;
+using TorqueRidge.Game.Hosting;
+using TorqueRidge.Game.Level.Format;
 using TorqueRidge.Game.Ride.Recording;
 
 namespace TorqueRidge.Desktop.CommandLine;
@@ -52,6 +55,22 @@ public static class Cli
     private static readonly Option<string?> ReplayOption = new("--replay")
     {
         Description = "Headless: play this ride recording (lines of START END COMMAND; see docs/recordings.md) on the ride buttons.",
+    };
+
+    private static readonly Option<int?> ModeOption = new("--mode")
+    {
+        Description = "Game mode (1 or 2) to ride, with --level: chooses the level in the save and starts the ride scene MXGamePlay.",
+    };
+
+    private static readonly Option<int?> LevelOption = new("--level")
+    {
+        Description = $"Level of --mode to ride (1 to {LevelFile.LevelsPerMode}).",
+    };
+
+    private static readonly Option<bool> CheckLevelsOption = new("--check-levels")
+    {
+        Description = "Play every shipped level's recorded ride headless (only one with --mode and --level), print one line per level "
+            + "(mode, level, outcome, ride seconds, wall ms) and exit 1 if a level file is refused or a ride does not finish its level.",
     };
 
     private static readonly Option<bool> VerboseOption = new("--verbose")
@@ -109,6 +128,10 @@ public static class Cli
             error.WriteLine($"torque-ridge: {e.Message} (see --help)");
             return UsageError;
         }
+        if (options.CheckLevels)
+        {
+            return LevelChecks.Run(options, output);
+        }
         if (options.Headless)
         {
             return HeadlessMode.Run(options, output, error);
@@ -127,6 +150,9 @@ public static class Cli
             ReportOption,
             FrameTimeOption,
             ReplayOption,
+            ModeOption,
+            LevelOption,
+            CheckLevelsOption,
             VerboseOption,
             ScreenshotOption,
             ScreenshotAfterOption,
@@ -136,6 +162,29 @@ public static class Cli
         };
         root.SetAction(_ => 0);
         return root;
+    }
+
+    private static ChosenLevel? ReadLevel(ParseResult parsed)
+    {
+        int? mode = parsed.GetValue(ModeOption);
+        int? level = parsed.GetValue(LevelOption);
+        if (mode is null && level is null)
+        {
+            return null;
+        }
+        if (mode is null || level is null)
+        {
+            throw new UsageException("--mode and --level go together");
+        }
+        if (mode is < 1 or > LevelFile.Modes)
+        {
+            throw new UsageException($"--mode must be 1 or {LevelFile.Modes}, not {mode}");
+        }
+        if (level < 1 || level > LevelFile.LevelsPerMode)
+        {
+            throw new UsageException($"--level must be from 1 to {LevelFile.LevelsPerMode}, not {level}");
+        }
+        return new ChosenLevel(mode.Value, level.Value);
     }
 
     private static bool IsHelpRequest(string[] args) =>
@@ -192,15 +241,19 @@ public static class Cli
         {
             throw new UsageException($"--quality must be 0, 1 or 2, not {quality}");
         }
+        ChosenLevel? level = ReadLevel(parsed);
+        string? scene = parsed.GetValue(SceneOption) ?? (level is null ? null : SceneNames.GamePlay);
         return new LaunchOptions
         {
+            Level = level,
+            CheckLevels = parsed.GetValue(CheckLevelsOption),
             ScreenshotFile = screenshot,
             ScreenshotAfter = screenshotAfter,
             MaxFramesPerSecond = maxFps,
             VSync = !parsed.GetValue(NoVSyncOption),
             Quality = quality,
             Headless = parsed.GetValue(HeadlessOption),
-            Scene = parsed.GetValue(SceneOption),
+            Scene = scene,
             DataDirectory = dataDir,
             Duration = duration,
             ReportFile = parsed.GetValue(ReportOption),

@@ -16,6 +16,7 @@ public static class HeadlessMode
             StartScene = options.Scene ?? SceneNames.Loading,
             FrameTime = options.FrameTime,
             Verbose = options.Verbose,
+            Level = options.Level,
         };
         GameSession session;
         try

@@ -1,3 +1,4 @@
+using TorqueRidge.Game.Hosting;
 using TorqueRidge.Game.Ride.Recording;
 
 namespace TorqueRidge.Desktop.CommandLine;
@@ -19,6 +20,12 @@ public sealed record LaunchOptions
 
     /// <summary>The ride recording to play, read and checked when the command line was.</summary>
     public RideRecording? Replay { get; init; }
+
+    /// <summary>The level --mode and --level chose, written to the save before the first scene.</summary>
+    public ChosenLevel? Level { get; init; }
+
+    /// <summary>--check-levels: ride every shipped level's recording instead of running the game.</summary>
+    public bool CheckLevels { get; init; }
 
     public bool Verbose { get; init; }
 

@@ -21,6 +21,7 @@ public static class WindowMode
             DataDirectory = dataDirectory,
             StartScene = options.Scene ?? SceneNames.Loading,
             Verbose = options.Verbose,
+            Level = options.Level,
         };
         GameSession session;
         try

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TorqueRidge.Engine.Core;
+using TorqueRidge.Engine.Physics;
 
 namespace TorqueRidge.Engine.Navigation;
 
@@ -9,7 +10,7 @@ namespace TorqueRidge.Engine.Navigation;
 /// <see cref="Speeds"/> profile asks for at its distance, by at most <see cref="Acceleration"/>, and
 /// stops at the last waypoint. With <see cref="AlignToPath"/> it turns its <see cref="ForwardAxis"/>
 /// along the direction of travel. Moving in FixedUpdate keeps it in step with the physics, so a
-/// kinematic body on the object meets triggers exactly where the path says.
+/// body on the object meets triggers exactly where the path says.
 /// </summary>
 public sealed class WaypointFollower : Behaviour
 {
@@ -87,6 +88,9 @@ public sealed class WaypointFollower : Behaviour
         {
             Transform.Position = position;
         }
+        // A body moved from outside never speeds up, so the physics would put it to sleep and stop
+        // testing it against the triggers it moves into.
+        GetComponent<RigidBody>()?.WakeUp();
     }
 
     /// <summary>The shortest turn that takes direction <paramref name="from"/> onto <paramref name="to"/>.</summary>

@@ -9,12 +9,17 @@ namespace TorqueRidge.Engine.Physics;
 /// <summary>
 /// A spring that pulls this body's anchor toward a target point: <see cref="TargetPosition"/> is the
 /// anchor's wanted offset from where it sat when the joint formed, in the connected body's axes (world
-/// axes when held to the world). Rotation stays free; a ragdoll's hips hang on it while hinges hold the
-/// hands and feet, and leaning moves the target.
+/// axes when held to the world). Rotation is free unless <see cref="AngularSpring"/> is set, which
+/// pulls the body back toward the turn it had against the connected body when the joint formed (a
+/// rider's hips stay upright in the saddle that way instead of folding over the bars). A ragdoll's
+/// hips hang on it while hinges hold the hands and feet, and leaning moves the target.
 /// </summary>
 public sealed class ConfigurableJoint : Joint
 {
     private LinearServo? servo;
+    private FixedAngle? turnHold;
+    private float angularSpring;
+    private float angularDamper;
     private Vector3 targetPosition;
     private float spring = 2000f;
     private float damper = 100f;
@@ -55,6 +60,20 @@ public sealed class ConfigurableJoint : Joint
         set { maximumForce = Collider.NonNegative(value); ApplyDrive(); }
     }
 
+    /// <summary>Newton metres per radian of turn away from the formed pose; 0 (the default) leaves rotation free.</summary>
+    public float AngularSpring
+    {
+        get => angularSpring;
+        set { angularSpring = Collider.NonNegative(value); Reform(); }
+    }
+
+    /// <summary>Newton metres per radian per second of turning speed, with <see cref="AngularSpring"/>.</summary>
+    public float AngularDamper
+    {
+        get => angularDamper;
+        set { angularDamper = Collider.NonNegative(value); Reform(); }
+    }
+
     internal override bool Uses(JBody body) => servo is not null && (servo.Body1 == body || servo.Body2 == body);
 
     private protected override void Create(World world, JBody body1, JBody body2, Vector3 worldAnchor, Vector3 worldAxis)
@@ -63,6 +82,15 @@ public sealed class ConfigurableJoint : Joint
         servo.Initialize(worldAnchor.ToJitter());
         servo.TargetPosition = targetPosition.ToJitter();
         ApplyDrive();
+        if (angularSpring > 0f)
+        {
+            turnHold = world.CreateConstraint<FixedAngle>(body1, body2);
+            turnHold.Initialize();
+            float h = Clock.FixedStep / world.SubstepCount;
+            float stiff = h * angularSpring + angularDamper;
+            turnHold.Softness = 1f / stiff;
+            turnHold.Bias = h * angularSpring / stiff;
+        }
     }
 
     private protected override void Release()
@@ -71,7 +99,12 @@ public sealed class ConfigurableJoint : Joint
         {
             servo.Body2.World.Remove(servo);
         }
+        if (turnHold is not null && turnHold.IsValid)
+        {
+            turnHold.Body2.World.Remove(turnHold);
+        }
         servo = null;
+        turnHold = null;
     }
 
     /// <summary>

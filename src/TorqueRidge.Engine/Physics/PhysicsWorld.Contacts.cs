@@ -14,6 +14,7 @@ public sealed partial class PhysicsWorld
     private readonly HashSet<ColliderPair> triggerSeen = new();
     private readonly HashSet<ColliderPair> touching = new();
     private readonly List<ColliderPair> pairScratch = new();
+    private readonly List<Arbiter> arbiterScratch = new();
     private readonly Collision collision = new();
     private List<ContactEvent> found = new();
     private List<ContactEvent> delivering = new();
@@ -50,6 +51,12 @@ public sealed partial class PhysicsWorld
         (found, delivering) = (delivering, found);
         foreach (ContactEvent e in delivering)
         {
+            // A collider switched off by an earlier callback of this dispatch starts no
+            // more contacts: a volume that turns itself off on its first visitor meets only that one.
+            if (e.Kind is ContactKind.TriggerEnter or ContactKind.CollisionEnter && !(e.A.Enabled && e.B.Enabled))
+            {
+                continue;
+            }
             Deliver(e.Kind, e.A, e.B, e.Point, e.Normal, e.RelativeVelocity);
             Deliver(e.Kind, e.B, e.A, e.Point, -e.Normal, -e.RelativeVelocity);
         }
@@ -149,6 +156,34 @@ public sealed partial class PhysicsWorld
         {
             found.Add(new ContactEvent(ContactKind.CollisionExit, pair.A, pair.B, default, default, default));
         }
+    }
+
+    /// <summary>
+    /// Takes out of the solver every contact between colliders that the rules no longer let touch; each
+    /// pair that was touching hears its exit.
+    /// </summary>
+    private void RemoveRefusedContacts()
+    {
+        arbiterScratch.Clear();
+        foreach (RigidBody body in bodies)
+        {
+            foreach (Arbiter arbiter in body.Body!.Contacts)
+            {
+                if (PairOf(arbiter, out ColliderPair pair) && !rules.Allows(pair.A, pair.B) && !arbiterScratch.Contains(arbiter))
+                {
+                    arbiterScratch.Add(arbiter);
+                }
+            }
+        }
+        foreach (Arbiter arbiter in arbiterScratch)
+        {
+            if (PairOf(arbiter, out ColliderPair pair) && touching.Remove(pair))
+            {
+                found.Add(new ContactEvent(ContactKind.CollisionExit, pair.A, pair.B, default, default, default));
+            }
+            world.Remove(arbiter);
+        }
+        arbiterScratch.Clear();
     }
 
     private bool PairOf(Arbiter arbiter, out ColliderPair pair)

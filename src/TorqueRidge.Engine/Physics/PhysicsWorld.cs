@@ -68,8 +68,20 @@ public sealed partial class PhysicsWorld
     /// <summary>Seconds of one physics step.</summary>
     internal static float StepSeconds => Clock.FixedStep;
 
-    /// <summary>Whether colliders on these two layers touch (both ways; the setting is symmetric).</summary>
-    public void SetLayerCollision(int layerA, int layerB, bool collide) => rules.SetLayerCollision(layerA, layerB, collide);
+    /// <summary>
+    /// Whether colliders on these two layers touch (both ways; the setting is symmetric). Switching a
+    /// pair off also ends the contacts such colliders have now: Jitter2 keeps solving a contact it made
+    /// earlier even once the filters refuse the pair, and parts held together by joints never drift
+    /// far enough apart for it to lapse on its own.
+    /// </summary>
+    public void SetLayerCollision(int layerA, int layerB, bool collide)
+    {
+        rules.SetLayerCollision(layerA, layerB, collide);
+        if (!collide)
+        {
+            RemoveRefusedContacts();
+        }
+    }
 
     public bool GetLayerCollision(int layerA, int layerB) => rules.GetLayerCollision(layerA, layerB);
 
@@ -82,6 +94,7 @@ public sealed partial class PhysicsWorld
         if (ignore)
         {
             DropContactsBetween(a, b);
+            RemoveRefusedContacts();
         }
     }
 

@@ -4,6 +4,7 @@ using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Diagnostics;
 using TorqueRidge.Engine.Preferences;
 using TorqueRidge.Game.Content;
+using TorqueRidge.Game.Core;
 
 namespace TorqueRidge.Game.Hosting;
 
@@ -58,14 +59,28 @@ public sealed class GameSession : IDisposable
     public GameRuntime Runtime { get; }
 
     /// <summary>Fields that later parts of the game add to the report (bike, outcome, ...), in order.</summary>
-    public List<Action<GameSession, JsonObject>> ReportWriters { get; } = [RideReport.Write];
+    public List<Action<GameSession, JsonObject>> ReportWriters { get; } = [RideReport.Write, LevelReport.Write];
 
     public long FramesRun => framesRun;
 
     /// <summary>Loads the start scene. Separate from construction so callers can add input sources first.</summary>
     public void Start()
     {
+        if (Options.Level is { } level)
+        {
+            ChooseLevel(level.Mode, level.Level);
+        }
         Runtime.LoadFirstScene(Options.StartScene);
+    }
+
+    /// <summary>Stores the level in the progress record and saves it, so the ride scene loaded next rides it.</summary>
+    private static void ChooseLevel(int mode, int level)
+    {
+        MXDataSave.instance = new MXDataSave();
+        MXDataSave.MXLoadData();
+        MXDataSave.instance.MXCurrentMode = mode;
+        MXDataSave.instance.MXCurrentLevel = level;
+        MXDataSave.MXSaveData();
     }
 
     /// <summary>Runs fixed-length frames until <paramref name="seconds"/> of frame time have passed or the game quits.</summary>

@@ -37,6 +37,7 @@ public static class RideReport
         report["bike"] = position;
         report["crashed"] = ours && Motorcycle_Controller.crashed;
         report["crashes"] = journal.Crashes;
+        report["finished"] = journal.Finished;
         var flips = new JsonObject();
         foreach ((string key, int value) in journal.FlipKeys)
         {

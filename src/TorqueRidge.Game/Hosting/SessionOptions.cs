@@ -13,6 +13,12 @@ public sealed record SessionOptions
     /// <summary>Real seconds per frame for fixed-clock runs; 0.02 s gives one physics step a frame.</summary>
     public float FrameTime { get; init; } = 0.02f;
 
+    /// <summary>
+    /// A level to choose in the progress record before the first scene loads, as the level selection
+    /// does; the ride scene then rides it.
+    /// </summary>
+    public ChosenLevel? Level { get; init; }
+
     /// <summary>Copies every log line to standard output.</summary>
     public bool Verbose { get; init; }
 }

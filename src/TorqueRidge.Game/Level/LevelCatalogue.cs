@@ -5,7 +5,7 @@ namespace TorqueRidge.Game.Level;
 /// <summary>
 /// Where the shipped levels and their recorded rides live: a "levels" folder beside the program, one
 /// file per level named by mode and number ("mode1-level01.json") with its ride beside it
-/// ("mode1-level01.ride.json").
+/// ("mode1-level01.ride", plain text as docs/recordings.md describes).
 /// </summary>
 public static class LevelCatalogue
 {
@@ -16,7 +16,7 @@ public static class LevelCatalogue
 
     public static string FileName(int mode, int level) => $"mode{mode}-level{level:00}.json";
 
-    public static string RideFileName(int mode, int level) => $"mode{mode}-level{level:00}.ride.json";
+    public static string RideFileName(int mode, int level) => $"mode{mode}-level{level:00}.ride";
 
     public static string PathOf(int mode, int level) => Path.Combine(Folder, FileName(mode, level));
 

@@ -47,6 +47,9 @@ public sealed class MXGameManager : Behaviour
     /// <summary>Whole seconds on the ride clock.</summary>
     public int ClockSeconds => i_val;
 
+    /// <summary>Game seconds on the ride clock, not yet cut to whole ones.</summary>
+    public float RideSeconds => i_time;
+
     protected override void Awake()
     {
         Instance = this;

@@ -125,6 +125,7 @@ public sealed class BodyTrigger : Behaviour
         }
         MXGameManager.Instance?.MXGameComplete();
         finish = true;
+        RideJournal.Of(Runtime).FinishReached();
     }
 
     private void RaiseCrash()

@@ -6,9 +6,10 @@ namespace TorqueRidge.Game.Ride;
 
 /// <summary>
 /// What the ride of one runtime did that its end state no longer shows: where the first bike stood,
-/// which flip keys were written, the last checkpoint passed and how often the rider came off. Kept per
-/// runtime (not in the ride's class-wide fields) so a report only tells about its own run, even when a
-/// save file holds keys from earlier rides or another runtime in the same process left the statics set.
+/// which flip keys were written, the last checkpoint passed, how often the rider came off and whether
+/// the rider reached the finish. Kept per runtime (not in the ride's class-wide fields) so a report
+/// only tells about its own run, even when a save file holds keys from earlier rides or another
+/// runtime in the same process left the statics set.
 /// </summary>
 public sealed class RideJournal
 {
@@ -28,6 +29,9 @@ public sealed class RideJournal
     /// <summary>How many crashes the bikes of this run handled (one per bike at most).</summary>
     public int Crashes { get; private set; }
 
+    /// <summary>Whether the rider reached the finish line in this run.</summary>
+    public bool Finished { get; private set; }
+
     public static RideJournal Of(GameRuntime runtime) => PerRuntime.GetValue(runtime, static _ => new RideJournal());
 
     internal void BikeStarted(Vector3 position) => Start ??= position;
@@ -37,4 +41,6 @@ public sealed class RideJournal
     internal void CheckpointPassed(string name) => LastCheckpoint = name;
 
     internal void CrashHandled() => Crashes++;
+
+    internal void FinishReached() => Finished = true;
 }

@@ -4,13 +4,18 @@ using TorqueRidge.Engine.Core;
 namespace TorqueRidge.Game.Ride;
 
 /// <summary>
-/// The ride camera: trails its target at a fixed 35° off the target's heading, following turns and
-/// height with lag. It moves in physics steps so it keeps pace with the bike without judder.
+/// The ride camera: trails its target 35° back from a square side view, following turns and height
+/// with lag. It moves in physics steps so it keeps pace with the bike without judder.
 /// </summary>
 public sealed class SmoothFollow : Behaviour
 {
-    /// <summary>The camera sits this far round from straight behind the target.</summary>
-    public const float HeadingOffset = 35f;
+    /// <summary>
+    /// The camera's heading is the target's plus this. Our rides run along +X and are watched from the
+    /// +Z side, where +X runs left to right on screen and a positive turn about Z lifts the nose; a
+    /// heading of 180° would look square at the bike's side, and 35° less swings the camera back along
+    /// the track so the rider sees the course ahead.
+    /// </summary>
+    public const float HeadingOffset = 180f - 35f;
 
     public GameObject? target;
     public float distance = 10f;
@@ -26,14 +31,25 @@ public sealed class SmoothFollow : Behaviour
         }
         float step = Runtime.Time.FixedDeltaTime;
         Transform followed = target.Transform;
-        Vector3 targetPosition = followed.Position;
         float wantedHeading = followed.EulerAngles.Y + HeadingOffset;
-        float wantedHeight = targetPosition.Y + height;
+        float wantedHeight = followed.Position.Y + height;
         float heading = FollowMath.LerpAngle(Transform.EulerAngles.Y, wantedHeading, rotationDamping * step);
         float currentHeight = FollowMath.Lerp(Transform.Position.Y, wantedHeight, heightDamping * step);
+        Place(followed.Position, heading, currentHeight);
+    }
+
+    /// <summary>
+    /// Puts the camera at once where it comes to rest behind a bike standing square in the ride plane
+    /// at <paramref name="targetPosition"/>, so a ride does not open with the camera swinging in from
+    /// wherever the scene put it.
+    /// </summary>
+    public void Settle(Vector3 targetPosition) => Place(targetPosition, HeadingOffset, targetPosition.Y + height);
+
+    private void Place(Vector3 targetPosition, float heading, float cameraHeight)
+    {
         Quaternion turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * MathF.PI / 180f);
         Vector3 position = targetPosition - Vector3.Transform(Vector3.UnitZ, turn) * distance;
-        position.Y = currentHeight;
+        position.Y = cameraHeight;
         Transform.Position = position;
         Transform.Rotation = FollowMath.LookRotation(targetPosition - position, Vector3.UnitY);
     }

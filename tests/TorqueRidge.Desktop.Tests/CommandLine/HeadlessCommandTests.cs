@@ -77,7 +77,7 @@ public sealed class HeadlessCommandTests : IDisposable
     {
         (int code, string output, _) = Run("--help");
         Assert.Equal(0, code);
-        foreach (string option in new[] { "--headless", "--scene", "--data-dir", "--duration", "--report", "--frame-time", "--replay", "--verbose" })
+        foreach (string option in new[] { "--headless", "--scene", "--data-dir", "--duration", "--report", "--frame-time", "--replay", "--verbose", "--mode", "--level", "--check-levels" })
         {
             Assert.Contains(option, output);
         }

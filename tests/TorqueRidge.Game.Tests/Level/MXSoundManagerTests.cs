@@ -1,6 +1,7 @@
 using TorqueRidge.Engine.Audio;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Game.Content;
+using TorqueRidge.Game.Content.Sounds;
 using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Hosting;
 using TorqueRidge.Game.Menus;
@@ -27,6 +28,9 @@ public sealed class MXSoundManagerTests
         Assert.Equal(0, session.Runtime.Preferences.GetInt(PrefKeys.Sound, -1));
         Assert.Equal(MXSoundManager.StartVolume, session.Runtime.Preferences.GetFloat(PrefKeys.Volume, -1f));
         Assert.Equal(MXSoundManager.StartVolume, manager.mainMenuBgMusic!.Volume);
+        Assert.Equal(
+            [SoundCatalogue.MenuMusic, SoundCatalogue.Click, SoundCatalogue.Win, SoundCatalogue.Loss, SoundCatalogue.CoinTick],
+            new[] { manager.mainMenuBgMusic, manager.clickSound, manager.winSound, manager.lossSound, manager.coinTicTicSound }.Select(s => s!.Clip));
 
         session.RunFor(4.2);
         Assert.Equal(SceneNames.MainMenu, session.Runtime.Scenes.ActiveSceneName);

@@ -79,7 +79,7 @@ public class BikeControllerTests
     {
         (GameRuntime runtime, Motorcycle_Controller bike, _) = Ride();
         MXBikeController.MXStartAccel();
-        runtime.Frames(150);
+        runtime.Frames(200);
 
         Assert.True(bike.body!.Position.X > 5f, $"only reached x = {bike.body.Position.X}");
         Assert.True(bike.onGround);
@@ -247,5 +247,18 @@ public class BikeControllerTests
         Assert.False(bike.brake || bike.left);
         Assert.False(bike.dirt!.IsEmitting);
         Assert.Equal(0.5f, bike.audioSource!.Pitch);
+    }
+
+    [Fact]
+    public void A_crash_raised_after_the_finish_still_lets_the_rider_go()
+    {
+        (GameRuntime runtime, Motorcycle_Controller bike, _) = Ride();
+        // What the finish leaves: the bike no longer takes commands.
+        Motorcycle_Controller.isControllable = false;
+        Motorcycle_Controller.crash = true;
+        runtime.Frames(2);
+        Assert.True(Motorcycle_Controller.crashed);
+        Assert.True(bike.leftHand!.IsBroken && bike.hips!.IsBroken);
+        Assert.Equal(1, Crashes(runtime));
     }
 }

@@ -166,10 +166,12 @@ public class BodyTriggerTests
     [Fact]
     public void A_single_zone_fires_for_the_first_part_only_and_never_says_stay_calm()
     {
-        var zones = new Zones(parts: 2);
+        // Two parts reach the zone in the same step, as a rider's parts do; a third comes later.
+        var zones = new Zones(parts: 3);
         GameObject single = zones.Zone(RideTags.EnterSingle);
-        zones.Enter(single, onlyPart: 0);
+        zones.Parts[0].Transform.Position = single.Transform.Position;
         zones.Enter(single, onlyPart: 1);
+        zones.Enter(single, onlyPart: 2);
         Assert.False(single.GetComponent<BoxCollider>()!.Enabled);
         Assert.Equal(["Camera Zoom In (Sets Default)"], zones.Log);
         Assert.True(Zones.Started(single));
@@ -205,6 +207,7 @@ public class BodyTriggerTests
     {
         (GameRuntime runtime, Motorcycle_Controller bike) = BikeAtFinish();
         Assert.True(BodyTrigger.finish);
+        Assert.True(RideJournal.Of(runtime).Finished);
         Assert.False(Motorcycle_Controller.isControllable);
         Assert.Equal(BodyTrigger.FinishDrag, bike.body!.Drag);
         Assert.Equal(0f, bike.speed);
@@ -217,6 +220,7 @@ public class BodyTriggerTests
     {
         (GameRuntime runtime, Motorcycle_Controller bike) = BikeAtFinish(crashFirst: true);
         Assert.False(BodyTrigger.finish);
+        Assert.False(RideJournal.Of(runtime).Finished);
         Assert.Equal(60f, bike.speed);
         Assert.NotEqual(BodyTrigger.FinishDrag, bike.body!.Drag);
         Assert.Equal(RideScene.Name, runtime.Scenes.ActiveSceneName);

@@ -1,5 +1,8 @@
 using System.Numerics;
 using TorqueRidge.Engine.Core;
+using TorqueRidge.Engine.Rendering;
+using TorqueRidge.Game.Content.Bikes;
+using TorqueRidge.Game.Content.Scenes;
 using TorqueRidge.Game.Ride;
 
 namespace TorqueRidge.Game.Tests.Ride;
@@ -37,35 +40,37 @@ public class FollowCameraTests
     }
 
     [Fact]
-    public void The_smooth_follow_trails_at_its_distance_and_looks_at_the_target()
+    public void The_smooth_follow_trails_back_along_the_track_on_the_watched_side_and_looks_at_the_target()
     {
-        (GameRuntime runtime, SmoothFollow follow, GameObject target) = SmoothScene(0f, 35f);
+        (GameRuntime runtime, SmoothFollow follow, GameObject target) = SmoothScene(0f, 145f);
         runtime.Frames(1);
         follow.target = target;
         runtime.Frames(1);
         Vector3 offset = target.Transform.Position - follow.Transform.Position;
         Assert.Equal(follow.distance, new Vector2(offset.X, offset.Z).Length(), 3);
         Assert.True(Vector3.Dot(Vector3.Normalize(offset), follow.Transform.Forward) > 0.999f);
-        Assert.Equal(35f, follow.Transform.EulerAngles.Y, 2);
+        Assert.Equal(145f, follow.Transform.EulerAngles.Y, 2);
+        // Behind the bike along +X and out on +Z, 35° back from square-on: the course lies ahead, to the right.
+        Assert.Equal(35f, MathF.Atan2(offset.X, -offset.Z) * 180f / MathF.PI, 1);
     }
 
     [Fact]
     public void Crossing_the_zero_heading_the_camera_turns_the_short_way()
     {
-        // Wanted heading 10 + 35 = 45; from 350 the short way is up through 0, not down through 180.
-        (GameRuntime runtime, SmoothFollow follow, GameObject target) = SmoothScene(10f, 350f);
+        // Wanted heading 240 + 145 = 25; from 350 the short way is up through 0, not down through 180.
+        (GameRuntime runtime, SmoothFollow follow, GameObject target) = SmoothScene(240f, 350f);
         runtime.Frames(1);
         follow.target = target;
         runtime.Frames(1);
         float heading = follow.Transform.EulerAngles.Y;
-        // One step of factor 3 × 0.02 = 0.06 over a 55° gap: 350 + 3.3.
-        Assert.Equal(353.3f, heading, 1);
+        // One step of factor 3 × 0.02 = 0.06 over a 35° gap: 350 + 2.1.
+        Assert.Equal(352.1f, heading, 1);
     }
 
     [Fact]
     public void A_changed_distance_takes_effect_in_the_next_physics_step()
     {
-        (GameRuntime runtime, SmoothFollow follow, GameObject target) = SmoothScene(0f, 35f);
+        (GameRuntime runtime, SmoothFollow follow, GameObject target) = SmoothScene(0f, 145f);
         runtime.Frames(1);
         follow.target = target;
         runtime.Frames(1);
@@ -95,5 +100,47 @@ public class FollowCameraTests
         Assert.Equal(new Vector3(7f, 2f, -12f), flat.Transform.Position);
         Assert.Equal(rotation, flat.Transform.Rotation);
         Assert.Same(flat.GameObject, flat.cam);
+    }
+
+    [Fact]
+    public void The_ride_camera_starts_at_rest_behind_the_bike_so_the_first_steps_do_not_swing_it()
+    {
+        var start = new Vector3(30f, 2f, 0f);
+        GameObject frame = null!;
+        Camera camera = null!;
+        GameRuntime runtime = RideScene.Load(r =>
+        {
+            camera = RideCamera.Build(r, start);
+            frame = r.CreateObject("Frame");
+            frame.Transform.Position = start + BikeGeometry.FrameCentre;
+        });
+        Assert.Same(camera, Camera.Main(runtime));
+        SmoothFollow follow = camera.GameObject.GetComponent<SmoothFollow>()!;
+        Assert.NotNull(camera.GameObject.GetComponent<CameraFollow2D>());
+        Assert.Null(camera.GameObject.GetComponent<camFollow>()!.target);
+        Vector3 rest = camera.Transform.Position;
+        Assert.True(rest.X < start.X && rest.Z > 0f, $"camera at {rest} should stand behind the bike on the watched side");
+
+        follow.target = frame;
+        runtime.Frames(10);
+        Assert.Equal(0f, Vector3.Distance(rest, camera.Transform.Position), 3);
+    }
+
+    [Fact]
+    public void The_flat_ride_camera_looks_square_at_the_ride_plane_and_keeps_that_as_it_slides()
+    {
+        var start = new Vector3(30f, 2f, 0f);
+        GameObject frame = null!;
+        Camera camera = null!;
+        GameRuntime runtime = RideScene.Load(r =>
+        {
+            camera = RideCamera.Build(r, start, flat: true);
+            frame = r.CreateObject("Frame");
+        });
+        camera.GameObject.GetComponent<CameraFollow2D>()!.target = frame;
+        frame.Transform.Position = new Vector3(50f, 4f, 0f);
+        runtime.Frames(2);
+        Assert.Equal(new Vector3(50f, 4f, RideCamera.FlatDepth), camera.Transform.Position);
+        Assert.True(Vector3.Dot(camera.Transform.Forward, -Vector3.UnitZ) > 0.9999f);
     }
 }

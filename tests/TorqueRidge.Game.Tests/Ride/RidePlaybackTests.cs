@@ -71,6 +71,33 @@ public class RidePlaybackTests
     }
 
     [Fact]
+    public void A_recorder_attached_early_records_only_its_ride_scene_counting_from_its_start()
+    {
+        GameRuntime runtime = RideScene.Load(_ => { });
+        runtime.Scenes.Register("Course", _ => { });
+        using var recorder = RideRecorder.Attach(runtime, "Course");
+        runtime.Frames(5);
+        MXBikeController.MXStartAccel();
+        MXBikeController.MXEndAccel();
+        runtime.Scenes.LoadScene("Course");
+        runtime.Frames(1);
+
+        runtime.Frames(3);
+        MXBikeController.MXStartBreak();
+        runtime.Frames(4);
+        runtime.Scenes.LoadScene(RideScene.Name);
+        runtime.Frames(1);
+        Assert.False(recorder.IsOver);
+
+        runtime.Frames(2);
+        MXBikeController.MXStartAccel();
+        runtime.Frames(1);
+        Assert.True(recorder.IsOver);
+        // The brake still held as the course was left is let go there.
+        Assert.Equal([new RideSpan(3, 8, RideCommand.Brake)], recorder.Finish().Spans);
+    }
+
+    [Fact]
     public void A_lean_span_holds_the_lean_switch_with_its_button_and_a_button_no_span_holds_is_released()
     {
         GameRuntime runtime = RideScene.Load(Course);
@@ -145,6 +172,7 @@ public class RidePlaybackTests
         Assert.InRange((double)bike["angle"]!, 0.0, 360.0);
         Assert.False((bool)first["crashed"]!);
         Assert.Equal(1, (int)first["crashes"]!);
+        Assert.False((bool)first["finished"]!);
         Assert.Equal("Checkpoint 1", (string?)first["checkpoint"]);
         Assert.IsType<JsonObject>(first["flips"]);
     }

@@ -30,8 +30,14 @@ public static class BikeTemplate
     /// </summary>
     public static GameObject Build(GameRuntime runtime)
     {
-        // The rider's parts overlap where they join; only the joints may hold them together.
+        // The rider's parts overlap where they join; only the joints may hold them together. The bike's
+        // parts overlap each other and the rider sits in the frame: the controller switches those pairs
+        // off when it first runs, but the first physics step comes before that, and a copy made for a
+        // respawn after a crash (which switches the rider back on) would start with its rider wedged
+        // in the frame.
         runtime.Physics.SetLayerCollision(GameLayers.Ragdoll, GameLayers.Ragdoll, false);
+        runtime.Physics.SetLayerCollision(GameLayers.Motorcycle, GameLayers.Ragdoll, false);
+        runtime.Physics.SetLayerCollision(GameLayers.Motorcycle, GameLayers.Motorcycle, false);
 
         GameObject root = runtime.CreateObject(Name);
         Motorcycle_Controller controller = root.AddComponent<Motorcycle_Controller>();
@@ -158,8 +164,9 @@ public static class BikeTemplate
         tyre.Direction = CapsuleDirection.Z;
         tyre.Friction = BikeTuning.TyreFriction;
         wheel.AngularDrag = BikeTuning.WheelAngularDrag;
-        // A wheel moves further per step than its own width on a hard landing: sweep it.
-        wheel.EnableCcd = true;
+        // No swept collision on the wheels: with it a wheel running at speed onto the foot of a ramp
+        // caught the seam between ground and ramp like a kerb and lost a third of its speed. Four
+        // sub-steps move a wheel at most some 10 cm a sub-step, well inside its 34 cm radius.
 
         BikeLook.Attach(go, name + " Tyre", Meshes.Cylinder(BikeGeometry.WheelRadius, BikeGeometry.TyreWidth, 28), BikeLook.Rubber, Vector3.Zero, BikeLook.Axle);
         BikeLook.Attach(go, name + " Rim", Meshes.Cylinder(BikeGeometry.WheelRadius * 0.72f, BikeGeometry.TyreWidth + 0.01f, 28), BikeLook.Metal, Vector3.Zero, BikeLook.Axle);

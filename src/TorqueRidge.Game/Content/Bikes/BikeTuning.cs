@@ -47,17 +47,22 @@ internal static class BikeTuning
     // 3-4 cm at rest, with damping near critical so a 3 m drop lands in one soft bounce.
     public const float ForkCompression = 0.12f;
     public const float ForkExtension = -0.03f;
-    public const float ForkSpring = 4500f;
-    public const float ForkDamper = 260f;
+    public const float ForkSpring = 12000f;
+    public const float ForkDamper = 500f;
     public const float SwingArmCompression = 14f;
     public const float SwingArmDroop = 4f;
-    public const float ShockSpring = 5000f;
-    public const float ShockDamper = 280f;
+    public const float ShockSpring = 10000f;
+    public const float ShockDamper = 450f;
     public const float ShockMaximumForce = 6000f;
 
     // The rider's hips hang on a spring to the frame: stiff enough that leaning visibly moves the
     // rider's weight within a quarter of a second, soft enough that landings flex the rider's knees.
-    public const float HipSpring = 2500f;
-    public const float HipDamper = 120f;
+    public const float HipSpring = 8000f;
+    public const float HipDamper = 200f;
     public const float HipMaximumForce = 3000f;
+
+    // The hips also hold their turn in the saddle, as a rider's core does: without it the upper body
+    // folds forward over the bars around the hands.
+    public const float HipAngularSpring = 3000f;
+    public const float HipAngularDamper = 60f;
 }

@@ -60,8 +60,10 @@ internal static class RiderRig
         BikeLook.Attach(head.GameObject, "Helmet", Meshes.Sphere(0.13f), BikeLook.Helmet);
         BikeLook.Attach(head.GameObject, "Visor", Meshes.Box(new Vector3(0.04f, 0.07f, 0.18f)), BikeLook.Visor, new Vector3(0.12f, 0.01f, 0f));
 
-        Hinge(torso, pelvis, Waist, -35f, 35f);
-        Hinge(head, torso, Neck, -40f, 40f);
+        // Limits are turns from the riding pose, positive turning back (nose-up). They keep the rider's
+        // shape in the saddle and a believable one when thrown: a back bends back further than it folds.
+        Hinge(torso, pelvis, Waist, -10f, 30f);
+        Hinge(head, torso, Neck, -15f, 30f);
 
         HingeJoint? leftHand = null, rightHand = null, leftFoot = null, rightFoot = null;
         foreach (float side in new[] { 1f, -1f })
@@ -75,10 +77,12 @@ internal static class RiderRig
             RigidBody thigh = Limb(root, $"Rider {name} Thigh", hip, knee, ThighMass, BikeLook.Suit);
             RigidBody shin = Limb(root, $"Rider {name} Shin", knee, peg, ShinMass, BikeLook.Boots);
 
-            Hinge(upperArm, torso, shoulder, -150f, 150f);
-            Hinge(forearm, upperArm, elbow, -140f, 140f);
-            Hinge(thigh, pelvis, hip, -120f, 120f);
-            Hinge(shin, thigh, knee, -140f, 140f);
+            // Elbows and knees bend one way only: the riding pose has the arms nearly straight (a
+            // few degrees short of locked) and the knees bent at about a right angle.
+            Hinge(upperArm, torso, shoulder, -90f, 90f);
+            Hinge(forearm, upperArm, elbow, -7f, 120f);
+            Hinge(thigh, pelvis, hip, -60f, 90f);
+            Hinge(shin, thigh, knee, -40f, 100f);
 
             HingeJoint hand = Hinge(forearm, frame, grip, 0f, 0f, limited: false);
             HingeJoint foot = Hinge(shin, frame, peg, 0f, 0f, limited: false);
@@ -97,6 +101,8 @@ internal static class RiderRig
         hips.Spring = BikeTuning.HipSpring;
         hips.Damper = BikeTuning.HipDamper;
         hips.MaximumForce = BikeTuning.HipMaximumForce;
+        hips.AngularSpring = BikeTuning.HipAngularSpring;
+        hips.AngularDamper = BikeTuning.HipAngularDamper;
         hips.TargetPosition = LeanNormal;
 
         return new Holds(leftHand!, rightHand!, leftFoot!, rightFoot!, hips);

@@ -3,6 +3,7 @@ using TorqueRidge.Engine.Audio;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Particles;
 using TorqueRidge.Engine.Rendering;
+using TorqueRidge.Game.Content.Bikes;
 using TorqueRidge.Game.Content.Sounds;
 using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Level;
@@ -20,17 +21,23 @@ namespace TorqueRidge.Game.Content.Scenes;
 /// </summary>
 public static class GamePlayScene
 {
-    /// <summary>The bikes of each driver, in garage order; the bike content fills these at start-up.</summary>
-    public static IReadOnlyList<Template> MaleBikes { get; set; } = [];
+    /// <summary>Bikes in each driver's garage.</summary>
+    public const int BikesPerDriver = 8;
 
-    public static IReadOnlyList<Template> FemaleBikes { get; set; } = [];
+    /// <summary>
+    /// The bikes of each driver, in garage order. Until the garage has bikes of its own, every slot
+    /// rides the trail bike, so any choice the record holds gives a ride.
+    /// </summary>
+    public static IReadOnlyList<Template> MaleBikes { get; set; } = Enumerable.Repeat(BikeTemplate.Template, BikesPerDriver).ToArray();
+
+    public static IReadOnlyList<Template> FemaleBikes { get; set; } = Enumerable.Repeat(BikeTemplate.Template, BikesPerDriver).ToArray();
 
     public static void Build(GameRuntime runtime)
     {
+        RideLevel.Forget();
         MXDataSave.MXLoadData();
         MXDataSave record = MXDataSave.instance;
 
-        Camera camera = SceneBasics.AddCamera(runtime, new Vector3(0f, 4f, 14f));
         SceneBasics.AddSun(runtime);
         runtime.CreateObject("SkyManager").AddComponent<SkyManager>();
         MXPlayUI playUi = runtime.CreateObject("MXPlayUI").AddComponent<MXPlayUI>();
@@ -46,6 +53,7 @@ public static class GamePlayScene
             {
                 RideLevel.Refuse(refused);
                 runtime.Log.Warning("Level refused: " + refused.Message);
+                SceneBasics.AddCamera(runtime);
                 GamePlayHud.RefusedLevel(runtime, playUi, refused.Message);
                 return;
             }
@@ -55,6 +63,8 @@ public static class GamePlayScene
         MXGameManager manager = managerObject.AddComponent<MXGameManager>();
         BuiltLevel? level = BuildLevelLists(runtime, manager, chosen);
         Vector3 start = level?.Start ?? Vector3.Zero;
+        // The bike points the rig's follow camera at its own frame when it first runs.
+        RideCamera.Build(runtime, start);
         GameObject? bike = BuildBikeLists(runtime, manager, record, start);
 
         GamePlayHud hud = GamePlayHud.Build(runtime, playUi);
@@ -70,16 +80,10 @@ public static class GamePlayScene
         Level.Timer timer = runtime.CreateObject("Timer").AddComponent<Level.Timer>();
         timer.TimerText = hud.TimerLabel;
 
-        Transform? rider = BikeFrame(bike);
         MXProgressBar progress = runtime.CreateObject("MXProgressBar").AddComponent<MXProgressBar>();
-        progress.PlayerPos = rider;
+        progress.PlayerPos = BikeFrame(bike);
         progress.MXBikeSlider = hud.Progress.GameObject;
 
-        if (rider is not null)
-        {
-            SmoothFollow follow = camera.GameObject.AddComponent<SmoothFollow>();
-            follow.target = rider.GameObject;
-        }
         if (level?.OpponentFinish is { } opponentFinish)
         {
             opponentFinish.LevelFail = hud.LevelFail;

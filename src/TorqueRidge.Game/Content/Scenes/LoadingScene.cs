@@ -54,22 +54,19 @@ public static class LoadingScene
     {
         GameObject go = runtime.CreateObject("MXSoundManager");
         MXSoundManager manager = go.AddComponent<MXSoundManager>();
-        manager.mainMenuBgMusic = Source(go, "mainMenuBgMusic", loop: true);
-        manager.clickSound = Source(go, "clickSound");
-        manager.winSound = Source(go, "winSound");
-        manager.lossSound = Source(go, "lossSound");
-        manager.coinTicTicSound = Source(go, "coinTicTicSound", loop: true);
+        manager.mainMenuBgMusic = Source(go, "mainMenuBgMusic", SoundCatalogue.MenuMusic, loop: true);
+        manager.clickSound = Source(go, "clickSound", SoundCatalogue.Click);
+        manager.winSound = Source(go, "winSound", SoundCatalogue.Win);
+        manager.lossSound = Source(go, "lossSound", SoundCatalogue.Loss);
+        manager.coinTicTicSound = Source(go, "coinTicTicSound", SoundCatalogue.CoinTick, loop: true);
     }
 
-    private static AudioSource Source(GameObject manager, string name, bool loop = false)
+    private static AudioSource Source(GameObject manager, string name, AudioClip clip, bool loop = false)
     {
         GameObject go = manager.Runtime.CreateObject(name, manager.Transform);
         AudioSource source = go.AddComponent<AudioSource>();
-        source.Clip = PlaceholderClip(name);
+        source.Clip = clip;
         source.Loop = loop;
         return source;
     }
-
-    // Silent stand-ins until the synthesised sound catalogue is in; a quarter second keeps playback timing real.
-    private static AudioClip PlaceholderClip(string name) => new(name, new float[11025], 44100);
 }

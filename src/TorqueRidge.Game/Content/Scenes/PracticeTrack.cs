@@ -11,9 +11,9 @@ using TorqueRidge.Game.Ride;
 namespace TorqueRidge.Game.Content.Scenes;
 
 /// <summary>
-/// A practice course where every ride rule can be tried, side-on along +X: a long flat run-up, a 4 m
-/// kicker with a row of crates behind its lip (clear them with speed, land on them without), a 30°
-/// ramp up to a plateau that ends in a 3 m drop, then the finish. Two checkpoints and one camera zone
+/// A practice course where every ride rule can be tried, side-on along +X: a 40 m flat run-up, a 4 m
+/// table-top kicker with a row of crates on its table (clear them with speed, ride into them without)
+/// and a landing slope, a 30° ramp up to a plateau that ends in a 3 m drop, then the finish. Two checkpoints and one camera zone
 /// of each kind sit along the way. Everything the rider may touch safely is tagged; the crates and the
 /// end wall are not, so touching them is a crash.
 /// </summary>
@@ -26,14 +26,18 @@ public static class PracticeTrack
 
     public const float KickerX = 40f;
     public const float KickerHeight = 4f;
-    public const float KickerLipDegrees = 35f;
+    public const float KickerLipDegrees = 30f;
+    public const float KickerTableLength = 9f;
+    public const float KickerLandingDegrees = 20f;
     public const float RampX = 100f;
     public const float RampDegrees = 30f;
     public const float PlateauHeight = 3f;
     public const float DropX = 125f;
     public const float FinishX = 180f;
     public const float EndWallX = 255f;
-    public static readonly float[] CrateXs = [55f, 57.5f, 60f];
+    /// <summary>The crates stand on the kicker's table, a few metres past the lip.</summary>
+    public static readonly float[] CrateXs = [60f, 61.3f, 62.6f];
+    public const float CrateSize = 1.2f;
     public static readonly float[] CheckpointXs = [20f, 90f];
 
     /// <summary>The track is this deep across the ride plane.</summary>
@@ -48,11 +52,11 @@ public static class PracticeTrack
         RideButtons.Build(runtime);
 
         AddGround(runtime);
-        AddRamp(runtime, "Kicker", PracticeTrackProfile.Kicker(KickerX, KickerHeight, KickerLipDegrees));
+        AddRamp(runtime, "Kicker", PracticeTrackProfile.TableTop(KickerX, KickerHeight, KickerLipDegrees, KickerTableLength, KickerLandingDegrees));
         AddRamp(runtime, "Ramp And Drop", PracticeTrackProfile.RampToDrop(RampX, PlateauHeight, RampDegrees, 4f, DropX));
         for (int i = 0; i < CrateXs.Length; i++)
         {
-            AddSolid(runtime, $"Crate {i + 1}", new Vector3(CrateXs[i], 0.9f, 0f), new Vector3(1.2f, 1.8f, 1.2f), TrackLook.Crate);
+            AddSolid(runtime, $"Crate {i + 1}", new Vector3(CrateXs[i], KickerHeight + CrateSize / 2f, 0f), new Vector3(CrateSize), TrackLook.Crate);
         }
         AddSolid(runtime, "End Wall", new Vector3(EndWallX, 3f, 0f), new Vector3(1f, 6f, Depth), TrackLook.Wall);
 

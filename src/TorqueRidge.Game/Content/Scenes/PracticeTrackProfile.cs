@@ -11,14 +11,30 @@ internal static class PracticeTrackProfile
 {
     private const int ArcSteps = 12;
 
-    /// <summary>A quarter-pipe kicker: a circular arc from flat to <paramref name="lipDegrees"/>, ending <paramref name="height"/> up.</summary>
-    public static List<Vector2> Kicker(float startX, float height, float lipDegrees)
+    /// <summary>
+    /// A table-top jump: a quarter-pipe kicker (a circular arc from flat to <paramref name="lipDegrees"/>)
+    /// up to <paramref name="height"/>, a flat table <paramref name="tableLength"/> long, and a straight
+    /// landing slope of <paramref name="landingDegrees"/> back down to the ground. A jump that comes up
+    /// short lands on the table instead of dropping off a wall.
+    /// </summary>
+    public static List<Vector2> TableTop(float startX, float height, float lipDegrees, float tableLength, float landingDegrees)
     {
         float lip = lipDegrees * MathF.PI / 180f;
         float radius = height / (1f - MathF.Cos(lip));
         var surface = new List<Vector2>();
         AddArc(surface, new Vector2(startX, radius), radius, 0f, lip, concaveUp: true);
+        float tableEnd = surface[^1].X + tableLength;
+        surface.Add(new Vector2(tableEnd, height));
+        // Straight to the ground, not rounded: the outline stays star-shaped from its back foot.
+        surface.Add(new Vector2(tableEnd + height / MathF.Tan(landingDegrees * MathF.PI / 180f), 0f));
         return Close(surface);
+    }
+
+    /// <summary>Where the lip of <see cref="TableTop"/> ends, and so the table begins.</summary>
+    public static float LipX(float startX, float height, float lipDegrees)
+    {
+        float lip = lipDegrees * MathF.PI / 180f;
+        return startX + height / (1f - MathF.Cos(lip)) * MathF.Sin(lip);
     }
 
     /// <summary>
@@ -59,11 +75,15 @@ internal static class PracticeTrackProfile
         }
     }
 
-    /// <summary>Counter-clockwise from the back foot: up the back face, back along the surface, along the ground.</summary>
+    /// <summary>Counter-clockwise from the back foot: up the back face (if any), back along the surface, along the ground.</summary>
     private static List<Vector2> Close(List<Vector2> surface)
     {
         Vector2 end = surface[^1];
-        var outline = new List<Vector2> { new(end.X, 0f) };
+        var outline = new List<Vector2>();
+        if (end.Y > 1e-4f)
+        {
+            outline.Add(new Vector2(end.X, 0f));
+        }
         for (int i = surface.Count - 1; i >= 0; i--)
         {
             outline.Add(surface[i]);

@@ -20,6 +20,17 @@ public static class LevelBuilder
     /// <summary>How far behind the riding line the opponent rides, so the two bikes never touch.</summary>
     public const float OpponentLane = -1.8f;
 
+    /// <summary>How far past the ground's ends, and to each side, the out-of-bounds fail zone reaches.</summary>
+    public const float OutOfBoundsMargin = 200f;
+
+    /// <summary>How far under the ground's bottom the out-of-bounds fail zone starts, and how deep it is.</summary>
+    public const float OutOfBoundsDrop = 15f;
+
+    public const float OutOfBoundsDepth = 20f;
+
+    /// <summary>How far before the finish line the finish volume begins.</summary>
+    public const float FinishVolumeLead = 1f;
+
     public static BuiltLevel Build(GameRuntime runtime, LevelDefinition level, Transform? parent = null)
     {
         GameObject root = runtime.CreateObject($"Level {level.Mode}-{level.Number:00} {level.Name}", parent);
@@ -45,8 +56,24 @@ public static class LevelBuilder
     private static void Ground(GameRuntime runtime, Transform root, LevelDefinition level, LevelMaterials materials)
     {
         float bottom = level.Ground.Min(p => p.Y) - level.GroundDepth;
-        ObjectKit.Solid(runtime, "Ground", root, Vector3.Zero, LevelShapes.Ground(level.Ground, bottom), materials.Earth, RideTags.Ground);
+        GameObject ground = ObjectKit.Visual(runtime, "Ground", root, Vector3.Zero, LevelShapes.Ground(level.Ground, bottom), materials.Earth);
+        ground.Tag = RideTags.Ground;
+        ground.AddComponent<MeshCollider>().Mesh = LevelShapes.Surface(LevelShapes.Sliced(level.Ground));
         ObjectKit.Visual(runtime, "Road", root, Vector3.Zero, LevelShapes.RoadStrip(level.Ground, 0.25f), materials.Road);
+        OutOfBounds(runtime, root, level, bottom);
+    }
+
+    /// <summary>
+    /// A fail zone under the whole course and well past both its ends: a bike that leaves the world
+    /// fails the level instead of falling for ever.
+    /// </summary>
+    private static void OutOfBounds(GameRuntime runtime, Transform root, LevelDefinition level, float bottom)
+    {
+        float from = level.Ground[0].X - OutOfBoundsMargin;
+        float to = level.Ground[^1].X + OutOfBoundsMargin;
+        var centre = new Vector3((from + to) / 2f, bottom - OutOfBoundsDrop - OutOfBoundsDepth / 2f, 0f);
+        var size = new Vector3(to - from, OutOfBoundsDepth, 2f * OutOfBoundsMargin);
+        ObjectKit.Trigger(runtime, "OutOfBounds", root, centre, size).AddComponent<FailedStatus>();
     }
 
     private static (GameObject Line, GameObject Volume, GameObject End) Finish(GameRuntime runtime, Transform root, LevelDefinition level, LevelMaterials materials)
@@ -54,11 +81,15 @@ public static class LevelBuilder
         float x = level.FinishX;
         float y = level.GroundHeightAt(x);
         GameObject line = ObjectKit.Trigger(runtime, "FinishLine", root, new Vector3(x, y + 3f, 0f), new Vector3(0.6f, 6f, LevelShapes.RoadWidth), RideTags.Finish);
-        GameObject volume = ObjectKit.Trigger(runtime, "FinishVolume", root, new Vector3(x + 1f, y + 2f, 0f), new Vector3(2f, 4f, LevelShapes.RoadWidth));
+        Vector2 size = level.FinishVolume;
+        // The volume starts a little before the line so the bike's frame is always in it before the
+        // rider's body crosses the line: the end screen then finds the level marked complete.
+        GameObject volume = ObjectKit.Trigger(runtime, "FinishVolume", root,
+            new Vector3(x - FinishVolumeLead + size.X / 2f, y + size.Y / 2f, 0f), new Vector3(size.X, size.Y, LevelShapes.RoadWidth));
         volume.AddComponent<CompleteStatus>();
         GameObject end = runtime.CreateObject("FinalPoint", root);
         end.Tag = TrackTags.FinalPoint;
-        end.Transform.Position = new Vector3(x, y + 1f, 0f);
+        end.Transform.Position = new Vector3(level.EndPoint, 0f);
         foreach (float z in new[] { -LevelShapes.RoadWidth / 2f - 0.3f, LevelShapes.RoadWidth / 2f + 0.3f })
         {
             ObjectKit.Visual(runtime, "FinishPost", root, new Vector3(x, y + 2.5f, z), Meshes.Cylinder(0.15f, 5f), materials.Prop);
@@ -67,15 +98,18 @@ public static class LevelBuilder
         return (line, volume, end);
     }
 
-    /// <summary>The opponent: a kinematic bike tagged "Oppo" that follows its path at the speeds the level gives.</summary>
+    /// <summary>The opponent: a bike tagged "Oppo" that follows its path at the speeds the level gives.</summary>
     private static GameObject Opponent(GameRuntime runtime, Transform root, OpponentRide ride, LevelMaterials materials)
     {
         GameObject bike = runtime.CreateObject("Opponent", root);
         bike.Tag = TrackTags.Oppo;
         bike.Transform.Position = Lane(ride.Path[0]);
-        bike.AddComponent<BoxCollider>().Size = new Vector3(1.6f, 1.2f, 0.4f);
+        // A body that only touches through a trigger: nothing pushes it off its path, and unlike a
+        // kinematic body it is still tested against the static finish volumes it rides into.
+        BoxCollider shape = bike.AddComponent<BoxCollider>();
+        shape.Size = new Vector3(1.6f, 1.2f, 0.4f);
+        shape.IsTrigger = true;
         RigidBody body = bike.AddComponent<RigidBody>();
-        body.IsKinematic = true;
         body.UseGravity = false;
         var path = new WaypointPath(ride.Path.Select(Lane));
         WaypointFollower follower = bike.AddComponent<WaypointFollower>();

@@ -25,6 +25,31 @@ internal static class LevelShapes
         return b.ToMesh("Ground");
     }
 
+    /// <summary>
+    /// What the wheels roll on: the ground's top edge as one strip across the road, each point's two
+    /// corners shared by the quads on either side of it. The drawn ground is cut into pieces, and the
+    /// physics treats the edge where two pieces meet as a kerb that kicks a wheel back; on one
+    /// connected strip it knows those edges are inside the surface and the wheels roll over them.
+    /// </summary>
+    public static Mesh Surface(IReadOnlyList<Vector2> top)
+    {
+        var b = new MeshBuilder();
+        float half = RoadWidth / 2f;
+        for (int i = 0; i < top.Count; i++)
+        {
+            b.AddVertex(new Vector3(top[i], half), Vector3.UnitY);
+            b.AddVertex(new Vector3(top[i], -half), Vector3.UnitY);
+        }
+        for (int i = 1; i < top.Count; i++)
+        {
+            int front0 = 2 * (i - 1), back0 = front0 + 1, front1 = 2 * i, back1 = front1 + 1;
+            // Wound so that the face's normal points up, out of the ground.
+            b.AddTriangle(front0, front1, back1);
+            b.AddTriangle(front0, back1, back0);
+        }
+        return b.ToMesh("GroundSurface");
+    }
+
     /// <summary>A thin strip along the ground's top edge, drawn in the road's colour.</summary>
     public static Mesh RoadStrip(IReadOnlyList<Vector2> top, float thickness)
     {
@@ -58,7 +83,12 @@ internal static class LevelShapes
             // A quarter of an ellipse: flat where the wheel meets it, steep at the lip.
             float angle = t * MathF.PI / 2f;
             var point = new Vector2(length * MathF.Sin(angle), height * (1f - MathF.Cos(angle)));
-            Append(b, [new(previous.X, 0f), new(point.X, 0f), point, previous]);
+            // The first slice starts at the foot, where the face meets the ground: a triangle, not a quad
+            // with a repeated corner (the physics refuses a triangle of no area).
+            Vector2[] slice = i == 1
+                ? [Vector2.Zero, new(point.X, 0f), point]
+                : [new(previous.X, 0f), new(point.X, 0f), point, previous];
+            Append(b, slice);
             previous = point;
         }
         return b.ToMesh("Kicker");
@@ -89,4 +119,25 @@ internal static class LevelShapes
 
     private static void Append(MeshBuilder b, Vector2[] convexOutline) =>
         b.Append(Meshes.Extrude(convexOutline, RoadWidth), Matrix4x4.Identity);
+
+    /// <summary>
+    /// Longest piece of road the wheels roll on. A long straight would otherwise be two long, thin
+    /// triangles across the road, and a wheel running along such slivers is thrown over.
+    /// </summary>
+    public const float GroundSlice = 4f;
+
+    /// <summary>The top edge with points added so no piece of it is longer than <see cref="GroundSlice"/> along X.</summary>
+    public static List<Vector2> Sliced(IReadOnlyList<Vector2> top)
+    {
+        var edge = new List<Vector2> { top[0] };
+        for (int i = 1; i < top.Count; i++)
+        {
+            int slices = Math.Max(1, (int)MathF.Ceiling((top[i].X - top[i - 1].X) / GroundSlice));
+            for (int k = 1; k <= slices; k++)
+            {
+                edge.Add(Vector2.Lerp(top[i - 1], top[i], k / (float)slices));
+            }
+        }
+        return edge;
+    }
 }

@@ -52,14 +52,17 @@ internal sealed class PieceBuilder(GameRuntime runtime, Transform root, LevelMat
     /// </summary>
     private void Loop(LoopPiece p)
     {
+        const float top = 180f;
         var centre = new Vector3(p.X, p.Y + p.Radius, 0f);
-        float top = MathF.Min(p.To, 180f);
-        GameObject climb = ObjectKit.Solid(runtime, "LoopClimb", root, centre, LevelShapes.Arc(p.Radius, p.Thickness, p.From, top), materials.Ramp, RideTags.Ground);
-        if (p.To <= 180f)
+        // An arc that starts past the top, or ends before it, is all one half.
+        if (p.From >= top || p.To <= top)
         {
+            ObjectKit.Solid(runtime, p.From >= top ? "LoopFall" : "LoopClimb", root, centre,
+                LevelShapes.Arc(p.Radius, p.Thickness, p.From, p.To), materials.Ramp, RideTags.Ground);
             return;
         }
-        ObjectKit.Solid(runtime, "LoopFall", root, centre, LevelShapes.Arc(p.Radius, p.Thickness, 180f, p.To), materials.Ramp, RideTags.Ground);
+        GameObject climb = ObjectKit.Solid(runtime, "LoopClimb", root, centre, LevelShapes.Arc(p.Radius, p.Thickness, p.From, top), materials.Ramp, RideTags.Ground);
+        ObjectKit.Solid(runtime, "LoopFall", root, centre, LevelShapes.Arc(p.Radius, p.Thickness, top, p.To), materials.Ramp, RideTags.Ground);
         Vector2 nearTop = LevelShapes.OnCircle(p.Radius * 0.7f, 200f * Degrees);
         GameObject overTheTop = ObjectKit.Trigger(runtime, "LoopOverTheTop", root,
             centre + new Vector3(nearTop, 0f), new Vector3(1f, p.Radius * 0.6f, LevelShapes.RoadWidth));

@@ -16,6 +16,9 @@ public static class LevelFile
     public const int Modes = 2;
     public const int LevelsPerMode = 15;
 
+    /// <summary>The finish volume's width along the course and its height, when the file does not say.</summary>
+    public static readonly Vector2 DefaultFinishVolume = new(2f, 4f);
+
     private static readonly JsonDocumentOptions Json = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     public static LevelDefinition Load(string path)
@@ -62,9 +65,10 @@ public static class LevelFile
         List<Vector2> ground = groundReader.Points("points", 2);
         for (int i = 1; i < ground.Count; i++)
         {
-            if (ground[i].X <= ground[i - 1].X)
+            if (ground[i].X < ground[i - 1].X + LevelLimits.GroundStep)
             {
-                throw new LevelFileException(top.File, $"ground.points[{i}]", $"x must rise along the ground ({ground[i].X} follows {ground[i - 1].X})");
+                throw new LevelFileException(top.File, $"ground.points[{i}]",
+                    $"x must rise along the ground, by at least {LevelLimits.GroundStep} m a point ({ground[i].X} follows {ground[i - 1].X})");
             }
         }
         float depth = groundReader.Number("depth", 10f, 1f, LevelLimits.Size);
@@ -77,6 +81,10 @@ public static class LevelFile
         {
             throw top.RefuseField("finish", $"must lie ahead of the start (x {start.X}), not at {finishX}");
         }
+        Vector2 finishVolume = top.OptionalObject("finishVolume") is { } volume ? ReadFinishVolume(volume) : DefaultFinishVolume;
+        Vector2 endPoint = top.Has("endPoint")
+            ? top.Point("endPoint")
+            : new Vector2(finishX, GroundProfile.HeightAt(ground, finishX) + 1f);
 
         var pieces = new List<LevelPiece>();
         var pieceReader = new PieceReader(ground);
@@ -99,7 +107,14 @@ public static class LevelFile
             throw top.RefuseField("opponent", "is only for races (mode 2)");
         }
         top.RefuseUnknownFields();
-        return new LevelDefinition(top.File, mode, number, name, look, ground, depth, start, finishX, pieces, opponent);
+        return new LevelDefinition(top.File, mode, number, name, look, ground, depth, start, finishX, pieces, opponent, finishVolume, endPoint);
+    }
+
+    private static Vector2 ReadFinishVolume(LevelFieldReader r)
+    {
+        var size = new Vector2(r.Number("width", DefaultFinishVolume.X, 0.5f, LevelLimits.Size), r.Number("height", DefaultFinishVolume.Y, 0.5f, LevelLimits.Size));
+        r.RefuseUnknownFields();
+        return size;
     }
 
     private static LevelLook ReadLook(LevelFieldReader r)

@@ -15,6 +15,12 @@ internal static class LevelLimits
     /// <summary>Props' own speeds: degrees per frame for fans, push for tyres.</summary>
     public const float Speed = 100f;
 
+    /// <summary>
+    /// Least rise in x from one ground point to the next: closer points make slivers of road the
+    /// physics cannot use. A cliff is two points a little further apart (0.1 m is the usual).
+    /// </summary>
+    public const float GroundStep = 0.05f;
+
     /// <summary>Pieces per level.</summary>
     public const int Pieces = 400;
 }

@@ -19,7 +19,9 @@ namespace TorqueRidge.Game.Ride.Recording;
 /// </summary>
 public sealed class RidePlayback : IInputSource
 {
-    private readonly RideRecording recording;
+    // A plain array, walked with for: a foreach over the recording's list would allocate an
+    // enumerator several times a step, and a replayed ride should cost nothing the rider's own does not.
+    private readonly RideSpan[] spans;
     private readonly bool[] respawnAsked;
     private int sceneLoad = -1;
     private long firstStep;
@@ -27,8 +29,8 @@ public sealed class RidePlayback : IInputSource
 
     public RidePlayback(RideRecording recording)
     {
-        this.recording = recording;
-        respawnAsked = new bool[recording.Spans.Count];
+        spans = recording.Spans.ToArray();
+        respawnAsked = new bool[spans.Length];
     }
 
     /// <summary>True once the scene the playback started in has been left.</summary>
@@ -86,9 +88,9 @@ public sealed class RidePlayback : IInputSource
                 MXBikeController.MXEndLeftOrRight();
             }
         }
-        for (int i = 0; i < recording.Spans.Count; i++)
+        for (int i = 0; i < spans.Length; i++)
         {
-            RideSpan span = recording.Spans[i];
+            RideSpan span = spans[i];
             if (span.Command == RideCommand.Respawn && !respawnAsked[i] && step >= span.StartStep)
             {
                 respawnAsked[i] = true;
@@ -116,9 +118,9 @@ public sealed class RidePlayback : IInputSource
 
     private bool Holds(RideCommand command, int step)
     {
-        foreach (RideSpan span in recording.Spans)
+        for (int i = 0; i < spans.Length; i++)
         {
-            if (span.Command == command && span.Covers(step))
+            if (spans[i].Command == command && spans[i].Covers(step))
             {
                 return true;
             }

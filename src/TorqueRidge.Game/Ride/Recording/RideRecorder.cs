@@ -4,38 +4,53 @@ using TorqueRidge.Engine.Input;
 namespace TorqueRidge.Game.Ride.Recording;
 
 /// <summary>
-/// Writes down what a rider does, as a <see cref="RideRecording"/>: it hears every press and release
-/// of the ride screen's buttons (whoever calls them: the mouse, the keyboard, a gamepad) and, read at
-/// the start of each frame, notices a respawn request. A moment is the physics step that comes next,
-/// counted from when the recorder was made (make it before the scene loads); a press and release with no step between them still
-/// count as one step, so a quick tap is not lost. Add it after the device input sources, so a respawn
-/// asked for this frame is seen this frame.
+/// Writes down what a rider does in one ride scene, as a <see cref="RideRecording"/>: it hears every
+/// press and release of the ride screen's buttons (whoever calls them: the mouse, the keyboard, a
+/// gamepad) and, read at the start of each frame, notices a respawn request. It records the scene it
+/// is told to (or, when none is named, the first scene it sees), from that scene's first frame until
+/// the scene is left, so its times count from the scene's start as a playback's do; a window can attach
+/// it at launch and save it when <see cref="IsOver"/> turns true or the program ends. A moment is the
+/// physics step that comes next; a press and release with no step between them still count as one
+/// step, so a quick tap is not lost. Add it after the device input sources, so a respawn asked for this
+/// frame is seen this frame.
 /// </summary>
 public sealed class RideRecorder : IInputSource, IDisposable
 {
     private readonly GameRuntime runtime;
+    private readonly string? sceneName;
     private readonly int?[] pressedAt = new int?[5];
     private readonly List<RideSpan> spans = new();
-    private readonly long firstStep;
+    private int sceneLoad = -1;
+    private long firstStep;
+    private int endStep;
+    private bool over;
     private bool respawnSeen;
 
-    public RideRecorder(GameRuntime runtime)
+    /// <summary>Records the scene named <paramref name="sceneName"/> the next time it runs, or the first scene seen when null.</summary>
+    public RideRecorder(GameRuntime runtime, string? sceneName = null)
     {
         this.runtime = runtime;
-        firstStep = runtime.Time.StepCount;
+        this.sceneName = sceneName;
         MXBikeController.Operated += OnOperated;
     }
 
-    /// <summary>Starts recording <paramref name="runtime"/> from its next frame.</summary>
-    public static RideRecorder Attach(GameRuntime runtime)
+    /// <summary>True once the recorded scene has been left: the recording is complete.</summary>
+    public bool IsOver => over;
+
+    /// <summary>Starts recording <paramref name="runtime"/>: the scene named <paramref name="sceneName"/>, or the one its next frame runs.</summary>
+    public static RideRecorder Attach(GameRuntime runtime, string? sceneName = null)
     {
-        var recorder = new RideRecorder(runtime);
+        var recorder = new RideRecorder(runtime, sceneName);
         runtime.InputSources.Add(recorder);
         return recorder;
     }
 
     public void Poll(GameRuntime polled)
     {
+        if (!Recording())
+        {
+            return;
+        }
         int now = Now();
         bool asked = Motorcycle_Controller.WatchAd;
         if (asked && !respawnSeen)
@@ -45,10 +60,10 @@ public sealed class RideRecorder : IInputSource, IDisposable
         respawnSeen = asked;
     }
 
-    /// <summary>The ride so far; a button still held counts as released now.</summary>
+    /// <summary>The ride so far; a button still held counts as released now, or when the scene was left.</summary>
     public RideRecording Finish()
     {
-        int now = Now();
+        int now = over ? endStep : sceneLoad < 0 ? 0 : Now();
         var all = new List<RideSpan>(spans);
         for (int i = 0; i < pressedAt.Length; i++)
         {
@@ -66,8 +81,39 @@ public sealed class RideRecorder : IInputSource, IDisposable
         runtime.InputSources.Remove(this);
     }
 
+    /// <summary>Whether this moment belongs to the recorded scene; starts and ends the recording as the scenes change.</summary>
+    private bool Recording()
+    {
+        if (over)
+        {
+            return false;
+        }
+        if (sceneLoad < 0)
+        {
+            if (sceneName is not null && runtime.Scenes.ActiveSceneName != sceneName)
+            {
+                return false;
+            }
+            sceneLoad = runtime.Scenes.LoadCount;
+            firstStep = runtime.Time.StepCount;
+            return true;
+        }
+        if (sceneLoad != runtime.Scenes.LoadCount)
+        {
+            // Buttons held as the scene ended are let go there; what follows is another ride.
+            endStep = Now();
+            over = true;
+            return false;
+        }
+        return true;
+    }
+
     private void OnOperated(RideCommand command, bool held)
     {
+        if (!Recording())
+        {
+            return;
+        }
         int now = Now();
         int index = (int)command;
         if (held)

@@ -1,0 +1,30 @@
+using TorqueRidge.Game.Hosting;
+
+namespace TorqueRidge.Desktop.CommandLine;
+
+/// <summary>
+/// --check-levels: rides every shipped level's recording headless (or only the one --mode and --level
+/// name) and prints a line per level, then a summary. Exits 1 when any level was refused or its ride
+/// did not complete it.
+/// </summary>
+public static class LevelChecks
+{
+    public const int SomeFailed = 1;
+
+    public static int Run(LaunchOptions options, TextWriter output)
+    {
+        int passed = 0;
+        int total = 0;
+        IEnumerable<(int Mode, int Level)> levels = options.Level is { } one ? [(one.Mode, one.Level)] : Game.Level.LevelCatalogue.All();
+        foreach ((int mode, int level) in levels)
+        {
+            LevelCheckResult result = LevelCheck.Run(mode, level, options.FrameTime);
+            output.WriteLine(result);
+            output.Flush();
+            total++;
+            passed += result.Passed ? 1 : 0;
+        }
+        output.WriteLine($"{passed} of {total} levels complete");
+        return passed == total ? 0 : SomeFailed;
+    }
+}

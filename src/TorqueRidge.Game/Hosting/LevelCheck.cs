@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using TorqueRidge.Game.Content;
+using TorqueRidge.Game.Level;
+using TorqueRidge.Game.Level.Format;
+using TorqueRidge.Game.Ride.Recording;
+
+namespace TorqueRidge.Game.Hosting;
+
+/// <summary>
+/// Plays a shipped level's recorded ride in a fresh in-memory session, from the ride scene's load until
+/// the ride is decided (won, failed or lost to the opponent) or the recording has been over for
+/// <see cref="GraceSeconds"/>. A level counts as checked only when the ride completes it.
+/// </summary>
+public static class LevelCheck
+{
+    /// <summary>How long the bike may roll on after the recording's last span before the ride counts as stuck.</summary>
+    public const double GraceSeconds = 15;
+
+    public const string UnmarkedFinish = "the rider crossed the finish line before the bike was in the finish volume: the end screen would show a failure";
+
+    public static LevelCheckResult Run(int mode, int level, float frameTime = 0.02f)
+    {
+        var wall = Stopwatch.StartNew();
+        RideRecording recording;
+        try
+        {
+            LevelCatalogue.Load(mode, level);
+            if (!File.Exists(LevelCatalogue.RidePathOf(mode, level)))
+            {
+                return new LevelCheckResult(mode, level, LevelCheckResult.Refused, 0, wall.Elapsed.TotalMilliseconds,
+                    LevelCatalogue.RideFileName(mode, level) + ": no recorded ride yet");
+            }
+            recording = RideRecording.Load(LevelCatalogue.RidePathOf(mode, level));
+        }
+        catch (Exception e) when (e is LevelFileException or RideRecordingException)
+        {
+            return new LevelCheckResult(mode, level, LevelCheckResult.Refused, 0, wall.Elapsed.TotalMilliseconds, e.Message);
+        }
+        using var session = new GameSession(new SessionOptions
+        {
+            StartScene = SceneNames.GamePlay,
+            FrameTime = frameTime,
+            Level = new ChosenLevel(mode, level),
+        });
+        RidePlayback.Attach(session.Runtime, recording);
+        session.Start();
+        double last = recording.Spans.Count == 0 ? 0 : recording.Spans.Max(s => s.EndSeconds);
+        long frames = (long)Math.Ceiling((last + GraceSeconds) / frameTime);
+        MXGameManager? manager = null;
+        for (long i = 0; i < frames; i++)
+        {
+            session.RunOneFrame(frameTime);
+            manager ??= MXGameManager.Instance is { } m && m.Runtime == session.Runtime ? m : null;
+            if (manager is null || manager.Outcome != RideOutcome.Running)
+            {
+                break;
+            }
+        }
+        if (manager is null)
+        {
+            string why = RideLevel.Refused?.Message ?? "the ride scene set up no level manager";
+            return new LevelCheckResult(mode, level, LevelCheckResult.Refused, 0, wall.Elapsed.TotalMilliseconds, why);
+        }
+        // The end screen pays only when the finish volume marked the level complete; a rider who
+        // crossed the line without the bike ever being in the volume would be shown a failure.
+        string? problem = manager.Outcome == RideOutcome.Complete && !manager.isGameComplete ? UnmarkedFinish : null;
+        return new LevelCheckResult(mode, level, LevelReport.Word(manager.Outcome), manager.RideSeconds, wall.Elapsed.TotalMilliseconds, problem);
+    }
+}

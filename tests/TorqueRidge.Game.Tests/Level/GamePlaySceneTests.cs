@@ -1,0 +1,134 @@
+using System.Numerics;
+using TorqueRidge.Engine.Core;
+using TorqueRidge.Engine.UI;
+using TorqueRidge.Game.Content;
+using TorqueRidge.Game.Content.Scenes;
+using TorqueRidge.Game.Level.Building;
+using TorqueRidge.Game.Core;
+using TorqueRidge.Game.Hosting;
+using TorqueRidge.Game.Level;
+using TorqueRidge.Game.Ride;
+using TorqueRidge.Game.Track;
+
+namespace TorqueRidge.Game.Tests.Level;
+
+/// <summary>The ride scene as the game loads it: a level file from the catalogue, the bike, the screen and the sky.</summary>
+public sealed class GamePlaySceneTests
+{
+    private static GameSession Ride(int mode, int level, int skyBox = 0, int driver = 0, int bike = 0)
+    {
+        var session = new GameSession(new SessionOptions { StartScene = SceneNames.GamePlay, Level = new ChosenLevel(mode, level) });
+        MXDataSave.instance = new MXDataSave { MXCurrentSkyBox = skyBox, MXCurrentDriver = driver, MXCurrentBike = bike };
+        MXDataSave.MXSaveData();
+        session.Start();
+        session.RunFrames(1);
+        return session;
+    }
+
+    private static GameObject Named(GameRuntime runtime, string name) => runtime.Objects.Single(o => o.Name == name && !o.IsDestroyed);
+
+    [Fact]
+    public void TheChosenLevelIsBuiltWholeInItsEntryOfTheLevelListsWithTheChosenBike()
+    {
+        using var folder = new LevelFolder().Add(2, 3, "every-piece", withRide: false);
+        using GameSession session = Ride(2, 3, driver: 1, bike: 5);
+        GameRuntime runtime = session.Runtime;
+        MXGameManager manager = MXGameManager.Instance!;
+
+        Assert.Equal((15, 15, 8, 8), (manager.MXMode01Levels.Count, manager.MXMode02Levels.Count, manager.MXMaleBikes.Count, manager.MXFemaleBikes.Count));
+        GameObject entry = manager.MXMode02Levels[2];
+        Assert.Equal([entry], manager.MXMode01Levels.Concat(manager.MXMode02Levels).Where(e => e.ActiveSelf));
+        Assert.Equal([manager.MXFemaleBikes[5]], manager.MXMaleBikes.Concat(manager.MXFemaleBikes).Where(e => e.ActiveSelf));
+        Assert.NotNull(manager.MXFemaleBikes[5].GetComponentInChildren<Motorcycle_Controller>());
+
+        BuiltLevel level = RideLevel.Current!;
+        Assert.Same(entry.Transform, level.Root.Transform.Parent);
+        Assert.Equal(RideTags.Finish, level.FinishLine.Tag);
+        Assert.Equal(new Vector3(221f, 2f, 0f), runtime.FindWithTag(TrackTags.FinalPoint)!.Transform.Position);
+        Assert.Single(runtime.FindObjectsOfType<CompleteStatus>());
+        Assert.Equal(3, runtime.FindObjectsOfType<FailedStatus>().Count); // water, pit and out of bounds
+        Assert.Single(runtime.FindObjectsOfType<Checkpoint>());
+        Assert.Equal(2, runtime.FindObjectsOfType<Rotator>().Count);
+        Assert.Single(runtime.FindObjectsOfType<DropablePlank>());
+        Assert.Single(runtime.FindObjectsOfType<rottyre>());
+        Assert.Single(runtime.FindObjectsOfType<MaterialChanger>());
+        Assert.Single(runtime.FindObjectsOfType<RampRotateReset>());
+        Assert.Equal(TrackTags.Oppo, level.Opponent!.Tag);
+
+        OppoWin opponentFinish = level.OpponentFinish!;
+        Assert.Equal(GamePlayHud.LevelFailName, opponentFinish.LevelFail!.Name);
+        Assert.Equal([level.FinishLine, level.FinishVolume], opponentFinish.CompTrigger);
+        Assert.Single(opponentFinish.PlayerBikesBody);
+    }
+
+    [Fact]
+    public void TheScreenLabelsTheLevelShowsTheClockAndTheSkyPresetIsApplied()
+    {
+        using var folder = new LevelFolder().Add(1, 1, "short-run", withRide: false);
+        using GameSession session = Ride(1, 1, skyBox: 3);
+        GameRuntime runtime = session.Runtime;
+        session.RunFor(2.5);
+
+        Assert.Equal("LEVEL 01", Named(runtime, "T_MXLevelNo").GetComponent<UiText>()!.Text);
+        Assert.Equal("00:02", Named(runtime, "tTime").GetComponent<UiText>()!.Text);
+        Assert.Equal("00:03", Named(runtime, "TimerText").GetComponent<UiText>()!.Text);
+        UiSlider progress = Named(runtime, GamePlayHud.ProgressName).GetComponent<UiSlider>()!;
+        // The bar measures from the bike's frame to the level's end point.
+        Transform frame = runtime.FindObjectOfType<Motorcycle_Controller>()!.body!.Transform;
+        Assert.Same(frame, runtime.FindObjectOfType<MXProgressBar>()!.PlayerPos);
+        Assert.Same(frame.GameObject, runtime.FindObjectOfType<SmoothFollow>()!.target);
+        Assert.InRange(progress.MaxValue, 44f, 46f);
+        Assert.Equal(Vector3.Distance(frame.Position, runtime.FindWithTag(TrackTags.FinalPoint)!.Transform.Position), progress.Value, 1);
+        foreach (string button in new[] { "PauseButton", "Accelerate", "Brake", "LeanBack", "LeanForward" })
+        {
+            Assert.NotNull(runtime.Objects.FirstOrDefault(o => o.Name == button && o.GetComponent<UiButton>() is not null));
+        }
+        SkyManager sky = runtime.FindObjectOfType<SkyManager>()!;
+        Assert.Equal("Light Rain", sky.Sky.TargetWeatherName);
+        Assert.Equal(12f, sky.Sky.TimeOfDayHours, 1);
+    }
+
+    [Fact]
+    public void ThePauseButtonStopsTheRideAndRestartRidesTheSameLevelAgain()
+    {
+        using var folder = new LevelFolder().Add(1, 5, "short-run", withRide: false);
+        File.WriteAllText(Path.Combine(folder.Path, "mode1-level05.json"),
+            File.ReadAllText(Path.Combine(folder.Path, "mode1-level05.json")).Replace("\"level\": 1", "\"level\": 5"));
+        using GameSession session = Ride(1, 5);
+        GameRuntime runtime = session.Runtime;
+        GameObject panel = runtime.Objects.Single(o => o.Name == GamePlayHud.PausePanelName);
+        Press(runtime, "PauseButton");
+        Assert.Equal(0f, runtime.Time.TimeScale);
+        Assert.True(panel.ActiveSelf);
+        session.RunFor(1);
+        Assert.Equal("00:00", Named(runtime, "tTime").GetComponent<UiText>()!.Text);
+
+        Press(runtime, "Restart");
+        session.RunFrames(1);
+        Assert.Equal(1f, runtime.Time.TimeScale);
+        Assert.Equal(SceneNames.GamePlay, runtime.Scenes.ActiveSceneName);
+        Assert.Equal(5, RideLevel.Current!.Definition.Number);
+        Assert.False(runtime.Objects.Single(o => o.Name == GamePlayHud.PausePanelName && !o.IsDestroyed).ActiveSelf);
+    }
+
+    [Fact]
+    public void ARefusedLevelBuildsNoRideAndSaysWhyWithAWayBack()
+    {
+        using var folder = new LevelFolder().Add(1, 2, "bad-syntax", withRide: false);
+        using GameSession session = Ride(1, 2);
+        GameRuntime runtime = session.Runtime;
+        Assert.Null(runtime.FindObjectOfType<MXGameManager>());
+        Assert.Null(runtime.FindObjectOfType<Motorcycle_Controller>());
+        Assert.Null(RideLevel.Current);
+        Assert.StartsWith("mode1-level02.json: line ", RideLevel.Refused!.Message);
+        Assert.Contains(runtime.Objects, o => o.GetComponent<UiText>()?.Text == RideLevel.Refused.Message);
+        Assert.Contains(runtime.Log.Lines, l => l.Contains("mode1-level02.json"));
+
+        Press(runtime, "Main Menu");
+        session.RunFrames(1);
+        Assert.Equal(SceneNames.MainMenu, runtime.Scenes.ActiveSceneName);
+    }
+
+    private static void Press(GameRuntime runtime, string name) =>
+        runtime.Objects.Single(o => o.Name == name && !o.IsDestroyed && o.ActiveInHierarchy).GetComponent<UiButton>()!.OnClick.Invoke();
+}

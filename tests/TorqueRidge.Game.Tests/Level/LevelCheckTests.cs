@@ -1,0 +1,42 @@
+using TorqueRidge.Game.Hosting;
+
+namespace TorqueRidge.Game.Tests.Level;
+
+public sealed class LevelCheckTests
+{
+    [Theory]
+    [InlineData(1, "short-run", "complete")]
+    [InlineData(2, "short-race", "beaten")]
+    [InlineData(1, "stops-short", "running")]
+    public void ARecordedRideIsPlayedUntilTheRideIsDecided(int mode, string fixture, string outcome)
+    {
+        using var folder = new LevelFolder().Add(mode, 1, fixture);
+        LevelCheckResult result = LevelCheck.Run(mode, 1);
+        Assert.Equal(outcome, result.Outcome);
+        Assert.Equal(outcome == "complete", result.Passed);
+        Assert.Null(result.Problem);
+    }
+
+    [Fact]
+    public void TheRideStopsBeingPlayedOnceTheFinishIsReached()
+    {
+        using var folder = new LevelFolder().Add(1, 1, "short-run");
+        LevelCheckResult result = LevelCheck.Run(1, 1);
+        // The recording holds the throttle for 12 s; the 45 m run is over well before that.
+        Assert.InRange(result.RideSeconds, 3.0, 11.9);
+    }
+
+    [Fact]
+    public void ALevelWithoutARecordingOrWithABadFileIsRefusedAndNamed()
+    {
+        using var folder = new LevelFolder().Add(1, 1, "short-run", withRide: false).Add(1, 2, "bad-syntax", withRide: false);
+        LevelCheckResult noRide = LevelCheck.Run(1, 1);
+        LevelCheckResult badFile = LevelCheck.Run(1, 2);
+        Assert.Equal(LevelCheckResult.Refused, noRide.Outcome);
+        Assert.Equal("mode1-level01.ride: no recorded ride yet", noRide.Problem);
+        Assert.Equal(LevelCheckResult.Refused, badFile.Outcome);
+        Assert.StartsWith("mode1-level02.json: line ", badFile.Problem);
+        Assert.False(noRide.Passed || badFile.Passed);
+        Assert.EndsWith(": " + noRide.Problem, noRide.ToString());
+    }
+}

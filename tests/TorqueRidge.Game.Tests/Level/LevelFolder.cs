@@ -1,0 +1,39 @@
+using TorqueRidge.Game.Level;
+
+namespace TorqueRidge.Game.Tests.Level;
+
+/// <summary>
+/// A temporary folder of shipped levels for one test: fixture files copied in under the names the
+/// catalogue looks for. The catalogue points back at the real folder afterwards.
+/// </summary>
+internal sealed class LevelFolder : IDisposable
+{
+    public static readonly string Fixtures = System.IO.Path.Combine(AppContext.BaseDirectory, "LevelFixtures");
+
+    private readonly string previous = LevelCatalogue.Folder;
+
+    public LevelFolder()
+    {
+        Path = Directory.CreateTempSubdirectory("torque-ridge-levels-").FullName;
+        LevelCatalogue.Folder = Path;
+    }
+
+    public string Path { get; }
+
+    /// <summary>Copies the fixture <paramref name="fixture"/> (and its ".ride" when <paramref name="withRide"/>) in as the given level.</summary>
+    public LevelFolder Add(int mode, int level, string fixture, bool withRide = true)
+    {
+        File.Copy(System.IO.Path.Combine(Fixtures, fixture + ".json"), LevelCatalogue.PathOf(mode, level));
+        if (withRide)
+        {
+            File.Copy(System.IO.Path.Combine(Fixtures, fixture + ".ride"), LevelCatalogue.RidePathOf(mode, level));
+        }
+        return this;
+    }
+
+    public void Dispose()
+    {
+        LevelCatalogue.Folder = previous;
+        Directory.Delete(Path, recursive: true);
+    }
+}
