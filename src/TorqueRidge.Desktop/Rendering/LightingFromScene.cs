@@ -8,7 +8,7 @@ namespace TorqueRidge.Desktop.Rendering;
 internal static class LightingFromScene
 {
     // The moon lights the course far more weakly than the sun; enough to ride by.
-    private const float MoonLightStrength = 0.28f;
+    private const float MoonLightStrength = 0.4f;
 
     // The ground bounces back a share of the sky light, tinted by earth and grass.
     private static readonly Vector3 GroundBounce = new(0.55f, 0.5f, 0.42f);

@@ -23,6 +23,9 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
     private const float HazeReachOfFarClip = 0.95f;
     private const float MaxHazeReach = 3000f;
 
+    // Level geometry (dirt, boards, walls) is mottled; bikes, riders and props stay clean.
+    private const float StaticGrain = 0.12f;
+
     private readonly SceneContents contents = new();
     private readonly MeshCache meshes = new();
     private readonly StaticBatches staticBatches = new();
@@ -91,7 +94,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         sky.Draw(look, view, width, height, 3 + quality, groundHeight, groundColor, hazeReach);
         Stats.DrawCalls++;
         DrawTransparent(view.Position);
-        particles.Draw(contents.Particles, view);
+        particles.Draw(contents.Particles, view, lighting);
         WeatherRenderer.Draw(look, view, runtime.Time.Time, quality, particles.Spot.Id);
         CameraView.End();
         ShadowMaps.Unbind();
@@ -114,7 +117,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         for (int i = 0; i < staticBatches.Count; i++)
         {
             (EngineMaterial material, GpuMesh mesh) = staticBatches[i];
-            single.SetSurface(material);
+            single.SetSurface(material, StaticGrain);
             foreach (Raylib_cs.Mesh chunk in mesh.Chunks)
             {
                 Raylib.DrawMesh(chunk, single.Material, Matrix4x4.Identity);

@@ -14,6 +14,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
     private readonly int emissionLoc;
     private readonly int glossinessLoc;
     private readonly int unlitLoc;
+    private readonly int grainLoc;
     private readonly int viewPosLoc;
     private readonly int lightDirectionLoc;
     private readonly int lightColorLoc;
@@ -60,6 +61,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
         emissionLoc = Raylib.GetShaderLocation(Shader, "emission");
         glossinessLoc = Raylib.GetShaderLocation(Shader, "glossiness");
         unlitLoc = Raylib.GetShaderLocation(Shader, "unlit");
+        grainLoc = Raylib.GetShaderLocation(Shader, "grain");
         viewPosLoc = Raylib.GetShaderLocation(Shader, "viewPos");
         lightDirectionLoc = Raylib.GetShaderLocation(Shader, "lightDirection");
         lightColorLoc = Raylib.GetShaderLocation(Shader, "lightColor");
@@ -131,8 +133,10 @@ internal sealed unsafe class SurfaceShader : IDisposable
         }
     }
 
-    public void SetSurface(EngineMaterial surface)
+    /// <param name="grain">How strongly the world-space grain mottles the surface: 0 for a clean one.</param>
+    public void SetSurface(EngineMaterial surface, float grain = 0f)
     {
+        SetFloat(grainLoc, grain);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(surface.Color);
         SetVector3(emissionLoc, RaylibConvert.ToVector3(surface.Emission));
         SetFloat(glossinessLoc, Math.Clamp(surface.Glossiness, 0f, 1f));

@@ -58,6 +58,7 @@ internal static class SurfaceShaderSource
         uniform vec3 emission;
         uniform float glossiness;
         uniform float unlit;
+        uniform float grain;
 
         uniform vec3 viewPos;
         uniform vec3 lightDirection;
@@ -157,9 +158,39 @@ internal static class SurfaceShaderSource
             return sum * 0.7 * smoothstep(0.2, 0.8, n.y);
         }
 
+        float hash(vec2 p)
+        {
+            p = fract(p * vec2(123.34, 456.21));
+            p += dot(p, p + 45.32);
+            return fract(p.x * p.y);
+        }
+
+        float noise(vec2 p)
+        {
+            vec2 i = floor(p);
+            vec2 f = fract(p);
+            vec2 u = f * f * (3.0 - 2.0 * f);
+            return mix(mix(hash(i), hash(i + vec2(1.0, 0.0)), u.x),
+                       mix(hash(i + vec2(0.0, 1.0)), hash(i + vec2(1.0, 1.0)), u.x), u.y);
+        }
+
+        // Mottling fixed to the world: the course no longer reads as one flat colour, and the
+        // ground can be seen sliding past at speed. It fades out with distance before it can shimmer.
+        float mottle(float distance)
+        {
+            vec2 p = vec2(fragPosition.x + fragPosition.y * 0.6, fragPosition.z + fragPosition.y * 0.4);
+            float m = noise(p * 0.9) * 0.6 + noise(p * 4.1) * 0.4;
+            return 1.0 + (m - 0.5) * 2.0 * grain * (1.0 - smoothstep(15.0, 60.0, distance));
+        }
+
         void main()
         {
             vec3 base = colDiffuse.rgb;
+            float distance = length(viewPos - fragPosition);
+            if (grain > 0.0)
+            {
+                base *= mottle(distance);
+            }
             vec3 color = base;
             if (unlit < 0.5)
             {
@@ -187,7 +218,9 @@ internal static class SurfaceShaderSource
                 }
             }
             color += emission;
-            float distance = length(viewPos - fragPosition);
+            // A soft shoulder above 0.8: a bright noon rolls off toward white instead of clipping flat.
+            vec3 over = max(color - 0.8, 0.0);
+            color = min(color, vec3(0.8)) + over / (1.0 + over * 5.0);
             float fog = 1.0 - exp(-fogDensity * distance);
             color = mix(color, fogColor, clamp(fog, 0.0, 1.0));
             // Far off, the air itself takes over: land and scenery melt into the horizon.
