@@ -10,6 +10,8 @@ namespace TorqueRidge.Desktop.Audio;
 /// </summary>
 internal sealed unsafe class ClipBank : IDisposable
 {
+    private const int StreamHalvesPerSecond = 2;
+
     private readonly Dictionary<AudioClip, Sound> sounds = new();
     private readonly Dictionary<AudioClip, (IntPtr Bytes, int Length)> waves = new();
 
@@ -29,6 +31,11 @@ internal sealed unsafe class ClipBank : IDisposable
     public Music StreamOf(AudioClip clip)
     {
         (IntPtr bytes, int length) = WaveOf(clip);
+        // A stream is topped up once a frame, and a raised pitch drains it faster: raylib's default
+        // buffer ran dry at the engine's top note at 45 fps and the engine crackled, and a hitch as a
+        // ride starts (first draws, first code paths) broke it up too. Each of the two halves holds
+        // half a second, enough for a 250 ms frame at the engine's top pitch of 1.8.
+        Raylib.SetAudioStreamBufferSizeDefault(clip.SampleRate / StreamHalvesPerSecond);
         Music music;
         // raylib picks the decoder by this extension.
         fixed (byte* type = ".wav\0"u8)

@@ -12,6 +12,7 @@ internal sealed class Voice : IDisposable
 {
     private readonly Sound alias;
     private readonly Music stream;
+    private readonly float loopEntry;
     private int playCount;
     private bool playing;
     private float volume = -1f;
@@ -24,6 +25,7 @@ internal sealed class Voice : IDisposable
         if (loop)
         {
             stream = bank.StreamOf(clip);
+            loopEntry = (float)QuietestEntry(clip.Samples) / clip.SampleRate;
         }
         else
         {
@@ -112,10 +114,30 @@ internal sealed class Voice : IDisposable
         {
             Raylib.StopMusicStream(stream);
             Raylib.PlayMusicStream(stream);
+            if (loopEntry > 0f)
+            {
+                Raylib.SeekMusicStream(stream, loopEntry);
+            }
         }
         else
         {
             Raylib.PlaySound(alias);
         }
+    }
+
+    /// <summary>
+    /// Where a loop starts sounding: a loop need not begin at silence, and jumping in at full swing
+    /// ticks, so it comes in at its first zero crossing instead.
+    /// </summary>
+    private static int QuietestEntry(float[] samples)
+    {
+        for (int i = 1; i < samples.Length; i++)
+        {
+            if ((samples[i - 1] < 0f) != (samples[i] < 0f))
+            {
+                return MathF.Abs(samples[i - 1]) < MathF.Abs(samples[i]) ? i - 1 : i;
+            }
+        }
+        return 0;
     }
 }

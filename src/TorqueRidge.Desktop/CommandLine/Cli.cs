@@ -19,6 +19,9 @@ public static class Cli
     public const float DefaultFrameTime = 0.02f;
     public const double DefaultScreenshotAfter = 3;
     public const int DefaultQuality = 2;
+    public const int MinWindowWidth = 320;
+    public const int MinWindowHeight = 180;
+    public const int MaxWindowSide = 16384;
 
     private static readonly Option<bool> HeadlessOption = new("--headless")
     {
@@ -54,7 +57,7 @@ public static class Cli
 
     private static readonly Option<string?> ReplayOption = new("--replay")
     {
-        Description = "Headless: play this ride recording (lines of START END COMMAND; see docs/recordings.md) on the ride buttons.",
+        Description = "Play this ride recording (lines of START END COMMAND; see docs/recordings.md) on the ride buttons; in the window the keys and gamepad work beside it.",
     };
 
     private static readonly Option<int?> ModeOption = new("--mode")
@@ -97,6 +100,11 @@ public static class Cli
     private static readonly Option<bool> NoVSyncOption = new("--no-vsync")
     {
         Description = "Window: do not wait for the screen's refresh between frames.",
+    };
+
+    private static readonly Option<string?> WindowSizeOption = new("--window-size")
+    {
+        Description = "Window: open at this size in pixels, WIDTHxHEIGHT (default 1280x720); the window can be resized later.",
     };
 
     private static readonly Option<int> QualityOption = new("--quality")
@@ -159,9 +167,29 @@ public static class Cli
             MaxFpsOption,
             NoVSyncOption,
             QualityOption,
+            WindowSizeOption,
         };
         root.SetAction(_ => 0);
         return root;
+    }
+
+    private static (int Width, int Height) WindowSize(string? text)
+    {
+        if (text is null)
+        {
+            return (WindowSettings.DefaultWidth, WindowSettings.DefaultHeight);
+        }
+        string[] parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int width)
+            && int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int height)
+            && width is >= MinWindowWidth and <= MaxWindowSide
+            && height is >= MinWindowHeight and <= MaxWindowSide)
+        {
+            return (width, height);
+        }
+        throw new UsageException(
+            $"--window-size must be WIDTHxHEIGHT in pixels, at least {MinWindowWidth}x{MinWindowHeight} and at most {MaxWindowSide} a side, not '{text}'");
     }
 
     private static ChosenLevel? ReadLevel(ParseResult parsed)
@@ -241,10 +269,13 @@ public static class Cli
         {
             throw new UsageException($"--quality must be 0, 1 or 2, not {quality}");
         }
+        (int width, int height) = WindowSize(parsed.GetValue(WindowSizeOption));
         ChosenLevel? level = ReadLevel(parsed);
         string? scene = parsed.GetValue(SceneOption) ?? (level is null ? null : SceneNames.GamePlay);
         return new LaunchOptions
         {
+            WindowWidth = width,
+            WindowHeight = height,
             Level = level,
             CheckLevels = parsed.GetValue(CheckLevelsOption),
             ScreenshotFile = screenshot,

@@ -1,3 +1,4 @@
+using TorqueRidge.Desktop.Window;
 using TorqueRidge.Game.Hosting;
 using TorqueRidge.Game.Ride.Recording;
 
@@ -38,4 +39,8 @@ public sealed record LaunchOptions
     public bool VSync { get; init; } = true;
 
     public int Quality { get; init; } = Cli.DefaultQuality;
+
+    public int WindowWidth { get; init; } = WindowSettings.DefaultWidth;
+
+    public int WindowHeight { get; init; } = WindowSettings.DefaultHeight;
 }

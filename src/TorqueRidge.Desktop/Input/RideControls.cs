@@ -13,10 +13,10 @@ namespace TorqueRidge.Desktop.Input;
 internal sealed class RideControls
 {
     private readonly HashSet<RideCommand> held = new();
-    private readonly Action? respawn;
+    private readonly Action<GameRuntime>? respawn;
 
     /// <param name="respawn">Asks the ride for a respawn at the last checkpoint; null while the game has no respawn request.</param>
-    public RideControls(Action? respawn) => this.respawn = respawn;
+    public RideControls(Action<GameRuntime>? respawn) => this.respawn = respawn;
 
     public bool IsHeld(RideCommand command) => held.Contains(command);
 
@@ -48,7 +48,7 @@ internal sealed class RideControls
         }
         if (frame.RespawnPressed)
         {
-            respawn?.Invoke();
+            respawn?.Invoke(runtime);
         }
     }
 

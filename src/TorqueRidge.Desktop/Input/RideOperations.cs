@@ -1,3 +1,4 @@
+using TorqueRidge.Engine.Core;
 using TorqueRidge.Game.Ride;
 
 namespace TorqueRidge.Desktop.Input;
@@ -35,6 +36,19 @@ internal static class RideOperations
                 MXBikeController.MXStartRight();
                 MXBikeController.MXStartLeftOrRight();
                 break;
+        }
+    }
+
+    /// <summary>
+    /// Asks the ride for a respawn at the last checkpoint. Only once one has been passed: the request
+    /// stays up until a bike answers it, and one made early would throw the rider back to the first
+    /// checkpoint the moment they reach it.
+    /// </summary>
+    public static void Respawn(GameRuntime runtime)
+    {
+        if (Checkpoint.CanRespawnIn(runtime))
+        {
+            Motorcycle_Controller.WatchAd = true;
         }
     }
 

@@ -12,7 +12,7 @@ namespace TorqueRidge.Desktop.Ui;
 internal sealed class UiFonts : IDisposable
 {
     /// <summary>Atlas heights in pixels; smoothing covers the steps between them.</summary>
-    private static readonly int[] AtlasSizes = { 24, 48, 96 };
+    private static readonly int[] AtlasSizes = { 24, 48, 96, 192 };
 
     private static readonly string[] RegularFaces =
     {
@@ -107,7 +107,11 @@ internal sealed class UiFonts : IDisposable
         return fonts;
     }
 
-    /// <summary>Latin-1 and the few typographic marks that labels use (dashes, ellipsis, bullet).</summary>
+    /// <summary>
+    /// Latin-1, the typographic marks labels use (dashes, quotes, ellipsis, bullet, euro) and the
+    /// symbols game screens write in text: arrows, stars, ticks and crosses, play, a note. A
+    /// character outside this set shows as a question mark.
+    /// </summary>
     private static int[] Codepoints()
     {
         var list = new List<int>();
@@ -120,6 +124,7 @@ internal sealed class UiFonts : IDisposable
             list.Add(c);
         }
         list.AddRange(new[] { 0x2013, 0x2014, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC });
+        list.AddRange(new[] { 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2713, 0x2714, 0x2715, 0x2716, 0x2717, 0x2718, 0x25B6, 0x25C0, 0x25CF, 0x266A });
         return list.ToArray();
     }
 

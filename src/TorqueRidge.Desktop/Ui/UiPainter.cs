@@ -69,7 +69,7 @@ public sealed class UiPainter : IWindowPart
                     UiShapes.RoundedBox(node.Box, panel.CornerRadius * node.Scale, Color(UiColors.Fade(panel.Color, panel.Opacity), tint));
                     break;
                 case UiImage image:
-                    DrawImage(node, image, tint, button is not null);
+                    DrawImage(node, image, tint, button);
                     break;
                 case UiText text:
                     texts.Draw(text, node.Box, node.Scale, Color(text.Color, tint));
@@ -87,16 +87,19 @@ public sealed class UiPainter : IWindowPart
         }
     }
 
-    private static void DrawImage(UiNode node, UiImage image, EngineColor tint, bool isButton)
+    private static void DrawImage(UiNode node, UiImage image, EngineColor tint, UiButton? button)
     {
         float radius = image.CornerRadius * node.Scale;
         // Buttons sit a little above the page: a soft shadow under them reads as "press me".
-        if (isButton && image.Color.A > 0.6f && image.Shape is UiShape.RoundedRectangle or UiShape.Rectangle or UiShape.Circle)
+        if (button is not null && image.Color.A > 0.6f && image.Shape is UiShape.RoundedRectangle or UiShape.Rectangle or UiShape.Circle)
         {
             UiBox shadow = node.Box.Offset(new Vector2(0f, 4f * node.Scale));
             UiShapes.Draw(image.Shape, shadow, radius, UiColors.ToRaylib(UiColors.Fade(ShadowColor, tint.A)));
         }
-        UiShapes.Draw(image.Shape, node.Box, radius, Color(image.Color, tint));
+        EngineColor fill = button is { IsPressed: true, Interactable: true } && UiColors.IsDark(image.Color)
+            ? UiColors.Lighten(image.Color, 1f - UiColors.Luminance(button.PressedTint))
+            : UiColors.Multiply(image.Color, tint);
+        UiShapes.Draw(image.Shape, node.Box, radius, UiColors.ToRaylib(fill));
     }
 
     private static void DrawSlider(UiNode node, UiSlider slider)
@@ -128,28 +131,29 @@ public sealed class UiPainter : IWindowPart
         {
             return;
         }
-        float stroke = MathF.Max(2f, size * 0.13f);
-        Vector2 at = new(square.X, square.Y);
-        Raylib_cs.Color check = Faded(toggle.CheckColor, alpha);
-        UiShapes.Line(at + new Vector2(0.24f, 0.52f) * size, at + new Vector2(0.42f, 0.7f) * size, stroke, check);
-        UiShapes.Line(at + new Vector2(0.42f, 0.7f) * size, at + new Vector2(0.76f, 0.3f) * size, stroke, check);
+        UiShapes.Check(square, Faded(toggle.CheckColor, alpha));
     }
 
-    /// <summary>A thin bar at the view's edge while there is more to scroll to.</summary>
+    /// <summary>A thin bar at the view's right edge (vertical) or bottom edge (horizontal) while there is more to scroll to.</summary>
     private static void DrawScrollBar(UiNode node, UiScrollView view)
     {
         Vector2 max = view.MaxOffset;
-        if (!view.Vertical || max.Y <= 0f || view.ContentSize.Y <= 0f)
-        {
-            return;
-        }
         UiBox box = node.Box;
         float thickness = 6f * node.Scale;
-        float length = box.Height * view.ViewportSize.Y / view.ContentSize.Y;
-        float travel = box.Height - length;
-        float y = box.Y + travel * (view.Offset.Y / max.Y);
-        var bar = new UiBox(box.Right - thickness - 3f * node.Scale, y, thickness, length);
-        UiShapes.RoundedBox(bar, thickness * 0.5f, UiColors.ToRaylib(new EngineColor(1f, 1f, 1f, 0.45f)));
+        float inset = 3f * node.Scale;
+        Raylib_cs.Color color = UiColors.ToRaylib(new EngineColor(1f, 1f, 1f, 0.45f));
+        if (view.Vertical && max.Y > 0f && view.ContentSize.Y > 0f)
+        {
+            float length = box.Height * view.ViewportSize.Y / view.ContentSize.Y;
+            float y = box.Y + (box.Height - length) * (view.Offset.Y / max.Y);
+            UiShapes.RoundedBox(new UiBox(box.Right - thickness - inset, y, thickness, length), thickness * 0.5f, color);
+        }
+        if (view.Horizontal && max.X > 0f && view.ContentSize.X > 0f)
+        {
+            float length = box.Width * view.ViewportSize.X / view.ContentSize.X;
+            float x = box.X + (box.Width - length) * (view.Offset.X / max.X);
+            UiShapes.RoundedBox(new UiBox(x, box.Bottom - thickness - inset, length, thickness), thickness * 0.5f, color);
+        }
     }
 
     /// <summary>Scissoring flushes raylib's batch, so it changes only when the clip does.</summary>

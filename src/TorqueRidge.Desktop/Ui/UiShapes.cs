@@ -39,6 +39,21 @@ internal static class UiShapes
             case UiShape.Pause:
                 PauseBars(box, color);
                 break;
+            case UiShape.Star:
+                Star(box, color);
+                break;
+            case UiShape.Check:
+                Check(box, color);
+                break;
+            case UiShape.Cross:
+                Cross(box, color);
+                break;
+            case UiShape.Play:
+                Play(box, color);
+                break;
+            case UiShape.Lock:
+                Lock(box, color);
+                break;
         }
     }
 
@@ -91,6 +106,68 @@ internal static class UiShapes
         float radius = barWidth * 0.3f;
         RoundedBox(new UiBox(c.X - gap * 0.5f - barWidth, c.Y - barHeight * 0.5f, barWidth, barHeight), radius, color);
         RoundedBox(new UiBox(c.X + gap * 0.5f, c.Y - barHeight * 0.5f, barWidth, barHeight), radius, color);
+    }
+
+    /// <summary>A five-pointed star, one point up, as wide as the box's shorter side.</summary>
+    private static void Star(UiBox box, Color color)
+    {
+        const float InnerRatio = 0.382f;
+        Vector2 c = box.Center;
+        float outer = MathF.Min(box.Width, box.Height) * 0.5f;
+        Vector2 Point(int i, float radius)
+        {
+            float angle = -MathF.PI / 2f + i * MathF.PI / 5f;
+            return c + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
+        }
+        for (int i = 0; i < 10; i += 2)
+        {
+            Vector2 tip = Point(i, outer);
+            Triangle(c, Point(i - 1, outer * InnerRatio), tip, color);
+            Triangle(c, tip, Point(i + 1, outer * InnerRatio), color);
+        }
+    }
+
+    /// <summary>A tick in round-capped strokes, as on a switched-on toggle.</summary>
+    public static void Check(UiBox box, Color color)
+    {
+        float size = MathF.Min(box.Width, box.Height);
+        var at = new Vector2(box.Center.X - size * 0.5f, box.Center.Y - size * 0.5f);
+        float stroke = MathF.Max(2f, size * 0.13f);
+        Line(at + new Vector2(0.24f, 0.52f) * size, at + new Vector2(0.42f, 0.7f) * size, stroke, color);
+        Line(at + new Vector2(0.42f, 0.7f) * size, at + new Vector2(0.76f, 0.3f) * size, stroke, color);
+    }
+
+    private static void Cross(UiBox box, Color color)
+    {
+        float half = MathF.Min(box.Width, box.Height) * 0.34f;
+        float stroke = MathF.Max(2f, half * 0.4f);
+        Vector2 c = box.Center;
+        Line(c + new Vector2(-half, -half), c + new Vector2(half, half), stroke, color);
+        Line(c + new Vector2(-half, half), c + new Vector2(half, -half), stroke, color);
+    }
+
+    /// <summary>A right-pointing triangle, nudged right so it looks centred, as play marks do.</summary>
+    private static void Play(UiBox box, Color color)
+    {
+        float size = MathF.Min(box.Width, box.Height);
+        Vector2 c = box.Center + new Vector2(size * 0.06f, 0f);
+        Triangle(c + new Vector2(size * 0.36f, 0f), c + new Vector2(-size * 0.3f, -size * 0.4f), c + new Vector2(-size * 0.3f, size * 0.4f), color);
+    }
+
+    /// <summary>A padlock: a rounded body over a half-ring shackle.</summary>
+    private static void Lock(UiBox box, Color color)
+    {
+        float size = MathF.Min(box.Width, box.Height);
+        Vector2 c = box.Center;
+        var body = new UiBox(c.X - size * 0.36f, c.Y - size * 0.05f, size * 0.72f, size * 0.5f);
+        RoundedBox(body, size * 0.08f, color);
+        float outer = size * 0.27f;
+        float thickness = size * 0.1f;
+        var shackleCentre = new Vector2(c.X, body.Y - size * 0.02f);
+        Raylib.DrawRing(shackleCentre, outer - thickness, outer, 180f, 360f, CircleSegments / 2, color);
+        // The shackle's legs run down into the body.
+        Raylib.DrawRectangleRec(new Rectangle(c.X - outer, shackleCentre.Y, thickness, size * 0.06f), color);
+        Raylib.DrawRectangleRec(new Rectangle(c.X + outer - thickness, shackleCentre.Y, thickness, size * 0.06f), color);
     }
 
     /// <summary>raylib fills only counter-clockwise triangles (as seen on a y-down screen); put the corners that way.</summary>

@@ -7,12 +7,22 @@ namespace TorqueRidge.Desktop.Ui;
 /// <summary>
 /// Draws labels: each line placed by the text's alignment inside its box, at the canvas-scaled size,
 /// snapped to whole pixels so small text stays crisp. Texts wider than their box shrink to fit
-/// rather than spill over their neighbours.
+/// rather than spill over their neighbours; wrapping texts break into lines first.
 /// </summary>
 internal sealed class UiTextPainter
 {
+    private const float ShadowAlpha = 0.45f;
+    private const float LineSpacing = 1.15f;
+
+    /// <summary>A wrapping text shrinks by this step while its lines overflow the box's height...</summary>
+    private const float WrapShrinkStep = 0.9f;
+
+    /// <summary>...down to this many pixels, where it stays readable and overflows instead.</summary>
+    private const float WrapMinimumSize = 10f;
+
     /// <summary>Labels split into lines once per distinct text rather than every frame.</summary>
     private readonly Dictionary<string, string[]> lineCache = new();
+    private readonly Dictionary<WrapKey, (string[] Lines, float Size)> wrapCache = new();
     private readonly UiFonts fonts;
 
     public UiTextPainter(UiFonts fonts) => this.fonts = fonts;
@@ -23,9 +33,17 @@ internal sealed class UiTextPainter
         {
             return;
         }
-        string[] lines = Lines(text.Text);
         float size = MathF.Max(1f, text.FontSize * scale);
-        float lineHeight = size * 1.15f;
+        string[] lines;
+        if (text.Wrap && box.Width > 0f)
+        {
+            (lines, size) = Wrapped(text, box, size);
+        }
+        else
+        {
+            lines = Lines(text.Text);
+        }
+        float lineHeight = size * LineSpacing;
         float widest = 0f;
         foreach (string line in lines)
         {
@@ -50,6 +68,10 @@ internal sealed class UiTextPainter
         };
         Font font = fonts.Pick(size, text.Bold);
         float spacing = fonts.Spacing(size);
+        // Light labels float over the 3D scene (a bright sky, snow, fog): a soft dark shadow keeps them readable.
+        bool shadowed = IsLight(color);
+        var shadowOffset = new Vector2(MathF.Max(1f, MathF.Round(size * 0.05f)));
+        var shadow = new Color((byte)0, (byte)0, (byte)0, (byte)(color.A * ShadowAlpha));
         for (int i = 0; i < lines.Length; i++)
         {
             float width = Raylib.MeasureTextEx(font, lines[i], size, spacing).X;
@@ -61,9 +83,62 @@ internal sealed class UiTextPainter
             };
             // The font's line box carries a little room above the capitals; centre on the line, not the box.
             var at = new Vector2(MathF.Round(left), MathF.Round(top + i * lineHeight + (lineHeight - size) * 0.5f));
+            if (shadowed)
+            {
+                Raylib.DrawTextEx(font, lines[i], at + shadowOffset, size, spacing, shadow);
+            }
             Raylib.DrawTextEx(font, lines[i], at, size, spacing, color);
         }
     }
+
+    private (string[] Lines, float Size) Wrapped(UiText text, UiBox box, float size)
+    {
+        var key = new WrapKey(text.Text, text.Bold, (int)MathF.Round(box.Width), (int)MathF.Round(box.Height), (int)MathF.Round(size * 10f));
+        if (wrapCache.TryGetValue(key, out (string[], float) cached))
+        {
+            return cached;
+        }
+        string[] lines = WrapAt(text.Text, box.Width, size, text.Bold);
+        while (lines.Length * size * LineSpacing > box.Height && size * WrapShrinkStep >= WrapMinimumSize)
+        {
+            size *= WrapShrinkStep;
+            lines = WrapAt(text.Text, box.Width, size, text.Bold);
+        }
+        // Wrapped texts are few (pop-ups, descriptions); the bound only guards against a text that changes every frame.
+        if (wrapCache.Count > 256)
+        {
+            wrapCache.Clear();
+        }
+        wrapCache[key] = (lines, size);
+        return (lines, size);
+    }
+
+    /// <summary>Greedy word wrap of each of the text's own lines; a word wider than the box keeps a line to itself.</summary>
+    private string[] WrapAt(string text, float width, float size, bool bold)
+    {
+        var lines = new List<string>();
+        foreach (string paragraph in text.Split('\n'))
+        {
+            string line = "";
+            foreach (string word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                string longer = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && fonts.Measure(longer, size, bold).X > width)
+                {
+                    lines.Add(line);
+                    line = word;
+                }
+                else
+                {
+                    line = longer;
+                }
+            }
+            lines.Add(line);
+        }
+        return lines.ToArray();
+    }
+
+    private readonly record struct WrapKey(string Text, bool Bold, int Width, int Height, int SizeTenths);
 
     private string[] Lines(string text) =>
         lineCache.TryGetValue(text, out string[]? lines) ? lines : Remember(text, text.Split('\n'));
@@ -78,6 +153,8 @@ internal sealed class UiTextPainter
         lineCache[text] = lines;
         return lines;
     }
+
+    private static bool IsLight(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B > 0.7f * 255f;
 
     private static int Horizontal(UiTextAlignment a) => (int)a % 3;
 

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using TorqueRidge.Desktop.Input;
 using TorqueRidge.Desktop.Rendering;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Rendering;
@@ -18,14 +19,20 @@ public sealed class GameWindow
 
     private readonly GameRuntime runtime;
     private readonly WindowSettings settings;
+    private readonly Action<float> runFrame;
     private bool showFps;
     private bool takeShot;
 
-    public GameWindow(GameRuntime runtime, WindowSettings settings)
+    /// <param name="runFrame">Runs one game frame of the given real seconds; by default the runtime's own frame.</param>
+    public GameWindow(GameRuntime runtime, WindowSettings settings, Action<float>? runFrame = null)
     {
         this.runtime = runtime;
         this.settings = settings;
+        this.runFrame = runFrame ?? runtime.RunFrame;
     }
+
+    /// <summary>The keys and gamepad as ride commands; a replay in the window reads what they hold.</summary>
+    internal RideControls Controls { get; } = new(RideOperations.Respawn);
 
     /// <summary>The renderer while the window is open.</summary>
     public SceneRenderer? Renderer { get; private set; }
@@ -50,7 +57,7 @@ public sealed class GameWindow
         int exitCode = 0;
         var renderer = new SceneRenderer(runtime.Log);
         Renderer = renderer;
-        List<IWindowPart> parts = WindowParts.Create(runtime, runtime.Log);
+        List<IWindowPart> parts = WindowParts.Create(runtime.Log, Controls);
         try
         {
             runtime.Renderer = renderer;
@@ -69,7 +76,7 @@ public sealed class GameWindow
                 int height = Raylib.GetScreenHeight();
                 Raylib.BeginDrawing();
                 renderer.SetScreen(width, height);
-                runtime.RunFrame(dt);
+                runFrame(dt);
                 for (int i = 0; i < parts.Count; i++)
                 {
                     parts[i].DrawOverlay(runtime, width, height);

@@ -1,7 +1,9 @@
+using System.Runtime.InteropServices;
 using TorqueRidge.Desktop.CommandLine;
 using TorqueRidge.Engine.Preferences;
 using TorqueRidge.Game.Content;
 using TorqueRidge.Game.Hosting;
+using TorqueRidge.Game.Ride.Recording;
 
 namespace TorqueRidge.Desktop.Window;
 
@@ -37,6 +39,8 @@ public static class WindowMode
         {
             var settings = new WindowSettings
             {
+                Width = options.WindowWidth,
+                Height = options.WindowHeight,
                 VSync = options.VSync,
                 MaxFramesPerSecond = options.MaxFramesPerSecond,
                 Quality = options.Quality,
@@ -44,7 +48,18 @@ public static class WindowMode
                 ScreenshotFile = options.ScreenshotFile,
                 ScreenshotAfterSeconds = options.ScreenshotAfter,
             };
-            int code = new GameWindow(session.Runtime, settings).Run(session.Start);
+            // Frames go through the session, so the report counts them.
+            var window = new GameWindow(session.Runtime, settings, session.RunOneFrame);
+            if (options.Replay is not null)
+            {
+                // The same playback as headless, with the player's keys and gamepad on top of it.
+                RidePlayback.Attach(session.Runtime, options.Replay).AlsoHeld = window.Controls.IsHeld;
+            }
+            // Ctrl+C in the terminal, or a logout's TERM, closes the window like its close button:
+            // the last frame finishes, the preferences and the report are written.
+            using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOn(session));
+            using PosixSignalRegistration terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOn(session));
+            int code = window.Run(session.Start);
             if (options.ReportFile is not null)
             {
                 ReportFile.Write(session, options.ReportFile);
@@ -52,4 +67,10 @@ public static class WindowMode
             return code;
         }
     }
+
+    private static Action<PosixSignalContext> QuitOn(GameSession session) => context =>
+    {
+        context.Cancel = true;
+        session.Runtime.Quit();
+    };
 }

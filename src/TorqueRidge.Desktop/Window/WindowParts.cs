@@ -1,22 +1,21 @@
 using TorqueRidge.Desktop.Audio;
 using TorqueRidge.Desktop.Input;
 using TorqueRidge.Desktop.Ui;
-using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Diagnostics;
 
 namespace TorqueRidge.Desktop.Window;
 
 /// <summary>The parts the window runs beside its renderer, in the order they are called.</summary>
-public static class WindowParts
+internal static class WindowParts
 {
     /// <summary>
     /// Pointer before keys, so a click and a key in the same frame reach the game in the order a
     /// player would expect; audio last among the overlays, after the UI has drawn.
     /// </summary>
-    public static List<IWindowPart> Create(GameRuntime runtime, DebugLog log) => new()
+    internal static List<IWindowPart> Create(DebugLog log, RideControls controls) => new()
     {
         new PointerInput(),
-        new KeyboardGamepadInput(new RideControls(respawn: null)),
+        new KeyboardGamepadInput(controls),
         new UiPainter(log),
         new AudioOutput(log),
     };

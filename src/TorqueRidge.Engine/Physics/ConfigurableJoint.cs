@@ -1,7 +1,6 @@
 using System.Numerics;
 using Jitter2;
 using Jitter2.Dynamics.Constraints;
-using TorqueRidge.Engine.Timing;
 using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace TorqueRidge.Engine.Physics;
@@ -86,7 +85,7 @@ public sealed class ConfigurableJoint : Joint
         {
             turnHold = world.CreateConstraint<FixedAngle>(body1, body2);
             turnHold.Initialize();
-            float h = Clock.FixedStep / world.SubstepCount;
+            float h = Runtime.Physics.SubstepSeconds;
             float stiff = h * angularSpring + angularDamper;
             turnHold.Softness = 1f / stiff;
             turnHold.Bias = h * angularSpring / stiff;
@@ -117,7 +116,7 @@ public sealed class ConfigurableJoint : Joint
         {
             return;
         }
-        float h = Clock.FixedStep / servo.Body2.World.SubstepCount;
+        float h = Runtime.Physics.SubstepSeconds;
         float stiff = h * spring + damper;
         if (stiff <= 0f)
         {

@@ -10,14 +10,27 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// One world step of <paramref name="seconds"/>: joints whose bodies have both joined form, bodies and
     /// static colliders moved from outside since the last step are put where their transforms say, the
-    /// world steps on this thread, poses go back to the transforms, and the step's trigger overlaps are
-    /// compared with the last step's.
+    /// world steps on this thread in <see cref="SubstepCount"/> sub-steps (the step's continuous forces
+    /// and torques act through every one), poses go back to the transforms, and the step's trigger
+    /// overlaps are compared with the last step's.
     /// </summary>
     internal void Step(float seconds)
     {
         FormJoints();
         TakeOutsideMoves();
-        world.Step(seconds, false);
+        float substep = seconds / substepCount;
+        for (int i = 0; i < substepCount; i++)
+        {
+            foreach (RigidBody body in bodies)
+            {
+                body.PushPendingForces();
+            }
+            world.Step(substep, false);
+        }
+        foreach (RigidBody body in bodies)
+        {
+            body.ClearPendingForces();
+        }
         WriteBackPoses();
         CompareTriggerOverlaps();
     }

@@ -18,6 +18,8 @@ public sealed partial class PhysicsWorld
     /// <summary>Sub-steps per 0.02 s step: four keep wheel hinges within a centimetre or two on hard landings.</summary>
     public const int DefaultSubstepCount = 4;
 
+    private int substepCount = DefaultSubstepCount;
+
     private readonly GameRuntime runtime;
     private readonly World world;
     private readonly CollisionRules rules;
@@ -29,7 +31,7 @@ public sealed partial class PhysicsWorld
         world = new World
         {
             SolveMode = SolveMode.Deterministic,
-            SubstepCount = DefaultSubstepCount,
+            SubstepCount = 1,
             SolverIterations = (6, 4),
             Gravity = new Jitter2.LinearMath.JVector(0f, -9.81f, 0f),
         };
@@ -51,11 +53,23 @@ public sealed partial class PhysicsWorld
         set => world.Gravity = value.ToJitter();
     }
 
-    /// <summary>Solver sub-steps per physics step, 1 and up.</summary>
+    /// <summary>
+    /// Sub-steps per physics step, 1 and up. Each sub-step is a whole Jitter2 step, contacts found
+    /// afresh included, not one of Jitter2's own sub-steps: those reuse the contact points found at
+    /// the start of the step, and on a wheel those points turn away from the ground with the tyre, so
+    /// a wheel at 18 m/s lost its support for most of each step and sank 4 cm into the ground.
+    /// </summary>
     public int SubstepCount
     {
-        get => world.SubstepCount;
-        set => world.SubstepCount = value >= 1 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "At least one sub-step.");
+        get => substepCount;
+        set
+        {
+            substepCount = value >= 1 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "At least one sub-step.");
+            foreach (RigidBody body in bodies)
+            {
+                body.ApplyDamping();
+            }
+        }
     }
 
     /// <summary>Solver and relaxation iterations per sub-step.</summary>
@@ -65,8 +79,8 @@ public sealed partial class PhysicsWorld
         set => world.SolverIterations = value;
     }
 
-    /// <summary>Seconds of one physics step.</summary>
-    internal static float StepSeconds => Clock.FixedStep;
+    /// <summary>Seconds of one sub-step of the physics step.</summary>
+    internal float SubstepSeconds => Clock.FixedStep / substepCount;
 
     /// <summary>
     /// Whether colliders on these two layers touch (both ways; the setting is symmetric). Switching a

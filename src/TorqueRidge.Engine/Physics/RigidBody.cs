@@ -28,6 +28,8 @@ public sealed class RigidBody : Component
     private float maxAngularVelocity = DefaultMaxAngularVelocity;
     private Vector3 pendingVelocity;
     private Vector3 pendingAngularVelocity;
+    private Vector3 stepForce;
+    private Vector3 stepTorque;
 
     /// <summary>The Jitter2 body while this one is in the world.</summary>
     internal JBody? Body { get; set; }
@@ -179,14 +181,14 @@ public sealed class RigidBody : Component
         {
             return;
         }
-        var f = force.ToJitter();
         if (mode == ForceMode.Force)
         {
-            Body.AddForce(f, true);
+            stepForce += force;
+            Body.SetActivationState(true);
         }
         else
         {
-            Body.ApplyImpulse(f, true);
+            Body.ApplyImpulse(force.ToJitter(), true);
         }
     }
 
@@ -197,15 +199,15 @@ public sealed class RigidBody : Component
         {
             return;
         }
-        var f = force.ToJitter();
-        var p = position.ToJitter();
         if (mode == ForceMode.Force)
         {
-            Body.AddForce(f, p, true);
+            stepForce += force;
+            stepTorque += Vector3.Cross(position - Position, force);
+            Body.SetActivationState(true);
         }
         else
         {
-            Body.ApplyImpulse(f, p, true);
+            Body.ApplyImpulse(force.ToJitter(), position.ToJitter(), true);
         }
     }
 
@@ -221,13 +223,30 @@ public sealed class RigidBody : Component
         }
         if (mode == ForceMode.Force)
         {
-            Body.Torque += torque.ToJitter();
+            stepTorque += torque;
             Body.SetActivationState(true);
         }
         else
         {
             Body.AngularVelocity += JitterMath.Transform(torque, Body.Data.InverseInertiaWorld).ToJitter();
         }
+    }
+
+    /// <summary>Hands this step's continuous force and torque to Jitter2 for the coming sub-step.</summary>
+    internal void PushPendingForces()
+    {
+        if (Body is null || Body.MotionType != MotionType.Dynamic || (stepForce == Vector3.Zero && stepTorque == Vector3.Zero))
+        {
+            return;
+        }
+        Body.Force += stepForce.ToJitter();
+        Body.Torque += stepTorque.ToJitter();
+    }
+
+    internal void ClearPendingForces()
+    {
+        stepForce = Vector3.Zero;
+        stepTorque = Vector3.Zero;
     }
 
     internal override void OnAttached() => World.CheckBodyPlacement(this);
@@ -263,13 +282,13 @@ public sealed class RigidBody : Component
         Body = null;
     }
 
-    private void ApplyDamping()
+    internal void ApplyDamping()
     {
         if (Body is null)
         {
             return;
         }
-        float step = PhysicsWorld.StepSeconds;
+        float step = World.SubstepSeconds;
         Body.Damping = (DampingPerStep(drag, step), DampingPerStep(angularDrag, step));
     }
 
@@ -303,7 +322,7 @@ public sealed class RigidBody : Component
         return allowed;
     }
 
-    /// <summary>Jitter2 multiplies velocity by (1 − d) once per step; this d keeps 1 / (1 + drag × step).</summary>
+    /// <summary>Jitter2 multiplies velocity by (1 − d) once per Jitter2 step (our sub-step); this d keeps 1 / (1 + drag × step).</summary>
     internal static float DampingPerStep(float perSecond, float step) => 1f - 1f / (1f + perSecond * step);
 
     private static float NonNegative(float value) =>

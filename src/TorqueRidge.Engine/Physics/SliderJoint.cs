@@ -1,7 +1,6 @@
 using System.Numerics;
 using Jitter2;
 using Jitter2.Dynamics.Constraints;
-using TorqueRidge.Engine.Timing;
 using JBody = Jitter2.Dynamics.RigidBody;
 using JPrismatic = Jitter2.Dynamics.Constraints.PrismaticJoint;
 
@@ -84,7 +83,7 @@ public sealed class SliderJoint : Joint
             return;
         }
         servo.TargetPosition = targetTravel;
-        float h = Clock.FixedStep / slider!.Body2.World.SubstepCount;
+        float h = Runtime.Physics.SubstepSeconds;
         float stiff = h * spring + damper;
         if (stiff <= 0f)
         {
@@ -94,6 +93,6 @@ public sealed class SliderJoint : Joint
         servo.Softness = 1f / stiff;
         servo.Bias = h * spring / stiff;
         servo.MaximumForce = float.PositiveInfinity;
-        slider.Body2.SetActivationState(true);
+        slider!.Body2.SetActivationState(true);
     }
 }

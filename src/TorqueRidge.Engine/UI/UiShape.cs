@@ -1,6 +1,10 @@
 namespace TorqueRidge.Engine.UI;
 
-/// <summary>What an image draws inside its box; the arrows and bars are the ride and pause icons.</summary>
+/// <summary>
+/// What an image draws inside its box. The arrows and bars are the ride and pause icons; the star,
+/// tick, cross, play mark and padlock are the icons of the menus (level stars, claimed rewards, close
+/// buttons, start, locked items). Icons keep their proportions and sit centred in their box.
+/// </summary>
 public enum UiShape
 {
     Rectangle,
@@ -11,4 +15,9 @@ public enum UiShape
     ArrowUp,
     ArrowDown,
     Pause,
+    Star,
+    Check,
+    Cross,
+    Play,
+    Lock,
 }

@@ -16,4 +16,10 @@ public sealed class UiText : UiGraphic
     public UiTextAlignment Alignment { get; set; } = UiTextAlignment.Center;
 
     public bool Bold { get; set; }
+
+    /// <summary>
+    /// Breaks the text at spaces to fit its box's width, and shrinks it only when the lines would
+    /// not fit the box's height. Off, a text keeps its own lines and shrinks to fit the widest.
+    /// </summary>
+    public bool Wrap { get; set; }
 }

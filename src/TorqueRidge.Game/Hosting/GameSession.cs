@@ -110,6 +110,8 @@ public sealed class GameSession : IDisposable
     /// <summary>One frame of <paramref name="realSeconds"/> (the window passes its measured frame time).</summary>
     public void RunOneFrame(float realSeconds)
     {
+        // The window runs frame by frame; its wall clock runs from its first frame to the report.
+        wall.Start();
         Runtime.RunFrame(realSeconds);
         framesRun++;
     }

@@ -44,6 +44,10 @@ public sealed class HeadlessCommandTests : IDisposable
     [InlineData("--headless", "--duration", "-1")]
     [InlineData("--headless", "--frame-time", "0")]
     [InlineData("--headless", "--scene", "Nowhere")]
+    [InlineData("--headless", "--window-size", "800")]
+    [InlineData("--headless", "--window-size", "100x100")]
+    [InlineData("--headless", "--window-size", "800x600x2")]
+    [InlineData("--headless", "--window-size", "-800x600")]
     public void A_bad_option_or_value_exits_with_code_2_and_one_line(params string[] args)
     {
         (int code, string output, string error) = Run([.. args, "--data-dir", dataDir]);

@@ -122,11 +122,38 @@ public sealed class RideControlsTests
     {
         GameRuntime runtime = RideFixture.Load(_ => { });
         int asked = 0;
-        var controls = new RideControls(() => asked++);
+        var controls = new RideControls(_ => asked++);
         controls.Apply(runtime, new RideInputFrame { RespawnPressed = true });
         controls.Apply(runtime, default);
         controls.Apply(runtime, new RideInputFrame { RespawnPressed = true });
         Assert.Equal(2, asked);
+    }
+
+    [Fact]
+    public void The_respawn_key_asks_only_once_a_checkpoint_has_been_passed()
+    {
+        GameRuntime runtime = RideFixture.Load(_ => { });
+        var controls = new RideControls(RideOperations.Respawn);
+        var respawn = new RideInputFrame { RespawnPressed = true };
+        try
+        {
+            Motorcycle_Controller.WatchAd = false;
+            Checkpoint.lastPoint = null;
+            Checkpoint.moto = new Template("Bike", r => r.CreateObject("Bike"));
+            controls.Apply(runtime, respawn);
+            Assert.False(Motorcycle_Controller.WatchAd);
+
+            Checkpoint.lastPoint = runtime.CreateObject("Checkpoint");
+            controls.Apply(runtime, default);
+            controls.Apply(runtime, respawn);
+            Assert.True(Motorcycle_Controller.WatchAd);
+        }
+        finally
+        {
+            Motorcycle_Controller.WatchAd = false;
+            Checkpoint.lastPoint = null;
+            Checkpoint.moto = null;
+        }
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using TorqueRidge.Desktop.Tests.Window;
 
 namespace TorqueRidge.Desktop.Tests.Ui;
 
@@ -10,11 +11,7 @@ public sealed class HiddenWindow : IDisposable
 {
     public HiddenWindow()
     {
-        if (string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            throw new InvalidOperationException(
-                "The drawing tests need an X display: run them under xvfb-run -a -s \"-screen 0 1280x720x24\" (see .ci/run).");
-        }
+        TestDisplay.Require();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(320, 200, "Torque Ridge drawing tests");

@@ -2,6 +2,7 @@ using System.Numerics;
 using TorqueRidge.Desktop.Tests.Input;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.UI;
+using TorqueRidge.Game.Content.Hud;
 using EngineColor = TorqueRidge.Engine.Rendering.Color;
 using RaylibColor = Raylib_cs.Color;
 using Make = TorqueRidge.Engine.UI.Ui;
@@ -70,6 +71,54 @@ public sealed class UiPainterTests
     }
 
     [Fact]
+    public void A_held_ride_pedal_lights_up_where_darkening_its_see_through_black_would_not_show()
+    {
+        GameRuntime runtime = RideFixture.Load(r => RideButtons.Build(r));
+        UiButton accelerate = UiQuery.FindButton(runtime, RideButtons.Accelerate)!;
+        Snapshot released = Snapshot.Paint(runtime, 1280, 720);
+        // Inside the round pedal, clear of its arrow.
+        Vector2 centre = accelerate.Rect().ScreenBox.Center;
+        (int x, int y) = ((int)centre.X - 60, (int)centre.Y);
+
+        RaylibColor up = released[x, y];
+        Assert.True(UiQuery.Press(runtime, accelerate));
+        RaylibColor held = Snapshot.Paint(runtime, 1280, 720)[x, y];
+        Assert.True(held.R - up.R >= 40, $"released {up}, held {held}");
+
+        accelerate.Interactable = false;
+        RaylibColor disabled = Snapshot.Paint(runtime, 1280, 720)[x, y];
+        Assert.True(disabled.R <= up.R, $"released {up}, disabled {disabled}");
+    }
+
+    [Theory]
+    // shape, a point of the box (0..1) the figure covers, one it leaves empty
+    [InlineData(UiShape.Circle, 0.5f, 0.5f, 0.05f, 0.05f)]
+    [InlineData(UiShape.ArrowUp, 0.5f, 0.2f, 0.1f, 0.9f)]
+    [InlineData(UiShape.ArrowLeft, 0.2f, 0.5f, 0.9f, 0.1f)]
+    [InlineData(UiShape.Pause, 0.35f, 0.5f, 0.5f, 0.5f)]
+    [InlineData(UiShape.Star, 0.5f, 0.08f, 0.5f, 0.85f)]
+    [InlineData(UiShape.Check, 0.42f, 0.68f, 0.7f, 0.7f)]
+    [InlineData(UiShape.Cross, 0.5f, 0.5f, 0.5f, 0.2f)]
+    [InlineData(UiShape.Play, 0.45f, 0.5f, 0.2f, 0.15f)]
+    [InlineData(UiShape.Lock, 0.5f, 0.21f, 0.5f, 0.36f)]
+    public void Every_icon_draws_its_own_figure_and_nothing_outside_its_box(UiShape shape, float coveredX, float coveredY, float emptyX, float emptyY)
+    {
+        GameRuntime runtime = RideFixture.Load(r =>
+        {
+            Transform root = Make.Canvas(r, "Icons").Transform;
+            Make.Image(root, "Icon", shape, Red).Rect().Anchored(new Vector2(0f, 0f), new Vector2(100f, 100f), new Vector2(200f, 200f));
+        });
+        Snapshot shot = Snapshot.Paint(runtime, 1280, 720);
+        RaylibColor At(float x, float y) => shot[100 + (int)(x * 200f), 100 + (int)(y * 200f)];
+
+        Assert.True(IsRed(At(coveredX, coveredY)), $"{shape} leaves ({coveredX}, {coveredY}) empty");
+        Assert.True(shot.IsBackground(100 + (int)(emptyX * 200f), 100 + (int)(emptyY * 200f)), $"{shape} covers ({emptyX}, {emptyY})");
+        int inside = shot.Count(IsRed, 100, 100, 300, 300);
+        Assert.Equal(inside, shot.Count(IsRed, 0, 0, 1280, 720));
+        Assert.InRange(inside, 200 * 200 / 20, 200 * 200);
+    }
+
+    [Fact]
     public void A_scroll_view_shows_only_its_viewport_of_the_content_at_the_current_offset()
     {
         UiScrollView view = null!;
@@ -94,6 +143,35 @@ public sealed class UiPainterTests
         Assert.True(scrolled.IsBackground(150, 230));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_scroll_view_with_more_to_show_has_a_bar_along_its_edge_that_follows_the_offset(bool horizontal)
+    {
+        UiScrollView view = null!;
+        GameRuntime runtime = RideFixture.Load(r =>
+        {
+            Transform root = Make.Canvas(r, "List").Transform;
+            UiRect frame = Make.Element(root, "Frame").Anchored(new Vector2(0f, 0f), new Vector2(100f, 100f), new Vector2(300f, 300f));
+            view = Make.ScrollView(frame.Transform, "View");
+            view.Horizontal = horizontal;
+            view.Vertical = !horizontal;
+            Make.Element(view.Transform, "Content").Anchored(new Vector2(0f, 0f), Vector2.Zero, horizontal ? new Vector2(900f, 300f) : new Vector2(300f, 900f));
+        });
+        // The bar runs 3 px inside the far edge; a third of the view long, as the view is a third of the content.
+        (int X, int Y) Along(int at) => horizontal ? (at, 394) : (394, at);
+        static bool Bar(RaylibColor c) => c.R > 90;
+
+        Snapshot start = Snapshot.Paint(runtime, 1280, 720);
+        Assert.True(Bar(start[Along(150).X, Along(150).Y]), $"{start[Along(150).X, Along(150).Y]}");
+        Assert.True(start.IsBackground(Along(350).X, Along(350).Y));
+
+        view.Offset = view.MaxOffset;
+        Snapshot end = Snapshot.Paint(runtime, 1280, 720);
+        Assert.True(end.IsBackground(Along(150).X, Along(150).Y));
+        Assert.True(Bar(end[Along(350).X, Along(350).Y]), $"{end[Along(350).X, Along(350).Y]}");
+    }
+
     [Fact]
     public void Text_is_drawn_inside_its_box_and_grows_with_the_window()
     {
@@ -115,6 +193,52 @@ public sealed class UiPainterTests
         Assert.InRange(ratio, 1.8f, 2.2f);
     }
 
+    [Theory]
+    [InlineData("★")]
+    [InlineData("☆")]
+    [InlineData("✓")]
+    [InlineData("▶")]
+    [InlineData("✗")]
+    [InlineData("é")]
+    public void Symbols_the_screens_write_have_their_own_glyph_rather_than_a_question_mark(string symbol)
+    {
+        static Snapshot Painted(string text) => Snapshot.Paint(RideFixture.Load(r =>
+        {
+            Transform root = Make.Canvas(r, "Glyph").Transform;
+            UiRect box = Make.Element(root, "Box").Anchored(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(120f, 120f));
+            Make.Text(box.Transform, "Label", text, 96f).Color = EngineColor.White;
+        }), 1280, 720);
+        Snapshot glyph = Painted(symbol);
+        Snapshot missing = Painted("?");
+        int ink = glyph.Count(IsWhite, 0, 0, 120, 120);
+        int differing = 0;
+        for (int y = 0; y < 120; y++)
+        {
+            for (int x = 0; x < 120; x++)
+            {
+                differing += IsWhite(glyph[x, y]) != IsWhite(missing[x, y]) ? 1 : 0;
+            }
+        }
+        Assert.True(ink > 100, $"{symbol} drew {ink} pixels");
+        Assert.True(differing > ink / 3, $"{symbol} looks like the missing-glyph mark");
+    }
+
+    [Fact]
+    public void White_text_stays_readable_over_a_bright_background_through_its_shadow()
+    {
+        GameRuntime runtime = RideFixture.Load(r =>
+        {
+            Transform root = Make.Canvas(r, "Hud").Transform;
+            Make.Panel(root, "Sky", new EngineColor(0.85f, 0.9f, 0.95f));
+            UiRect box = Make.Element(root, "Box").Anchored(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 100f));
+            Make.Text(box.Transform, "Clock", "00:42", 64f).Color = EngineColor.White;
+        });
+        Snapshot shot = Snapshot.Paint(runtime, 1280, 720);
+        static bool Dark(RaylibColor c) => c.R < 170 && c.G < 170;
+        Assert.True(shot.Count(Dark, 440, 310, 840, 410) > 200, "white text on a pale sky has no shadow to stand on");
+        Assert.Equal(0, shot.Count(Dark, 0, 0, 1280, 300));
+    }
+
     [Fact]
     public void Too_long_a_text_shrinks_to_its_box_rather_than_spilling_over()
     {
@@ -127,6 +251,28 @@ public sealed class UiPainterTests
         Snapshot shot = Snapshot.Paint(runtime, 1280, 720);
         Assert.True(shot.Count(IsWhite, 540, 320, 740, 400) > 100);
         Assert.Equal(0, shot.Count(IsWhite, 0, 0, 538, 720) + shot.Count(IsWhite, 742, 0, 1280, 720));
+    }
+
+    [Theory]
+    // words, the least and most ink height: a few lines at full size, or many shrunk into the box
+    [InlineData(12, 90, 200)]
+    [InlineData(80, 120, 200)]
+    public void A_wrapping_text_breaks_into_lines_inside_its_box_and_shrinks_only_when_they_overflow(int words, int minInk, int maxInk)
+    {
+        string text = string.Join(' ', Enumerable.Range(0, words).Select(i => i % 3 == 0 ? "checkpoint" : "ride"));
+        GameRuntime runtime = RideFixture.Load(r =>
+        {
+            Transform root = Make.Canvas(r, "Popup").Transform;
+            UiRect box = Make.Element(root, "Box").Anchored(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 200f));
+            UiText label = Make.Text(box.Transform, "Label", text, 32f);
+            label.Color = EngineColor.White;
+            label.Wrap = true;
+        });
+        Snapshot shot = Snapshot.Paint(runtime, 1280, 720);
+        (int Top, int Bottom) ink = shot.InkRows(IsWhite) ?? throw new Xunit.Sdk.XunitException("no text drawn");
+        Assert.InRange(ink.Bottom - ink.Top, minInk, maxInk);
+        int inside = shot.Count(IsWhite, 490, 260, 790, 460);
+        Assert.Equal(inside, shot.Count(IsWhite, 0, 0, 1280, 720));
     }
 
     [Fact]

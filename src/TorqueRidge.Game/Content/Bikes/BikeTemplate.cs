@@ -45,8 +45,8 @@ public static class BikeTemplate
         RigidBody frame = BuildFrame(root);
         RigidBody rearFork = BuildSwingArm(root, frame);
         RigidBody frontFork = BuildFrontFork(root, frame);
-        RigidBody rearWheel = BuildWheel(root, "Rear Wheel", BikeGeometry.RearAxle, rearFork);
-        RigidBody frontWheel = BuildWheel(root, "Front Wheel", BikeGeometry.FrontAxle, frontFork);
+        RigidBody rearWheel = BuildWheel(root, "Rear Wheel", BikeGeometry.RearAxle, rearFork, BikeTuning.RearWheelMass);
+        RigidBody frontWheel = BuildWheel(root, "Front Wheel", BikeGeometry.FrontAxle, frontFork, BikeTuning.FrontWheelMass);
         RiderRig.Holds holds = RiderRig.Build(root, frame);
 
         controller.body = frame;
@@ -69,26 +69,29 @@ public static class BikeTemplate
 
     private static RigidBody BuildFrame(GameObject root)
     {
-        RigidBody frame = Part(root, "Frame", BikeGeometry.FrameCentre, Quaternion.Identity, BikeTuning.FrameMass);
+        RigidBody frame = Part(root, "Frame", BikeGeometry.FrameMassCentre, Quaternion.Identity, BikeTuning.FrameMass);
         GameObject go = frame.GameObject;
         go.Tag = RideTags.Player;
+        // The body turns about its centre of mass; the box and the look sit around the frame's middle.
+        Vector3 middle = BikeGeometry.FrameCentre - BikeGeometry.FrameMassCentre;
         BoxCollider box = go.AddComponent<BoxCollider>();
         box.Size = BikeGeometry.FrameSize;
+        box.Center = middle;
         box.Friction = BikeTuning.BodyFriction;
         frame.Drag = BikeTuning.FrameDrag;
         frame.AngularDrag = BikeTuning.FrameAngularDrag;
         frame.Constraints = RigidBodyConstraints.FreezePositionZ | RigidBodyConstraints.FreezeRotationX | RigidBodyConstraints.FreezeRotationY;
 
-        BikeLook.Attach(go, "Tank", Meshes.Box(new Vector3(0.5f, 0.2f, 0.3f)), BikeLook.Paint, new Vector3(0.2f, 0.2f, 0f));
-        BikeLook.Attach(go, "Seat", Meshes.Box(new Vector3(0.62f, 0.08f, 0.24f)), BikeLook.Seat, new Vector3(-0.25f, 0.24f, 0f));
-        BikeLook.Attach(go, "Engine", Meshes.Box(new Vector3(0.42f, 0.3f, 0.26f)), BikeLook.Metal, new Vector3(0.05f, -0.08f, 0f));
-        BikeLook.Attach(go, "Rear Fender", Meshes.Box(new Vector3(0.5f, 0.05f, 0.18f)), BikeLook.Paint, new Vector3(-0.72f, 0.18f, 0f),
+        BikeLook.Attach(go, "Tank", Meshes.Box(new Vector3(0.5f, 0.2f, 0.3f)), BikeLook.Paint, middle + new Vector3(0.2f, 0.2f, 0f));
+        BikeLook.Attach(go, "Seat", Meshes.Box(new Vector3(0.62f, 0.08f, 0.24f)), BikeLook.Seat, middle + new Vector3(-0.25f, 0.24f, 0f));
+        BikeLook.Attach(go, "Engine", Meshes.Box(new Vector3(0.42f, 0.3f, 0.26f)), BikeLook.Metal, middle + new Vector3(0.05f, -0.08f, 0f));
+        BikeLook.Attach(go, "Rear Fender", Meshes.Box(new Vector3(0.5f, 0.05f, 0.18f)), BikeLook.Paint, middle + new Vector3(-0.72f, 0.18f, 0f),
             Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.25f));
-        BikeLook.Attach(go, "Exhaust", Meshes.Cylinder(0.045f, 0.7f), BikeLook.Metal, new Vector3(-0.4f, 0.05f, -0.17f),
+        BikeLook.Attach(go, "Exhaust", Meshes.Cylinder(0.045f, 0.7f), BikeLook.Metal, middle + new Vector3(-0.4f, 0.05f, -0.17f),
             BikeLook.AlongXY(new Vector2(-1f, 0.35f)));
-        Vector3 bars = BikeGeometry.Grip with { Z = 0f } - BikeGeometry.FrameCentre;
+        Vector3 bars = BikeGeometry.Grip with { Z = 0f } - BikeGeometry.FrameMassCentre;
         BikeLook.Attach(go, "Handlebar", Meshes.Cylinder(0.02f, 0.62f), BikeLook.Metal, bars, BikeLook.Axle);
-        Vector3 head = BikeGeometry.SteeringHead - BikeGeometry.FrameCentre;
+        Vector3 head = BikeGeometry.SteeringHead - BikeGeometry.FrameMassCentre;
         BikeLook.Attach(go, "Head Tube", Meshes.Cylinder(0.045f, 0.22f), BikeLook.Paint, head, BikeLook.AlongXY(new Vector2(-0.35f, 1f)));
 
         AudioSource engine = go.AddComponent<AudioSource>();
@@ -154,9 +157,9 @@ public static class BikeTemplate
         return fork;
     }
 
-    private static RigidBody BuildWheel(GameObject root, string name, Vector3 axle, RigidBody fork)
+    private static RigidBody BuildWheel(GameObject root, string name, Vector3 axle, RigidBody fork, float mass)
     {
-        RigidBody wheel = Part(root, name, axle, Quaternion.Identity, BikeTuning.WheelMass);
+        RigidBody wheel = Part(root, name, axle, Quaternion.Identity, mass);
         GameObject go = wheel.GameObject;
         CylinderCollider tyre = go.AddComponent<CylinderCollider>();
         tyre.Radius = BikeGeometry.WheelRadius;

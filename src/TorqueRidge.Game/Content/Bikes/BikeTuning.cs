@@ -3,19 +3,28 @@ namespace TorqueRidge.Game.Content.Bikes;
 /// <summary>
 /// The numbers that make the bike ride the way it does, with why. The controller's own numbers are
 /// fixed (a drive of 1.2 N·m·s per step at speed 60, lean torques of 30/50 N·m in the air and 0.6/0.5
-/// N·m·s per step on the ground), so the bike is sized around them rather than the other way round.
+/// N·m·s per step on the ground, a spin cap of 60 rad/s), so the bike is sized around them rather than
+/// the other way round. Measured on the practice track with the default speed of 60: 0-10 m/s in
+/// 1.2 s, 20 m in 2.2 s, 18.1 m/s top speed on the flat (the spin cap at the 0.30 m tyre), a full-speed
+/// kicker jump peaking 4.4 m over the 4 m lip, a back flip in about 1.3 s of leaning back and a front
+/// flip in about 0.6 s of leaning forward.
 /// </summary>
 internal static class BikeTuning
 {
-    // Masses, kilograms. The drive torque of 60 N·m through a 0.34 m tyre pushes with about 176 N, so a
-    // bike and rider of about 34 kg pull away at some 4-5 m/s² and reach the 20 m/s spin cap of the rear
-    // wheel (60 rad/s) in about five seconds, and still carry a 30° ramp on momentum. The same small
-    // mass keeps the whole rig's turning inertia near 8 kg·m², so the 30 N·m lean-back torque turns it
-    // through a full loop in the two seconds a 4 m kicker gives.
-    public const float FrameMass = 14f;
-    public const float ForkMass = 1.5f;
-    public const float SwingArmMass = 1.5f;
-    public const float WheelMass = 3f;
+    // Masses, kilograms: 11.2 of bike and 8.8 of rider (RiderRig), 20 in all. The controller drives
+    // the rear wheel itself, with no push back on the frame the way an engine's chain pushes, so the
+    // drive lifts the front only through the tyre's 200 N acting below the centre of mass, less the
+    // 60 N·m it turns the whole bike nose-down with. A 20 kg rig with its weight 0.69 m ahead of the
+    // rear axle is light enough that this and the lean-back torque together lift the front, and
+    // heavy enough that throttle alone does not. The rig's turning inertia, about 8 kg·m², comes
+    // mostly from the wheels and the rider's upper body, away from the centre: it keeps a flip slow
+    // enough (under 300°/s) to steer and to pass the flip windows frame by frame. The rear wheel
+    // (tyre, sprocket, brake) outweighs the front, which puts the weight further back.
+    public const float FrameMass = 4f;
+    public const float ForkMass = 0.8f;
+    public const float SwingArmMass = 0.8f;
+    public const float RearWheelMass = 3.6f;
+    public const float FrontWheelMass = 2.0f;
 
     /// <summary>
     /// Tyre grip. Jitter2 keeps one friction per body and takes the larger of the two in a contact, so

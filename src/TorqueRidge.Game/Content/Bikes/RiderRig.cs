@@ -17,20 +17,24 @@ internal static class RiderRig
 {
     private const float LimbRadius = 0.055f;
 
-    /// <summary>The hip poses, as offsets of the hips from their riding place in the frame's axes.</summary>
+    /// <summary>
+    /// The hip poses, as offsets of the hips from their riding place in the frame's axes. Leaning back
+    /// pulls the hips toward the backward pose and then, in the same frame, toward the normal one, so
+    /// they settle about halfway: the backward pose lies twice as far back as the hips should go.
+    /// </summary>
     public static readonly Vector3 LeanNormal = Vector3.Zero;
-    public static readonly Vector3 LeanBackward = new(-0.22f, -0.04f, 0f);
+    public static readonly Vector3 LeanBackward = new(-0.45f, -0.06f, 0f);
     public static readonly Vector3 LeanForward = new(0.2f, 0.06f, 0f);
 
-    // Rider masses, kilograms: about 11 in all, a third of the rig, so leaning shifts the weight
-    // enough to feel without the rider outweighing the bike.
-    private const float PelvisMass = 2f;
-    private const float TorsoMass = 3f;
+    // Rider masses, kilograms: 8.8 in all, heaviest in the torso and head, high above the rig's
+    // centre of mass, where they slow the rig's turning without weighing down the front.
+    private const float PelvisMass = 1.7f;
+    private const float TorsoMass = 2.6f;
     private const float HeadMass = 1f;
-    private const float UpperArmMass = 0.4f;
-    private const float ForearmMass = 0.4f;
-    private const float ThighMass = 1f;
-    private const float ShinMass = 0.6f;
+    private const float UpperArmMass = 0.3f;
+    private const float ForearmMass = 0.3f;
+    private const float ThighMass = 0.7f;
+    private const float ShinMass = 0.45f;
 
     private static readonly Vector3 HipCentre = new(-0.22f, 1.02f, 0f);
     private static readonly Vector3 Waist = new(-0.18f, 1.1f, 0f);

@@ -12,10 +12,12 @@ namespace TorqueRidge.Game.Content.Scenes;
 
 /// <summary>
 /// A practice course where every ride rule can be tried, side-on along +X: a 40 m flat run-up, a 4 m
-/// table-top kicker with a row of crates on its table (clear them with speed, ride into them without)
-/// and a landing slope, a 30° ramp up to a plateau that ends in a 3 m drop, then the finish. Two checkpoints and one camera zone
-/// of each kind sit along the way. Everything the rider may touch safely is tagged; the crates and the
-/// end wall are not, so touching them is a crash.
+/// table-top kicker with a row of crates at the end of its table (clear them with speed, roll into
+/// them without) and a long landing slope, a 30° ramp up to a 3 m plateau long enough to land a jump
+/// off the ramp's crest on, a 3 m drop off the plateau's end, then the finish. Two checkpoints and
+/// one camera zone of each kind sit along the way. Everything the rider may touch safely is tagged;
+/// the crates and the end wall are not, so touching them is a crash. The rides recorded on it are in
+/// Content/Recordings.
 /// </summary>
 public static class PracticeTrack
 {
@@ -27,16 +29,17 @@ public static class PracticeTrack
     public const float KickerX = 40f;
     public const float KickerHeight = 4f;
     public const float KickerLipDegrees = 30f;
-    public const float KickerTableLength = 9f;
-    public const float KickerLandingDegrees = 20f;
+    public const float KickerTableLength = 10f;
+    public const float KickerLandingDegrees = 9f;
     public const float RampX = 100f;
     public const float RampDegrees = 30f;
     public const float PlateauHeight = 3f;
-    public const float DropX = 125f;
-    public const float FinishX = 180f;
-    public const float EndWallX = 255f;
-    /// <summary>The crates stand on the kicker's table, a few metres past the lip.</summary>
-    public static readonly float[] CrateXs = [60f, 61.3f, 62.6f];
+    public const float DropX = 150f;
+    public const float FinishX = 200f;
+    public const float EndWallX = 270f;
+
+    /// <summary>A row of crates stands at the far end of the kicker's table: a jump at speed clears them, a slow one rolls into them.</summary>
+    public static readonly float[] CrateXs = [62f, 63.2f, 64.4f];
     public const float CrateSize = 1.2f;
     public static readonly float[] CheckpointXs = [20f, 90f];
 
@@ -45,9 +48,7 @@ public static class PracticeTrack
 
     public static void Build(GameRuntime runtime)
     {
-        Camera camera = SceneBasics.AddCamera(runtime, new Vector3(0f, 5f, -10f));
-        camera.GameObject.AddComponent<SmoothFollow>();
-        camera.GameObject.AddComponent<CameraFollow2D>();
+        RideCamera.Build(runtime, Start);
         SceneBasics.AddSun(runtime);
         RideButtons.Build(runtime);
 
@@ -68,12 +69,12 @@ public static class PracticeTrack
 
         GameObject dummy = runtime.CreateObject("Plateau View");
         dummy.Tag = RideTags.DummyTarget;
-        dummy.Transform.Position = new Vector3(112f, 4f, 0f);
+        dummy.Transform.Position = new Vector3(128f, 5f, 0f);
         AddZone(runtime, RideTags.EnterSingle, 10f);
         AddZone(runtime, RideTags.Enter, 30f);
         AddZone(runtime, RideTags.Exit, 80f);
         AddZone(runtime, RideTags.EnterSimple, 104f);
-        AddZone(runtime, RideTags.ExitSimple, 140f);
+        AddZone(runtime, RideTags.ExitSimple, 165f);
 
         runtime.Instantiate(BikeTemplate.Template, Start, Quaternion.Identity);
     }

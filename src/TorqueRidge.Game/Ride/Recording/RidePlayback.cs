@@ -37,6 +37,12 @@ public sealed class RidePlayback : IInputSource
     public bool IsOver => over;
 
     /// <summary>
+    /// Commands a player holds beside the recording (keys or a gamepad in the window): such a button
+    /// stays pressed even where the recording lets go of it. Null for a playback alone.
+    /// </summary>
+    public Func<RideCommand, bool>? AlsoHeld { get; set; }
+
+    /// <summary>
     /// Makes a playback read by <paramref name="runtime"/>. Call it before the scene loads: its times
     /// count from the first frame it sees, and its step driver is then the first behaviour of every step.
     /// </summary>
@@ -76,7 +82,7 @@ public sealed class RidePlayback : IInputSource
         Match(RideCommand.LeanBack, MXBikeController.isLeft, step, MXBikeController.MXStartLeft, MXBikeController.MXEndLeft);
         Match(RideCommand.LeanForward, MXBikeController.isRright, step, MXBikeController.MXStartRight, MXBikeController.MXEndRight);
         // The lean switch is held while either lean button is, as a rider's thumb on a lean button holds it.
-        bool leaning = Holds(RideCommand.LeanBack, step) || Holds(RideCommand.LeanForward, step);
+        bool leaning = Wanted(RideCommand.LeanBack, step) || Wanted(RideCommand.LeanForward, step);
         if (leaning != MXBikeController.isLeftORright)
         {
             if (leaning)
@@ -101,7 +107,7 @@ public sealed class RidePlayback : IInputSource
 
     private void Match(RideCommand command, bool held, int step, Action press, Action release)
     {
-        bool wanted = Holds(command, step);
+        bool wanted = Wanted(command, step);
         if (wanted == held)
         {
             return;
@@ -115,6 +121,8 @@ public sealed class RidePlayback : IInputSource
             release();
         }
     }
+
+    private bool Wanted(RideCommand command, int step) => Holds(command, step) || AlsoHeld?.Invoke(command) == true;
 
     private bool Holds(RideCommand command, int step)
     {

@@ -1,0 +1,60 @@
+namespace TorqueRidge.Desktop.Tests.Window;
+
+/// <summary>Measurements on a recording: how high the note is, and where the sound broke off.</summary>
+internal static class SoundMeasure
+{
+    /// <summary>Zero crossings per second over [<paramref name="from"/>, <paramref name="to"/>) seconds: tracks a note's pitch.</summary>
+    public static double CrossingsPerSecond(float[] samples, int rate, double from, double to)
+    {
+        int start = Math.Clamp((int)(from * rate), 1, samples.Length);
+        int end = Math.Clamp((int)(to * rate), start, samples.Length);
+        int crossings = 0;
+        for (int i = start; i < end; i++)
+        {
+            if ((samples[i - 1] < 0f) != (samples[i] < 0f))
+            {
+                crossings++;
+            }
+        }
+        return end > start ? crossings * (double)rate / (end - start) : 0;
+    }
+
+    /// <summary>Seconds where the sound first and last rises above a whisper, or null for silence.</summary>
+    public static (double From, double To)? Audible(float[] samples, int rate)
+    {
+        int first = Array.FindIndex(samples, s => MathF.Abs(s) > Whisper);
+        int last = Array.FindLastIndex(samples, s => MathF.Abs(s) > Whisper);
+        return first < 0 ? null : ((double)first / rate, (double)last / rate);
+    }
+
+    /// <summary>The first sample that is not dead silence; -1 for none.</summary>
+    public static int FirstSound(float[] samples) => Array.FindIndex(samples, s => MathF.Abs(s) >= Silence);
+
+    /// <summary>
+    /// Drop-outs between <paramref name="from"/> and <paramref name="to"/> seconds: runs of dead
+    /// silence a fraction of a millisecond or longer inside a sound, heard as crackle.
+    /// </summary>
+    public static List<double> Dropouts(float[] samples, int rate, double from, double to)
+    {
+        const int DeadRun = 8;
+        var found = new List<double>();
+        int end = Math.Min((int)(to * rate), samples.Length);
+        for (int i = (int)(from * rate); i < end; i++)
+        {
+            int run = 0;
+            while (i + run < end && MathF.Abs(samples[i + run]) < Silence)
+            {
+                run++;
+            }
+            if (run >= DeadRun)
+            {
+                found.Add((double)i / rate);
+            }
+            i += run;
+        }
+        return found;
+    }
+
+    private const float Whisper = 0.01f;
+    private const float Silence = 0.0001f;
+}
