@@ -10,9 +10,10 @@ using Shaders = TorqueRidge.Engine.Rendering.Shaders;
 namespace TorqueRidge.Desktop.Rendering;
 
 /// <summary>
-/// Draws the scene graph through the main camera: sky, the sun's shadow map around the casters,
-/// merged static level geometry, moving meshes (instanced when repeated), the transparent queue
-/// far to near, particles, then rain or snow. It reads the scene and changes nothing in it.
+/// Draws the scene graph through the main camera: the shadow maps of the casters (sun and contact),
+/// merged static level geometry, moving meshes (instanced when repeated), then the land and sky
+/// behind them in one pass, the transparent queue far to near, particles, then rain or snow.
+/// It reads the scene and changes nothing in it.
 /// </summary>
 public sealed class SceneRenderer : IFrameRenderer, IDisposable
 {
