@@ -41,6 +41,11 @@ internal sealed class GamePlayHud
 
         Progress = Ui.Slider(top, ProgressName, 0f, 1f, 1f);
         Progress.Interactable = false;
+        // The bar holds the distance still to ride; drawn right to left its handle travels the way
+        // the bike does, from the start on the left to the finish on the right.
+        Progress.RightToLeft = true;
+        // The fill is the distance still to ride, so it is the dark part; the road behind is bright.
+        (Progress.TrackColor, Progress.FillColor) = (Color.FromBytes(255, 196, 40), Ink with { A = 0.85f });
         Progress.Rect().Anchored(new Vector2(0.5f, 0f), new Vector2(0f, 116f), new Vector2(420f, 22f));
 
         UiButton pause = Ui.Button(top, "PauseButton", "II", Ink);
