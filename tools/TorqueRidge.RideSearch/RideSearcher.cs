@@ -16,8 +16,8 @@ public sealed class RideSearcher(LevelDefinition level, int budget)
     public const float FirstSpeed = 12f;
 
     /// <summary>
-    /// The changes tried on a section, in order: its speed first (most rides go wrong from coming in
-    /// too slow or too fast), then how it pitches in the air, then both.
+    /// The changes tried on a section, in order: every other speed with the air level (most rides go
+    /// wrong from coming in too slow or too fast), then every speed with each other air pitch.
     /// </summary>
     private static readonly (float Speed, float Pitch)[] Changes = BuildChanges();
 
@@ -47,8 +47,6 @@ public sealed class RideSearcher(LevelDefinition level, int budget)
 
     private readonly double maxSeconds = LevelRideLimits.MaxSeconds;
     private int rides;
-
-    public int Rides => rides;
 
     public SearchResult Run()
     {

@@ -20,8 +20,6 @@ public sealed class RiderPlan
         this.airPitch = airPitch;
     }
 
-    public int Sections => speeds.Length;
-
     public static RiderPlan Uniform(float startX, float finishX, float speed)
     {
         int sections = (int)MathF.Ceiling((finishX - startX) / SectionLength) + 1;
