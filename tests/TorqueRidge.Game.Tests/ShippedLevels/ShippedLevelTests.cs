@@ -1,10 +1,12 @@
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Preferences;
+using TorqueRidge.Game.Content;
 using TorqueRidge.Game.Hosting;
 using TorqueRidge.Game.Level;
 using TorqueRidge.Game.Level.Building;
 using TorqueRidge.Game.Level.Format;
 using TorqueRidge.Game.Level.Format.Pieces;
+using TorqueRidge.Game.Ride;
 using TorqueRidge.Game.Ride.Recording;
 using TorqueRidge.Game.Track;
 using TorqueRidge.RideSearch;
@@ -44,6 +46,20 @@ public class ShippedLevelTests
 
         Assert.True(result.Passed, result.ToString());
         Assert.InRange(result.RideSeconds, ShortestRide, LongestRide);
+    }
+
+    [Fact]
+    public void A_rider_riding_over_the_finish_stays_on_the_bike_and_crosses_the_line()
+    {
+        RideRecording ride = RideRecording.Load(LevelCatalogue.RidePathOf(1, 1));
+        using var session = new GameSession(new SessionOptions { StartScene = SceneNames.GamePlay, Level = new ChosenLevel(1, 1) });
+        RidePlayback.Attach(session.Runtime, ride);
+        session.Start();
+
+        session.RunFor(ride.Spans.Max(s => s.EndSeconds) + 1.0);
+
+        Assert.False(Motorcycle_Controller.crashed, "the rider came off at the finish");
+        Assert.True(BodyTrigger.finish, "the rider's body never reached the finish line");
     }
 
     [Theory]

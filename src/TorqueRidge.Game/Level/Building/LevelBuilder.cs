@@ -121,7 +121,7 @@ public static class LevelBuilder
         Vector2 size = level.FinishVolume;
         // The volume starts a little before the line so the bike's frame is always in it before the
         // rider's body crosses the line: the end screen then finds the level marked complete.
-        GameObject volume = ObjectKit.Trigger(runtime, "FinishVolume", root,
+        GameObject volume = ObjectKit.Switch(runtime, "FinishVolume", root,
             new Vector3(x - FinishVolumeLead + size.X / 2f, y + size.Y / 2f, 0f), new Vector3(size.X, size.Y, LevelShapes.RoadWidth));
         volume.AddComponent<CompleteStatus>();
         GameObject end = runtime.CreateObject("FinalPoint", root);
@@ -168,7 +168,7 @@ public static class LevelBuilder
     private static OppoWin OpponentFinish(GameRuntime runtime, Transform root, OpponentRide ride, List<GameObject> completion)
     {
         Vector2 end = ride.Path[^1];
-        GameObject go = ObjectKit.Trigger(runtime, "OppoFinish", root, new Vector3(end.X, end.Y + 2f, 0f), new Vector3(1f, 6f, LevelShapes.RoadWidth + 2f));
+        GameObject go = ObjectKit.Switch(runtime, "OppoFinish", root, new Vector3(end.X, end.Y + 2f, 0f), new Vector3(1f, 6f, LevelShapes.RoadWidth + 2f));
         OppoWin win = go.AddComponent<OppoWin>();
         win.CompTrigger.AddRange(completion);
         return win;

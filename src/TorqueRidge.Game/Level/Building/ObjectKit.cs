@@ -2,6 +2,7 @@ using System.Numerics;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Physics;
 using TorqueRidge.Engine.Rendering;
+using TorqueRidge.Game.Content;
 
 namespace TorqueRidge.Game.Level.Building;
 
@@ -27,6 +28,19 @@ internal static class ObjectKit
         box.Size = size;
         box.IsTrigger = true;
         return go;
+    }
+
+    /// <summary>
+    /// A trigger box that listens only for the bikes (the see-through walls' and loops' relays, the
+    /// finish volume, the opponent's finish), on a layer the rider's body does not meet: the rider
+    /// touching anything untagged is thrown off, and these stand where the rider rides through.
+    /// </summary>
+    public static GameObject Switch(GameRuntime runtime, string name, Transform parent, Vector3 centre, Vector3 size)
+    {
+        GameObject trigger = Trigger(runtime, name, parent, centre, size);
+        trigger.Layer = GameLayers.TrackSwitch;
+        runtime.Physics.SetLayerCollision(GameLayers.TrackSwitch, GameLayers.Ragdoll, false);
+        return trigger;
     }
 
     public static GameObject Visual(GameRuntime runtime, string name, Transform parent, Vector3 position, Mesh mesh, Material material)
