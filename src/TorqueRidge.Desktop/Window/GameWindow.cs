@@ -51,7 +51,7 @@ public sealed class GameWindow
         GraphicsQuality.Level = settings.Quality;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(WindowFlags(settings));
-        Raylib.InitWindow(settings.Width, settings.Height, Title);
+        using RaylibBaseFolder raylibFolder = RaylibBaseFolder.OpenWindowIn(() => Raylib.InitWindow(settings.Width, settings.Height, Title));
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(settings.MaxFramesPerSecond);
         int exitCode = 0;

@@ -6,6 +6,7 @@ using TorqueRidge.Desktop.Window;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.UI;
 using TorqueRidge.Game.Content.Hud;
+using TorqueRidge.Game.Hosting;
 
 namespace TorqueRidge.Desktop.Tests.Window;
 
@@ -76,6 +77,37 @@ public sealed class GameWindowTests : IDisposable
         JsonObject bike = Report()["bike"]!.AsObject();
         double travelled = (double)bike["x"]! - (double)bike["startX"]!;
         Assert.True(travelled > 2.0, $"the bike moved {travelled:F3} m in 3 s of recorded throttle; {game.Error}");
+    }
+
+    [Fact]
+    public void F12_writes_our_shot_to_the_data_folder_and_nothing_to_the_folder_the_game_was_started_from()
+    {
+        TestDisplay.Require();
+        string started = Directory.CreateDirectory(Path.Combine(dataDir, "started-here")).FullName;
+        string temp = Directory.CreateDirectory(Path.Combine(dataDir, "temp")).FullName;
+        var environment = new Dictionary<string, string?>(noSound) { ["TMPDIR"] = temp };
+        // Relative paths, which must mean the starting folder's "data" and "report.json" throughout.
+        using var game = GameProcess.StartIn(started, environment, "--scene", "PracticeTrack", "--data-dir", "data", "--report", "report.json");
+        ulong window = game.WaitForWindow();
+        Thread.Sleep(500);
+        Xdo.PressKey("F12");
+        string log = Path.Combine(started, "data", GameSession.LogFileName);
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(log) && ReadShared(log).Contains("Screenshot saved to"), TimeSpan.FromSeconds(20)), game.Error);
+        // raylib's own capture fired too, into the window's private folder.
+        Assert.Single(Directory.GetFiles(temp, "screenshot000.png", SearchOption.AllDirectories));
+        Assert.Equal(0, game.Close(window));
+
+        Assert.Single(Directory.GetFiles(Path.Combine(started, "data"), "screenshot-*.png"));
+        Assert.Empty(Directory.GetFiles(started, "*.png"));
+        Assert.True(File.Exists(Path.Combine(started, "report.json")));
+        Assert.Empty(Directory.GetFileSystemEntries(temp));
+    }
+
+    /// <summary>Reads a file the game still has open for writing.</summary>
+    private static string ReadShared(string file)
+    {
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd();
     }
 
     [Theory]

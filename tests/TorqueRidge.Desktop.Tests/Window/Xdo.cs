@@ -62,4 +62,12 @@ internal static class Xdo
         Thread.Sleep(held);
         Run("mouseup", "1");
     }
+
+    /// <summary>Presses and releases <paramref name="key"/> (an X key name such as "F12") in the focused window, held long enough to be seen.</summary>
+    public static void PressKey(string key)
+    {
+        Run("keydown", key);
+        Thread.Sleep(150);
+        Run("keyup", key);
+    }
 }
