@@ -31,6 +31,33 @@ internal static class SoundMeasure
     public static int FirstSound(float[] samples) => Array.FindIndex(samples, s => MathF.Abs(s) >= Silence);
 
     /// <summary>
+    /// How hard the sound stops, as a fraction of how loud it was: the loudest sample in its last
+    /// millisecond against the loudest in the 200 ms before. A sound cut off mid-swing ends near full
+    /// height (a tick); one faded out ends near nothing. Null for silence.
+    /// </summary>
+    public static double? EndingHeight(float[] samples, int rate)
+    {
+        int last = Array.FindLastIndex(samples, s => MathF.Abs(s) >= Silence);
+        if (last < 0)
+        {
+            return null;
+        }
+        float ending = Loudest(samples, last - (rate / 1000), last + 1);
+        float before = Loudest(samples, last - (rate / 5), last - (rate / 20));
+        return before > 0f ? ending / before : 1.0;
+    }
+
+    private static float Loudest(float[] samples, int from, int to)
+    {
+        float loudest = 0f;
+        for (int i = Math.Max(from, 0); i < to; i++)
+        {
+            loudest = MathF.Max(loudest, MathF.Abs(samples[i]));
+        }
+        return loudest;
+    }
+
+    /// <summary>
     /// Drop-outs between <paramref name="from"/> and <paramref name="to"/> seconds: runs of dead
     /// silence a fraction of a millisecond or longer inside a sound, heard as crackle.
     /// </summary>
