@@ -15,13 +15,16 @@ public static class RenderShowcase
 {
     public const string SceneName = "RenderShowcase";
 
-    public static void Build(GameRuntime runtime)
+    public static void Build(GameRuntime runtime) => Build(runtime, 17, "Cloudy 2");
+
+    /// <summary>The showcase at <paramref name="hour"/> (0..24) under the named weather preset.</summary>
+    public static void Build(GameRuntime runtime, int hour, string weather)
     {
         GameObject skyObject = runtime.CreateObject("Sky");
         SkySystem sky = skyObject.AddComponent<SkyHolder>().Sky;
         sky.ClockMode = SkyClockMode.None;
-        sky.SetDateTime(2021, 172, 17, 30, 0);
-        sky.SetWeatherImmediate("Cloudy 2");
+        sky.SetDateTime(2021, 172, hour, 30 * (hour < 24 ? 1 : 0), 0);
+        sky.SetWeatherImmediate(weather);
 
         var dirt = new Material("Dirt", Color.FromBytes(150, 112, 74));
         var grass = new Material("Grass", Color.FromBytes(86, 140, 62));

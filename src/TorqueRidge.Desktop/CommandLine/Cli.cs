@@ -60,6 +60,13 @@ public static class Cli
         Description = "Play this ride recording (lines of START END COMMAND; see docs/recordings.md) on the ride buttons; in the window the keys and gamepad work beside it.",
     };
 
+    private static readonly Option<string?> RecordOption = new("--record")
+    {
+        Description = "Record the ride to this file as a ride recording (docs/recordings.md): in the window, the player's ride of the start scene "
+            + "(of MXGamePlay when the game starts in the menus), saved when that scene ends or the window closes; "
+            + "headless with --replay, the replayed ride. A recorded or replayed ride runs the window at one 0.02 s physics step a frame, so it replays exactly.",
+    };
+
     private static readonly Option<int?> ModeOption = new("--mode")
     {
         Description = "Game mode (1 or 2) to ride, with --level: chooses the level in the save and starts the ride scene MXGamePlay.",
@@ -158,6 +165,7 @@ public static class Cli
             ReportOption,
             FrameTimeOption,
             ReplayOption,
+            RecordOption,
             ModeOption,
             LevelOption,
             CheckLevelsOption,
@@ -249,6 +257,16 @@ public static class Cli
                 throw new UsageException(e.Message);
             }
         }
+        string? recordFile = parsed.GetValue(RecordOption);
+        if (recordFile is not null && recordFile.Trim().Length == 0)
+        {
+            throw new UsageException("--record needs a file name");
+        }
+        if (recordFile is not null && parsed.GetValue(CheckLevelsOption))
+        {
+            // The checks ride many levels and record none; taking the option would lose the ride asked for.
+            throw new UsageException("--record cannot be used with --check-levels");
+        }
         double screenshotAfter = parsed.GetValue(ScreenshotAfterOption);
         if (!(screenshotAfter >= 0) || double.IsInfinity(screenshotAfter))
         {
@@ -290,6 +308,7 @@ public static class Cli
             ReportFile = parsed.GetValue(ReportOption),
             FrameTime = frameTime,
             Replay = replay,
+            RecordFile = recordFile,
             Verbose = parsed.GetValue(VerboseOption),
         };
     }

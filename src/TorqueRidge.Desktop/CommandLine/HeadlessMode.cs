@@ -30,12 +30,27 @@ public static class HeadlessMode
         }
         using (session)
         {
+            if (options.RecordFile is not null && !RecordingOutput.CanWrite(options.RecordFile, error))
+            {
+                return 1;
+            }
             if (options.Replay is not null)
             {
                 RidePlayback.Attach(session.Runtime, options.Replay);
             }
-            session.Start();
-            session.RunFor(options.Duration);
+            // After the playback, so the recorder hears the respawns it asks for in the same frame.
+            using RecordingOutput? recording = options.RecordFile is null
+                ? null
+                : RecordingOutput.Attach(options.RecordFile, session.Runtime, RecordingOutput.SceneFor(sessionOptions.StartScene), error);
+            try
+            {
+                session.Start();
+                session.RunFor(options.Duration);
+            }
+            finally
+            {
+                recording?.Close();
+            }
             if (options.ReportFile is null)
             {
                 output.WriteLine(ReportFile.Text(session));
@@ -44,7 +59,7 @@ public static class HeadlessMode
             {
                 ReportFile.Write(session, options.ReportFile);
             }
+            return recording is { Failed: true } ? 1 : 0;
         }
-        return 0;
     }
 }

@@ -22,6 +22,8 @@ public sealed record LaunchOptions
     /// <summary>The ride recording to play, read and checked when the command line was.</summary>
     public RideRecording? Replay { get; init; }
 
+    /// <summary>Where --record saves the ride; see <see cref="RecordingOutput"/>.</summary>
+    public string? RecordFile { get; init; }
     /// <summary>The level --mode and --level chose, written to the save before the first scene.</summary>
     public ChosenLevel? Level { get; init; }
 

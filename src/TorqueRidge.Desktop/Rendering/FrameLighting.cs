@@ -22,6 +22,12 @@ internal sealed class FrameLighting
 
     public float FogDensity { get; set; }
 
+    /// <summary>What far things fade into: the sky's own colour at the horizon.</summary>
+    public Vector3 HorizonColor { get; set; }
+
+    /// <summary>Distance at which the haze has turned a surface fully into <see cref="HorizonColor"/>.</summary>
+    public float HazeDistance { get; set; } = 1000f;
+
     public int PointCount { get; set; }
 
     /// <summary>Position and reach of each point light in use.</summary>

@@ -8,7 +8,10 @@ namespace TorqueRidge.Desktop.Rendering;
 internal static class LightingFromScene
 {
     // The moon lights the course far more weakly than the sun; enough to ride by.
-    private const float MoonLightStrength = 0.28f;
+    private const float MoonLightStrength = 0.4f;
+
+    // However dark the night or the storm, the course must stay readable: a cool floor under the ambient.
+    private static readonly Vector3 ReadableAmbient = new(0.15f, 0.17f, 0.23f);
 
     // The ground bounces back a share of the sky light, tinted by earth and grass.
     private static readonly Vector3 GroundBounce = new(0.55f, 0.5f, 0.42f);
@@ -16,7 +19,7 @@ internal static class LightingFromScene
     /// <param name="hasSky">True when the scene has a sky; otherwise its own directional light leads.</param>
     public static void Fill(FrameLighting lighting, in SkyLook look, bool hasSky, Light? sun, List<Light> points, Vector3 viewPosition)
     {
-        Vector3 ambient = RaylibConvert.ToVector3(look.Ambient);
+        Vector3 ambient = Vector3.Max(RaylibConvert.ToVector3(look.Ambient), ReadableAmbient);
         if (hasSky || sun is null)
         {
             float moon = look.MoonVisibility * MoonLightStrength;
@@ -45,6 +48,7 @@ internal static class LightingFromScene
         lighting.AmbientGround = ambient * GroundBounce;
         lighting.FogColor = RaylibConvert.ToVector3(look.FogColor);
         lighting.FogDensity = look.FogDensity;
+        lighting.HorizonColor = SkyHorizon.FarColor(look);
         FillPoints(lighting, points, viewPosition);
     }
 

@@ -20,6 +20,9 @@ internal sealed class MeshUploader
     private readonly List<RlMesh> chunks = new();
     private int[] remap = [];
 
+    /// <summary>The lowest height of any vertex added so far.</summary>
+    public float LowestY { get; private set; } = float.PositiveInfinity;
+
     public static GpuMesh Upload(EngineMesh mesh)
     {
         var uploader = new MeshUploader();
@@ -55,7 +58,9 @@ internal sealed class MeshUploader
                 if (remap[v] < 0)
                 {
                     remap[v] = positions.Count;
-                    positions.Add(identity ? mesh.Positions[v] : Vector3.Transform(mesh.Positions[v], transform));
+                    Vector3 p = identity ? mesh.Positions[v] : Vector3.Transform(mesh.Positions[v], transform);
+                    positions.Add(p);
+                    LowestY = MathF.Min(LowestY, p.Y);
                     Vector3 n = identity ? mesh.Normals[v] : Vector3.TransformNormal(mesh.Normals[v], normalMatrix);
                     normals.Add(n.LengthSquared() > 0f ? Vector3.Normalize(n) : Vector3.UnitY);
                     uvs.Add(mesh.Uvs[v]);

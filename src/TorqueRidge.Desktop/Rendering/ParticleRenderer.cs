@@ -14,6 +14,11 @@ internal sealed class ParticleRenderer : IDisposable
     private const int Quads = 7;
     private const int SpotSize = 64;
 
+    // Particles are shaded by the frame's light so dust does not glow at night; the floor keeps
+    // sparks and confetti lively even under a dim sky.
+    private const float LightShare = 0.5f;
+    private const float GlowFloor = 0.35f;
+
     public ParticleRenderer()
     {
         Image spot = Raylib.GenImageGradientRadial(SpotSize, SpotSize, 0.1f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
@@ -27,7 +32,7 @@ internal sealed class ParticleRenderer : IDisposable
 
     public void Dispose() => Raylib.UnloadTexture(Spot);
 
-    public void Draw(List<ParticleSystem> systems, in CameraView view)
+    public void Draw(List<ParticleSystem> systems, in CameraView view, FrameLighting lighting)
     {
         if (systems.Count == 0)
         {
@@ -35,6 +40,7 @@ internal sealed class ParticleRenderer : IDisposable
         }
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
+        Vector3 tint = Vector3.Clamp(lighting.AmbientSky + lighting.LightColor * LightShare + new Vector3(GlowFloor), Vector3.Zero, Vector3.One);
         Rlgl.SetTexture(Spot.Id);
         Rlgl.Begin(Quads);
         foreach (ParticleSystem system in systems)
@@ -47,7 +53,7 @@ internal sealed class ParticleRenderer : IDisposable
                 float half = p.SizeAt(system) * 0.5f;
                 Vector3 right = view.Right * half;
                 Vector3 up = view.Up * half;
-                Rlgl.Color4f(c.R, c.G, c.B, c.A);
+                Rlgl.Color4f(c.R * tint.X, c.G * tint.Y, c.B * tint.Z, c.A);
                 Corner(p.Position - right - up, 0f, 1f);
                 Corner(p.Position + right - up, 1f, 1f);
                 Corner(p.Position + right + up, 1f, 0f);

@@ -28,7 +28,9 @@ internal sealed class SceneContents
 
     public Light? Sun { get; private set; }
 
-    public SkyHolder? Sky { get; private set; }
+    public ISkySource? Sky { get; private set; }
+
+    public GroundPlane? Ground { get; private set; }
 
     public void Gather(GameRuntime runtime)
     {
@@ -39,6 +41,7 @@ internal sealed class SceneContents
         PointLights.Clear();
         Sun = null;
         Sky = null;
+        Ground = null;
         long signature = 17;
         IReadOnlyList<GameObject> objects = runtime.Objects;
         for (int i = 0; i < objects.Count; i++)
@@ -84,8 +87,11 @@ internal sealed class SceneContents
                             PointLights.Add(light);
                         }
                         break;
-                    case SkyHolder holder when holder.Enabled:
-                        Sky ??= holder;
+                    case ISkySource source when source.Enabled:
+                        Sky ??= source;
+                        break;
+                    case GroundPlane { Enabled: true } ground:
+                        Ground ??= ground;
                         break;
                 }
             }

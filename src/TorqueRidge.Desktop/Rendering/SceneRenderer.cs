@@ -10,22 +10,23 @@ using Shaders = TorqueRidge.Engine.Rendering.Shaders;
 namespace TorqueRidge.Desktop.Rendering;
 
 /// <summary>
-/// Draws the scene graph through the main camera: sky, the sun's shadow map around the casters,
-/// merged static level geometry, moving meshes (instanced when repeated), the transparent queue
-/// far to near, particles, then rain or snow. It reads the scene and changes nothing in it.
+/// Draws the scene graph through the main camera: the shadow maps of the casters (sun and contact),
+/// merged static level geometry, moving meshes (instanced when repeated), then the land and sky
+/// behind them in one pass, the transparent queue far to near, particles, then rain or snow.
+/// It reads the scene and changes nothing in it.
 /// </summary>
 public sealed class SceneRenderer : IFrameRenderer, IDisposable
 {
     private const int GlFuncAdd = 0x8006;
 
-    // Room around the casters for their shadows to fall in, in metres.
-    private const float ShadowReach = 3f;
-    private const float MaxShadowRadius = 40f;
+    // Far things are fully hazed into the horizon a little short of the far clip, so nothing is seen
+    // to be cut off; past a few kilometres nothing more would show through the haze anyway.
+    private const float HazeReachOfFarClip = 0.95f;
+    private const float MaxHazeReach = 3000f;
 
-    private static readonly int[] ShadowMapSize = [1024, 2048, 2048];
-    private static readonly int[] ShadowTaps = [1, 1, 9];
+    // Level geometry (dirt, boards, walls) is mottled; bikes, riders and props stay clean.
+    private const float StaticGrain = 0.12f;
 
-    private readonly DebugLog log;
     private readonly SceneContents contents = new();
     private readonly MeshCache meshes = new();
     private readonly StaticBatches staticBatches = new();
@@ -37,15 +38,14 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly SkyRenderer sky;
     private readonly ParticleRenderer particles;
     private readonly SkySystem fallbackSky = new();
-    private ShadowPass? shadow;
-    private bool shadowsUnavailable;
+    private readonly ShadowMaps shadows;
     private int width = 1280;
     private int height = 720;
 
     /// <summary>Needs an open window (a GL context).</summary>
     public SceneRenderer(DebugLog log)
     {
-        this.log = log;
+        shadows = new ShadowMaps(log);
         single = new SurfaceShader(instanced: false);
         instanced = new SurfaceShader(instanced: true);
         sky = new SkyRenderer();
@@ -75,34 +75,30 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         CameraView view = CameraView.Of(camera, width / (float)height);
         Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.Background));
         sky.Advance(look, runtime.Time.FrameDeltaTime);
-        sky.Draw(look, view, width, height, cloudOctaves: 3 + quality);
-        Stats.DrawCalls++;
 
-        LightingFromScene.Fill(lighting, look, contents.Sky is not null, contents.Sun, contents.PointLights, view.Position);
         staticBatches.Update(contents.StaticPieces, contents.StaticSignature);
+        float hazeReach = MathF.Min(camera.FarClip * HazeReachOfFarClip, MaxHazeReach);
+        LightingFromScene.Fill(lighting, look, contents.Sky is not null, contents.Sun, contents.PointLights, view.Position);
+        lighting.HazeDistance = hazeReach;
         GroupMovingMeshes();
-        ShadowFrame shadowFrame = DrawShadowMap(quality);
+        ShadowFrame shadowFrame = shadows.Draw(contents, meshes, lighting.LightDirection, quality, Stats);
 
         view.Begin();
         single.SetFrame(lighting, view.Position, shadowFrame);
         instanced.SetFrame(lighting, view.Position, shadowFrame);
-        if (shadowFrame.Taps > 0)
-        {
-            single.BindShadowMap(shadow!.DepthTexture);
-            instanced.BindShadowMap(shadow.DepthTexture);
-        }
+        shadows.Bind(shadowFrame);
         DrawStatic();
         DrawGroups();
+        // The land and sky go after the course, so the depth test spares every pixel it covers.
+        float? groundHeight = HorizonGround.HeightFor(contents.Ground, staticBatches.LowestY);
+        Vector3 groundColor = HorizonGround.LitColor(contents.Ground, look.SnowIntensity, lighting);
+        sky.Draw(look, view, width, height, 3 + quality, groundHeight, groundColor, hazeReach);
+        Stats.DrawCalls++;
         DrawTransparent(view.Position);
-        particles.Draw(contents.Particles, view);
+        particles.Draw(contents.Particles, view, lighting);
         WeatherRenderer.Draw(look, view, runtime.Time.Time, quality, particles.Spot.Id);
         CameraView.End();
-        if (shadowFrame.Taps > 0)
-        {
-            Rlgl.ActiveTextureSlot(ShadowPass.TextureSlot);
-            Rlgl.DisableTexture();
-            Rlgl.ActiveTextureSlot(0);
-        }
+        ShadowMaps.Unbind();
         meshes.EndFrame();
         Stats.StaticBatches = staticBatches.Count;
         Stats.CachedMeshes = meshes.Count;
@@ -117,58 +113,12 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         }
     }
 
-    private ShadowFrame DrawShadowMap(int quality)
-    {
-        if (shadowsUnavailable || !contents.CasterBounds(out Vector3 min, out Vector3 max))
-        {
-            return ShadowFrame.None;
-        }
-        int size = ShadowMapSize[quality];
-        if (shadow is null || shadow.Size != size)
-        {
-            shadow?.Dispose();
-            shadow = null;
-            try
-            {
-                shadow = new ShadowPass(size);
-            }
-            catch (InvalidOperationException e)
-            {
-                // Not every GPU renders into a depth texture; the game still plays, unshaded.
-                log.Warning(e.Message + " Shadows are off.");
-                shadowsUnavailable = true;
-                return ShadowFrame.None;
-            }
-        }
-        Vector3 centre = (min + max) * 0.5f;
-        float radius = MathF.Min((max - min).Length() * 0.5f + ShadowReach, MaxShadowRadius);
-        (Matrix4x4 lightView, Matrix4x4 lightProjection) = ShadowPass.FitLight(centre, radius, lighting.LightDirection);
-        shadow.Begin(lightView, lightProjection);
-        Raylib_cs.Material depth = shadow.DepthMaterial;
-        foreach (MeshRenderer renderer in contents.Moving)
-        {
-            if (!renderer.CastsShadow)
-            {
-                continue;
-            }
-            GpuMesh mesh = meshes.Get(renderer.Mesh!);
-            Matrix4x4 transform = RaylibConvert.ToRaylib(renderer.Transform.LocalToWorld);
-            foreach (Raylib_cs.Mesh chunk in mesh.Chunks)
-            {
-                Raylib.DrawMesh(chunk, depth, transform);
-                Stats.DrawCalls++;
-            }
-        }
-        shadow.End();
-        return new ShadowFrame(ShadowTaps[quality], Raymath.MatrixMultiply(lightView, lightProjection), 1f / size);
-    }
-
     private void DrawStatic()
     {
         for (int i = 0; i < staticBatches.Count; i++)
         {
             (EngineMaterial material, GpuMesh mesh) = staticBatches[i];
-            single.SetSurface(material);
+            single.SetSurface(material, StaticGrain);
             foreach (Raylib_cs.Mesh chunk in mesh.Chunks)
             {
                 Raylib.DrawMesh(chunk, single.Material, Matrix4x4.Identity);
@@ -248,7 +198,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
 
     public void Dispose()
     {
-        shadow?.Dispose();
+        shadows.Dispose();
         sky.Dispose();
         particles.Dispose();
         single.Dispose();

@@ -2,11 +2,24 @@ using System.Numerics;
 
 namespace TorqueRidge.Desktop.Rendering;
 
-/// <summary>What the surface shader needs of this frame's shadow map.</summary>
-/// <param name="Taps">0 without shadows, 1 for one hard tap, 9 for a softened edge.</param>
-/// <param name="LightViewProj">World to light clip space, in raylib's layout.</param>
-/// <param name="Texel">One texel of the shadow map in texture units.</param>
-internal readonly record struct ShadowFrame(int Taps, Matrix4x4 LightViewProj, float Texel)
+/// <summary>What the surface shader needs of this frame's two shadow maps.</summary>
+/// <param name="Taps">Sun shadow: 0 off, 1 for one hard tap, 9 for a softened edge.</param>
+/// <param name="LightViewProj">World to the sun map's clip space, in raylib's layout.</param>
+/// <param name="Texel">One texel of the sun map in texture units.</param>
+/// <param name="ContactTaps">Contact shadow under the casters: 0 off, else taps of its soft blur.</param>
+/// <param name="ContactViewProj">World to the contact map's clip space (looking up from below).</param>
+/// <param name="ContactBottom">Height that a depth of 0 in the contact map stands for.</param>
+/// <param name="ContactRange">Heights a depth of 0..1 covers.</param>
+/// <param name="ContactSpread">Distance between the contact blur's taps, in texture units.</param>
+internal readonly record struct ShadowFrame(
+    int Taps,
+    Matrix4x4 LightViewProj,
+    float Texel,
+    int ContactTaps,
+    Matrix4x4 ContactViewProj,
+    float ContactBottom,
+    float ContactRange,
+    float ContactSpread)
 {
-    public static readonly ShadowFrame None = new(0, Matrix4x4.Identity, 0f);
+    public static readonly ShadowFrame None = new(0, Matrix4x4.Identity, 0f, 0, Matrix4x4.Identity, 0f, 1f, 0f);
 }

@@ -4,22 +4,20 @@ using Raylib_cs;
 namespace TorqueRidge.Desktop.Rendering;
 
 /// <summary>
-/// The sun's depth map around the shadow casters (bike, rider, props near them). Only the casters
-/// are drawn into it, so the pass costs a handful of draw calls; the light's box is fitted tightly
-/// around them every frame, which keeps the edges sharp on a small map.
+/// A depth map of the shadow casters (bike, rider, props near them) seen through one orthographic
+/// box. Only the casters are drawn into it, so a pass costs a handful of draw calls; the box is
+/// fitted tightly around them every frame, which keeps the edges sharp on a small map.
 /// </summary>
 internal sealed unsafe class ShadowPass : IDisposable
 {
-    /// <summary>The sampler slot the surface shader reads the map from, clear of raylib's material maps.</summary>
-    public const int TextureSlot = 10;
-
     private const string DepthVertex = """
         #version 330
         in vec3 vertexPosition;
-        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 lightViewProj;
         void main()
         {
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = lightViewProj * matModel * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -33,6 +31,7 @@ internal sealed unsafe class ShadowPass : IDisposable
         """;
 
     private readonly RenderTexture2D target;
+    private readonly int lightViewProjLoc;
     private Raylib_cs.Material depthMaterial;
 
     public ShadowPass(int size)
@@ -56,6 +55,8 @@ internal sealed unsafe class ShadowPass : IDisposable
             throw new InvalidOperationException("The shadow map framebuffer is not complete on this GPU.");
         }
         Shader shader = Raylib.LoadShaderFromMemory(DepthVertex, DepthFragment);
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(shader, "matModel");
+        lightViewProjLoc = Raylib.GetShaderLocation(shader, "lightViewProj");
         depthMaterial = Raylib.LoadMaterialDefault();
         depthMaterial.Shader = shader;
     }
@@ -67,10 +68,10 @@ internal sealed unsafe class ShadowPass : IDisposable
     public Raylib_cs.Material DepthMaterial => depthMaterial;
 
     /// <summary>
-    /// Light view and projection (raylib layout) for a box around a sphere of casters, seen along
+    /// World to light clip space (raylib layout) for a box around a sphere of casters, seen along
     /// <paramref name="lightDirection"/>.
     /// </summary>
-    public static (Matrix4x4 View, Matrix4x4 Projection) FitLight(Vector3 centre, float radius, Vector3 lightDirection)
+    public static Matrix4x4 FitLight(Vector3 centre, float radius, Vector3 lightDirection)
     {
         Vector3 dir = Vector3.Normalize(lightDirection);
         // Stand the light well back so casters above the sphere (a rider thrown high) still land in it.
@@ -79,33 +80,46 @@ internal sealed unsafe class ShadowPass : IDisposable
         Vector3 up = MathF.Abs(dir.Y) > 0.95f ? Vector3.UnitZ : Vector3.UnitY;
         Matrix4x4 view = Raymath.MatrixLookAt(eye, centre, up);
         Matrix4x4 projection = Raymath.MatrixOrtho(-radius, radius, -radius, radius, 0.1, back + radius * 2f);
-        return (view, projection);
+        return Raymath.MatrixMultiply(view, projection);
     }
 
-    /// <summary>Starts drawing depth only, from the light. Ends with <see cref="End"/>.</summary>
-    public void Begin(in Matrix4x4 lightView, in Matrix4x4 lightProjection)
+    /// <summary>
+    /// World to clip space (raylib layout) looking straight up at the casters' box from below it: the
+    /// map keeps the underside of whatever is lowest at each spot. A depth d in the map stands for the
+    /// height <paramref name="bottom"/> + d × <paramref name="range"/>.
+    /// </summary>
+    public static Matrix4x4 FitFromBelow(Vector3 min, Vector3 max, float margin, out float bottom, out float range)
+    {
+        const float near = 0.01f;
+        float half = MathF.Max(max.X - min.X, max.Z - min.Z) * 0.5f + margin;
+        Vector3 eye = new((min.X + max.X) * 0.5f, min.Y - 1f, (min.Z + max.Z) * 0.5f);
+        Matrix4x4 view = Raymath.MatrixLookAt(eye, eye + Vector3.UnitY, Vector3.UnitZ);
+        float far = max.Y - eye.Y + 0.5f;
+        Matrix4x4 projection = Raymath.MatrixOrtho(-half, half, -half, half, near, far);
+        bottom = eye.Y + near;
+        range = far - near;
+        return Raymath.MatrixMultiply(view, projection);
+    }
+
+    /// <summary>
+    /// Starts drawing depth only, from the light. The depth shader takes the light's matrix as its
+    /// own uniform, the very one the surface shader looks the map up with, so the two passes cannot
+    /// disagree about where a caster stands. Ends with <see cref="End"/>.
+    /// </summary>
+    /// <param name="backFacesOnly">For the sun: then the lit side of a caster never shades itself through rounding.</param>
+    public void Begin(in Matrix4x4 lightViewProj, bool backFacesOnly)
     {
         Raylib.BeginTextureMode(target);
         Rlgl.ClearScreenBuffers();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(lightProjection);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.SetMatrixModelView(lightView);
+        Raylib.SetShaderValueMatrix(depthMaterial.Shader, lightViewProjLoc, lightViewProj);
         Rlgl.EnableDepthTest();
-        // Back faces only: the lit side of a caster never shades itself through rounding.
-        Rlgl.SetCullFace(0);
+        Rlgl.SetCullFace(backFacesOnly ? 0 : 1);
     }
 
     public void End()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
         Raylib.EndTextureMode();
     }
 

@@ -4,13 +4,15 @@ using TorqueRidge.Engine.Sky;
 
 namespace TorqueRidge.Desktop.Rendering;
 
-/// <summary>Draws the sky of a <see cref="SkyLook"/> as one screen-filling rectangle behind the scene.</summary>
+/// <summary>
+/// Draws the sky of a <see cref="SkyLook"/> as one screen-filling quad on the far plane, after the
+/// opaque scene: the depth test then skips every pixel that land or course already cover, so the
+/// sky's clouds are worked out only where the sky shows.
+/// </summary>
 internal sealed unsafe class SkyRenderer : IDisposable
 {
     // Drift of the cloud layer per metre per second of wind, in cloud-texture units.
     private const float CloudDriftPerWind = 0.004f;
-
-    private static readonly Vector3 Earth = new(0.34f, 0.31f, 0.25f);
 
     private readonly Shader shader;
     private readonly int inverseViewProjLoc;
@@ -18,7 +20,11 @@ internal sealed unsafe class SkyRenderer : IDisposable
     private readonly int resolutionLoc;
     private readonly int zenithLoc;
     private readonly int horizonLoc;
+    private readonly int farColorLoc;
+    private readonly int hasGroundLoc;
+    private readonly int groundHeightLoc;
     private readonly int groundColorLoc;
+    private readonly int hazeDistanceLoc;
     private readonly int fogColorLoc;
     private readonly int fogDensityLoc;
     private readonly int towardSunLoc;
@@ -46,7 +52,11 @@ internal sealed unsafe class SkyRenderer : IDisposable
         resolutionLoc = Raylib.GetShaderLocation(shader, "resolution");
         zenithLoc = Raylib.GetShaderLocation(shader, "zenith");
         horizonLoc = Raylib.GetShaderLocation(shader, "horizon");
+        farColorLoc = Raylib.GetShaderLocation(shader, "farColor");
+        hasGroundLoc = Raylib.GetShaderLocation(shader, "hasGround");
+        groundHeightLoc = Raylib.GetShaderLocation(shader, "groundHeight");
         groundColorLoc = Raylib.GetShaderLocation(shader, "groundColor");
+        hazeDistanceLoc = Raylib.GetShaderLocation(shader, "hazeDistance");
         fogColorLoc = Raylib.GetShaderLocation(shader, "fogColor");
         fogDensityLoc = Raylib.GetShaderLocation(shader, "fogDensity");
         towardSunLoc = Raylib.GetShaderLocation(shader, "towardSun");
@@ -70,15 +80,28 @@ internal sealed unsafe class SkyRenderer : IDisposable
         cloudOffset = new Vector2(cloudOffset.X % 1000f, cloudOffset.Y % 1000f);
     }
 
-    public void Draw(in SkyLook look, in CameraView view, int width, int height, int cloudOctaves)
+    // Just inside the far plane, so the quad is not clipped away and loses to everything drawn.
+    private const float FarPlaneDepth = 0.99999f;
+    private const int Quads = 7;
+
+    /// <summary>Call inside the camera's 3D view, after the opaque geometry.</summary>
+    /// <param name="groundHeight">Height of the open land, or null for none (the hazed horizon colour below it).</param>
+    /// <param name="groundColor">The land's lit colour.</param>
+    public void Draw(in SkyLook look, in CameraView view, int width, int height, int cloudOctaves,
+        float? groundHeight, Vector3 groundColor, float hazeDistance)
     {
+        int hasGround = groundHeight.HasValue ? 1 : 0;
+        Raylib.SetShaderValue(shader, hasGroundLoc, &hasGround, ShaderUniformDataType.Int);
+        SetFloat(groundHeightLoc, groundHeight ?? 0f);
+        SetVector3(groundColorLoc, groundColor);
+        SetFloat(hazeDistanceLoc, hazeDistance);
         Raylib.SetShaderValueMatrix(shader, inverseViewProjLoc, view.InverseViewProjection);
         SetVector3(cameraPositionLoc, view.Position);
         var resolution = new Vector2(width, height);
         Raylib.SetShaderValue(shader, resolutionLoc, &resolution, ShaderUniformDataType.Vec2);
         SetVector3(zenithLoc, RaylibConvert.ToVector3(look.SkyZenith));
         SetVector3(horizonLoc, RaylibConvert.ToVector3(look.SkyHorizon));
-        SetVector3(groundColorLoc, Earth * RaylibConvert.ToVector3(look.Ambient));
+        SetVector3(farColorLoc, SkyHorizon.FarColor(look));
         SetVector3(fogColorLoc, RaylibConvert.ToVector3(look.FogColor));
         SetFloat(fogDensityLoc, look.FogDensity);
         SetVector3(towardSunLoc, -look.SunDirection);
@@ -93,9 +116,24 @@ internal sealed unsafe class SkyRenderer : IDisposable
         Vector2 offset = cloudOffset;
         Raylib.SetShaderValue(shader, cloudOffsetLoc, &offset, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(shader, cloudOctavesLoc, &cloudOctaves, ShaderUniformDataType.Int);
+        Matrix4x4 toWorld = Matrix4x4.Transpose(view.InverseViewProjection);
+        Rlgl.DisableDepthMask();
         Raylib.BeginShaderMode(shader);
-        Raylib.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
+        Rlgl.Begin(Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Corner(toWorld, -1f, -1f);
+        Corner(toWorld, 1f, -1f);
+        Corner(toWorld, 1f, 1f);
+        Corner(toWorld, -1f, 1f);
+        Rlgl.End();
         Raylib.EndShaderMode();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static void Corner(in Matrix4x4 toWorld, float x, float y)
+    {
+        Vector4 p = Vector4.Transform(new Vector4(x, y, FarPlaneDepth, 1f), toWorld);
+        Rlgl.Vertex3f(p.X / p.W, p.Y / p.W, p.Z / p.W);
     }
 
     public void Dispose() => Raylib.UnloadShader(shader);

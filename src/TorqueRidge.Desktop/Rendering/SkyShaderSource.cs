@@ -2,7 +2,8 @@ namespace TorqueRidge.Desktop.Rendering;
 
 /// <summary>
 /// GLSL of the sky, drawn as one screen-filling rectangle behind everything: each pixel turns back
-/// into a view direction, which picks the gradient between horizon and zenith, the sun or moon
+/// into a view direction, which meets the open land below the horizon, and above it picks the
+/// gradient between horizon and zenith, the sun or moon
 /// disc with its glow, stars, a drifting cloud layer, and fog thickening toward the horizon.
 /// </summary>
 internal static class SkyShaderSource
@@ -24,7 +25,11 @@ internal static class SkyShaderSource
         uniform vec2 resolution;
         uniform vec3 zenith;
         uniform vec3 horizon;
+        uniform vec3 farColor;
+        uniform int hasGround;
+        uniform float groundHeight;
         uniform vec3 groundColor;
+        uniform float hazeDistance;
         uniform vec3 fogColor;
         uniform float fogDensity;
         uniform vec3 towardSun;
@@ -77,15 +82,26 @@ internal static class SkyShaderSource
             vec3 dir = normalize(far.xyz / far.w - cameraPosition);
             float up = dir.y;
 
-            vec3 color = mix(horizon, zenith, pow(clamp(up, 0.0, 1.0), 0.55));
-            if (up < 0.0)
+            if (up <= 0.0)
             {
-                // Below the horizon: the far ground, hazed into the horizon colour.
-                color = mix(horizon, groundColor, clamp(-up * 6.0, 0.0, 1.0));
+                // Below the horizon: the open land, fogged and hazed by distance exactly as the
+                // surface shader treats the course, so the two meet without a seam.
+                vec3 land = farColor;
+                float drop = cameraPosition.y - groundHeight;
+                if (hasGround == 1 && drop > 0.0 && up < -1e-5)
+                {
+                    float distance = drop / -up;
+                    land = mix(groundColor, fogColor, clamp(1.0 - exp(-fogDensity * distance), 0.0, 1.0));
+                    float haze = smoothstep(0.06 * hazeDistance, hazeDistance, distance);
+                    land = mix(land, farColor, haze * haze);
+                }
+                finalColor = vec4(land, 1.0);
+                return;
             }
+            vec3 color = mix(horizon, zenith, pow(up, 0.55));
 
-            float aboveHorizon = smoothstep(-0.02, 0.03, up);
-            if (starStrength > 0.0 && up > 0.0)
+            float aboveHorizon = smoothstep(0.0, 0.02, up);
+            if (starStrength > 0.0)
             {
                 vec2 cell = floor(dir.xz / (up + 1.0) * 220.0);
                 float star = step(0.9975, hash(cell + 3.1)) * hash(cell + 7.7);
@@ -100,7 +116,7 @@ internal static class SkyShaderSource
                 + pow(max(moonDot, 0.0), 400.0) * 0.3);
             vec3 discs = (sunLight * sunStrength + moonLight * moonStrength) * aboveHorizon;
 
-            if (up > 0.0 && cloudCover > 0.0)
+            if (cloudCover > 0.0)
             {
                 vec2 uv = dir.xz / (up + 0.12) * 1.6 + cloudOffset;
                 float c = clouds(uv);
@@ -114,7 +130,7 @@ internal static class SkyShaderSource
             color += discs;
 
             // Fog: the thicker the air, the more of the low sky it swallows.
-            float haze = clamp(fogDensity * 25.0, 0.0, 1.0) * (1.0 - smoothstep(0.0, 0.35 + fogDensity * 8.0, abs(up)));
+            float haze = clamp(fogDensity * 25.0, 0.0, 1.0) * (1.0 - smoothstep(0.0, 0.35 + fogDensity * 8.0, up));
             color = mix(color, fogColor, clamp(haze + min(fogDensity * 12.0, 0.85), 0.0, 1.0));
             finalColor = vec4(color, 1.0);
         }

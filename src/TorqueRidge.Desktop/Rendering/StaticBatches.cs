@@ -15,6 +15,9 @@ internal sealed class StaticBatches : IDisposable
 
     public int Count => batches.Count;
 
+    /// <summary>The lowest point of the level's static geometry, or null when there is none.</summary>
+    public float? LowestY { get; private set; }
+
     public (EngineMaterial Material, GpuMesh Mesh) this[int i] => batches[i];
 
     /// <summary>Rebuilds the merged meshes when <paramref name="currentSignature"/> differs from the last one.</summary>
@@ -39,10 +42,14 @@ internal sealed class StaticBatches : IDisposable
             }
             uploader.Add(piece.Mesh!, piece.Transform.LocalToWorld);
         }
+        float lowest = float.PositiveInfinity;
         foreach (EngineMaterial material in order)
         {
-            batches.Add((material, byMaterial[material].Finish()));
+            MeshUploader uploader = byMaterial[material];
+            lowest = MathF.Min(lowest, uploader.LowestY);
+            batches.Add((material, uploader.Finish()));
         }
+        LowestY = float.IsFinite(lowest) ? lowest : null;
     }
 
     public void Dispose() => Release();

@@ -14,6 +14,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
     private readonly int emissionLoc;
     private readonly int glossinessLoc;
     private readonly int unlitLoc;
+    private readonly int grainLoc;
     private readonly int viewPosLoc;
     private readonly int lightDirectionLoc;
     private readonly int lightColorLoc;
@@ -21,10 +22,16 @@ internal sealed unsafe class SurfaceShader : IDisposable
     private readonly int ambientGroundLoc;
     private readonly int fogColorLoc;
     private readonly int fogDensityLoc;
+    private readonly int horizonColorLoc;
+    private readonly int hazeDistanceLoc;
     private readonly int lightViewProjLoc;
-    private readonly int shadowMapLoc;
     private readonly int shadowTapsLoc;
     private readonly int shadowTexelLoc;
+    private readonly int contactViewProjLoc;
+    private readonly int contactTapsLoc;
+    private readonly int contactBottomLoc;
+    private readonly int contactRangeLoc;
+    private readonly int contactSpreadLoc;
     private readonly int pointCountLoc;
     private readonly int pointPositionsLoc;
     private readonly int pointColorsLoc;
@@ -54,6 +61,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
         emissionLoc = Raylib.GetShaderLocation(Shader, "emission");
         glossinessLoc = Raylib.GetShaderLocation(Shader, "glossiness");
         unlitLoc = Raylib.GetShaderLocation(Shader, "unlit");
+        grainLoc = Raylib.GetShaderLocation(Shader, "grain");
         viewPosLoc = Raylib.GetShaderLocation(Shader, "viewPos");
         lightDirectionLoc = Raylib.GetShaderLocation(Shader, "lightDirection");
         lightColorLoc = Raylib.GetShaderLocation(Shader, "lightColor");
@@ -61,10 +69,18 @@ internal sealed unsafe class SurfaceShader : IDisposable
         ambientGroundLoc = Raylib.GetShaderLocation(Shader, "ambientGround");
         fogColorLoc = Raylib.GetShaderLocation(Shader, "fogColor");
         fogDensityLoc = Raylib.GetShaderLocation(Shader, "fogDensity");
+        horizonColorLoc = Raylib.GetShaderLocation(Shader, "horizonColor");
+        hazeDistanceLoc = Raylib.GetShaderLocation(Shader, "hazeDistance");
         lightViewProjLoc = Raylib.GetShaderLocation(Shader, "lightViewProj");
-        shadowMapLoc = Raylib.GetShaderLocation(Shader, "shadowMap");
         shadowTapsLoc = Raylib.GetShaderLocation(Shader, "shadowTaps");
         shadowTexelLoc = Raylib.GetShaderLocation(Shader, "shadowTexel");
+        contactViewProjLoc = Raylib.GetShaderLocation(Shader, "contactViewProj");
+        contactTapsLoc = Raylib.GetShaderLocation(Shader, "contactTaps");
+        contactBottomLoc = Raylib.GetShaderLocation(Shader, "contactBottom");
+        contactRangeLoc = Raylib.GetShaderLocation(Shader, "contactRange");
+        contactSpreadLoc = Raylib.GetShaderLocation(Shader, "contactSpread");
+        SetSampler("shadowMap", ShadowMaps.SunSlot);
+        SetSampler("contactMap", ShadowMaps.ContactSlot);
         pointCountLoc = Raylib.GetShaderLocation(Shader, "pointCount");
         pointPositionsLoc = Raylib.GetShaderLocation(Shader, "pointPositions");
         pointColorsLoc = Raylib.GetShaderLocation(Shader, "pointColors");
@@ -86,6 +102,8 @@ internal sealed unsafe class SurfaceShader : IDisposable
         SetVector3(ambientGroundLoc, lighting.AmbientGround);
         SetVector3(fogColorLoc, lighting.FogColor);
         SetFloat(fogDensityLoc, lighting.FogDensity);
+        SetVector3(horizonColorLoc, lighting.HorizonColor);
+        SetFloat(hazeDistanceLoc, lighting.HazeDistance);
         int points = lighting.PointCount;
         Raylib.SetShaderValue(Shader, pointCountLoc, &points, ShaderUniformDataType.Int);
         if (points > 0)
@@ -104,20 +122,21 @@ internal sealed unsafe class SurfaceShader : IDisposable
             Raylib.SetShaderValueMatrix(Shader, lightViewProjLoc, shadow.LightViewProj);
             SetFloat(shadowTexelLoc, shadow.Texel);
         }
+        int contactTaps = shadow.ContactTaps;
+        Raylib.SetShaderValue(Shader, contactTapsLoc, &contactTaps, ShaderUniformDataType.Int);
+        if (contactTaps > 0)
+        {
+            Raylib.SetShaderValueMatrix(Shader, contactViewProjLoc, shadow.ContactViewProj);
+            SetFloat(contactBottomLoc, shadow.ContactBottom);
+            SetFloat(contactRangeLoc, shadow.ContactRange);
+            SetFloat(contactSpreadLoc, shadow.ContactSpread);
+        }
     }
 
-    /// <summary>Binds the shadow map to the sampler slot this shader reads it from.</summary>
-    public void BindShadowMap(uint depthTexture)
+    /// <param name="grain">How strongly the world-space grain mottles the surface: 0 for a clean one.</param>
+    public void SetSurface(EngineMaterial surface, float grain = 0f)
     {
-        int slot = ShadowPass.TextureSlot;
-        Raylib.SetShaderValue(Shader, shadowMapLoc, &slot, ShaderUniformDataType.Int);
-        Rlgl.ActiveTextureSlot(slot);
-        Rlgl.EnableTexture(depthTexture);
-        Rlgl.ActiveTextureSlot(0);
-    }
-
-    public void SetSurface(EngineMaterial surface)
-    {
+        SetFloat(grainLoc, grain);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(surface.Color);
         SetVector3(emissionLoc, RaylibConvert.ToVector3(surface.Emission));
         SetFloat(glossinessLoc, Math.Clamp(surface.Glossiness, 0f, 1f));
@@ -130,6 +149,9 @@ internal sealed unsafe class SurfaceShader : IDisposable
         Raylib.UnloadMaterial(material);
         material = default;
     }
+
+    private void SetSampler(string name, int slot) =>
+        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, name), &slot, ShaderUniformDataType.Int);
 
     private void SetVector3(int loc, Vector3 value) => Raylib.SetShaderValue(Shader, loc, &value, ShaderUniformDataType.Vec3);
 

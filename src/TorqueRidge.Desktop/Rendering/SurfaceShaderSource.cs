@@ -21,10 +21,12 @@ internal static class SurfaceShaderSource
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform mat4 lightViewProj;
+        uniform mat4 contactViewProj;
 
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragLightPosition;
+        out vec3 fragContactPosition;
 
         void main()
         {
@@ -42,6 +44,7 @@ internal static class SurfaceShaderSource
             fragPosition = world.xyz;
             fragNormal = normal;
             fragLightPosition = lightViewProj * world;
+            fragContactPosition = (contactViewProj * world).xyz * 0.5 + 0.5;
         }
         """;
 
@@ -49,11 +52,13 @@ internal static class SurfaceShaderSource
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragLightPosition;
+        in vec3 fragContactPosition;
 
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform float glossiness;
         uniform float unlit;
+        uniform float grain;
 
         uniform vec3 viewPos;
         uniform vec3 lightDirection;
@@ -62,10 +67,18 @@ internal static class SurfaceShaderSource
         uniform vec3 ambientGround;
         uniform vec3 fogColor;
         uniform float fogDensity;
+        uniform vec3 horizonColor;
+        uniform float hazeDistance;
 
         uniform sampler2D shadowMap;
         uniform int shadowTaps;
         uniform float shadowTexel;
+
+        uniform sampler2D contactMap;
+        uniform int contactTaps;
+        uniform float contactBottom;
+        uniform float contactRange;
+        uniform float contactSpread;
 
         uniform int pointCount;
         uniform vec4 pointPositions[4];
@@ -100,9 +113,84 @@ internal static class SurfaceShaderSource
             return lit / 9.0;
         }
 
+        // How much of the open sky the casters right above take away: 1 just under a tyre, fading
+        // to nothing a metre below them. Blurred wide, so it reads as a soft blob.
+        const float contactReach = 1.1;
+
+        float contactTap(vec2 uv)
+        {
+            float depth = texture(contactMap, uv).r;
+            if (depth >= 1.0)
+            {
+                return 0.0;
+            }
+            float above = contactBottom + depth * contactRange - fragPosition.y;
+            return above > -0.02 ? 1.0 - smoothstep(0.0, contactReach, above) : 0.0;
+        }
+
+        float contactShade(vec3 n)
+        {
+            vec3 p = fragContactPosition;
+            if (contactTaps == 0 || n.y < 0.2 || p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0)
+            {
+                return 0.0;
+            }
+            float sum = 0.0;
+            if (contactTaps == 4)
+            {
+                // Four taps turned by a per-pixel angle: a fine grain instead of four ghost copies.
+                float angle = 6.2832 * fract(52.9829 * fract(dot(gl_FragCoord.xy, vec2(0.06711, 0.00584))));
+                vec2 r = vec2(cos(angle), sin(angle)) * contactSpread * 1.5;
+                vec2 q = vec2(-r.y, r.x);
+                sum = (contactTap(p.xy + r) + contactTap(p.xy - r) + contactTap(p.xy + q) + contactTap(p.xy - q)) * 0.25;
+            }
+            else
+            {
+                for (int x = -1; x <= 1; x++)
+                {
+                    for (int y = -1; y <= 1; y++)
+                    {
+                        sum += contactTap(p.xy + vec2(x, y) * contactSpread * 1.5);
+                    }
+                }
+                sum /= 9.0;
+            }
+            return sum * 0.7 * smoothstep(0.2, 0.8, n.y);
+        }
+
+        float hash(vec2 p)
+        {
+            p = fract(p * vec2(123.34, 456.21));
+            p += dot(p, p + 45.32);
+            return fract(p.x * p.y);
+        }
+
+        float noise(vec2 p)
+        {
+            vec2 i = floor(p);
+            vec2 f = fract(p);
+            vec2 u = f * f * (3.0 - 2.0 * f);
+            return mix(mix(hash(i), hash(i + vec2(1.0, 0.0)), u.x),
+                       mix(hash(i + vec2(0.0, 1.0)), hash(i + vec2(1.0, 1.0)), u.x), u.y);
+        }
+
+        // Mottling fixed to the world: the course no longer reads as one flat colour, and the
+        // ground can be seen sliding past at speed. It fades out with distance before it can shimmer.
+        float mottle(float distance)
+        {
+            vec2 p = vec2(fragPosition.x + fragPosition.y * 0.6, fragPosition.z + fragPosition.y * 0.4);
+            float m = noise(p * 0.9) * 0.6 + noise(p * 4.1) * 0.4;
+            return 1.0 + (m - 0.5) * 2.0 * grain * (1.0 - smoothstep(15.0, 60.0, distance));
+        }
+
         void main()
         {
             vec3 base = colDiffuse.rgb;
+            float distance = length(viewPos - fragPosition);
+            if (grain > 0.0)
+            {
+                base *= mottle(distance);
+            }
             vec3 color = base;
             if (unlit < 0.5)
             {
@@ -120,6 +208,7 @@ internal static class SurfaceShaderSource
                 float highlight = diffuse > 0.0 ? pow(max(dot(n, halfway), 0.0), shininess) * glossiness : 0.0;
                 vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
                 color = base * (ambient + lightColor * diffuse * shade) + lightColor * highlight * shade;
+                color *= 1.0 - contactShade(n);
                 for (int i = 0; i < pointCount; i++)
                 {
                     vec3 d = pointPositions[i].xyz - fragPosition;
@@ -129,8 +218,14 @@ internal static class SurfaceShaderSource
                 }
             }
             color += emission;
-            float fog = 1.0 - exp(-fogDensity * length(viewPos - fragPosition));
-            finalColor = vec4(mix(color, fogColor, clamp(fog, 0.0, 1.0)), colDiffuse.a);
+            // A soft shoulder above 0.8: a bright noon rolls off toward white instead of clipping flat.
+            vec3 over = max(color - 0.8, 0.0);
+            color = min(color, vec3(0.8)) + over / (1.0 + over * 5.0);
+            float fog = 1.0 - exp(-fogDensity * distance);
+            color = mix(color, fogColor, clamp(fog, 0.0, 1.0));
+            // Far off, the air itself takes over: land and scenery melt into the horizon.
+            float haze = smoothstep(0.06 * hazeDistance, hazeDistance, distance);
+            finalColor = vec4(mix(color, horizonColor, haze * haze), colDiffuse.a);
         }
         """;
 }

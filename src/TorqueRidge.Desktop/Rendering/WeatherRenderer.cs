@@ -19,7 +19,7 @@ internal static class WeatherRenderer
     private const float FlakeSize = 0.09f;
 
     // The box of air around the camera the drops fall in, centred a little in front of it.
-    private static readonly Vector3 Box = new(36f, 18f, 24f);
+    internal static readonly Vector3 Box = new(36f, 18f, 24f);
 
     /// <summary>Drops at full intensity for each quality level.</summary>
     private static readonly int[] MaxDrops = [350, 900, 1800];

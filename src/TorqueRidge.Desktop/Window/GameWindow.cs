@@ -66,7 +66,7 @@ public sealed class GameWindow
             while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
             {
                 // The first frame has no measured duration yet; it counts as one physics step.
-                float dt = Frames == 0 ? Engine.Timing.Clock.FixedStep : Raylib.GetFrameTime();
+                float dt = settings.FixedFrameTime ?? (Frames == 0 ? Engine.Timing.Clock.FixedStep : Raylib.GetFrameTime());
                 HandleHotkeys();
                 for (int i = 0; i < parts.Count; i++)
                 {

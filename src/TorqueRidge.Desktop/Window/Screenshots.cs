@@ -19,15 +19,23 @@ internal static class Screenshots
     }
 
     /// <summary>
-    /// Saves the frame drawn so far. Call before the frame is shown: after the buffers swap, what
-    /// the back buffer holds is undefined.
+    /// Saves the frame drawn so far; false when the file or its folder cannot be written. Call before
+    /// the frame is shown: after the buffers swap, what the back buffer holds is undefined.
     /// </summary>
     public static bool Save(string path)
     {
-        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder is not null)
+        try
         {
-            Directory.CreateDirectory(folder);
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder is not null)
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            // A folder that cannot be made (a file in the way, no rights) is a failed shot, not a crash.
+            return false;
         }
         Rlgl.DrawRenderBatchActive();
         Image image = Raylib.LoadImageFromScreen();

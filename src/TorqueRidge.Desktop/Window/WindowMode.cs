@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using TorqueRidge.Desktop.CommandLine;
 using TorqueRidge.Desktop.Input;
 using TorqueRidge.Engine.Preferences;
+using TorqueRidge.Engine.Timing;
 using TorqueRidge.Game.Content;
 using TorqueRidge.Game.Hosting;
 using TorqueRidge.Game.Ride.Recording;
@@ -38,19 +39,12 @@ public static class WindowMode
         }
         using (session)
         {
-            var settings = new WindowSettings
+            if (options.RecordFile is not null && !RecordingOutput.CanWrite(options.RecordFile, error))
             {
-                Width = options.WindowWidth,
-                Height = options.WindowHeight,
-                VSync = options.VSync,
-                MaxFramesPerSecond = options.MaxFramesPerSecond,
-                Quality = options.Quality,
-                ScreenshotFolder = dataDirectory,
-                ScreenshotFile = options.ScreenshotFile,
-                ScreenshotAfterSeconds = options.ScreenshotAfter,
-            };
+                return 1;
+            }
             // Frames go through the session, so the report counts them.
-            var window = new GameWindow(session.Runtime, settings, session.RunOneFrame);
+            var window = new GameWindow(session.Runtime, Settings(options, dataDirectory), session.RunOneFrame);
             if (options.Replay is not null)
             {
                 // The same playback as headless, with the player's keys, gamepad and on-screen buttons on top of it.
@@ -58,16 +52,66 @@ public static class WindowMode
                     new PlayerHeldCommands(session.Runtime, window.Controls).IsHeld;
             }
             // Ctrl+C in the terminal, or a logout's TERM, closes the window like its close button:
-            // the last frame finishes, the preferences and the report are written.
+            // the last frame finishes, the preferences, the report and the ride recording are written.
             using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOn(session));
             using PosixSignalRegistration terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOn(session));
-            int code = window.Run(session.Start);
+            RecordingOutput? recording = null;
+            int code;
+            try
+            {
+                code = window.Run(
+                    () =>
+                    {
+                        // Attached once the window's input sources are (and after a playback), so it hears
+                        // what they ask for in the same frame.
+                        if (options.RecordFile is not null)
+                        {
+                            recording = RecordingOutput.Attach(options.RecordFile, session.Runtime, RecordingOutput.SceneFor(sessionOptions.StartScene), error);
+                        }
+                        session.Start();
+                    },
+                    _ => recording?.AfterFrame());
+            }
+            finally
+            {
+                recording?.Close();
+                recording?.Dispose();
+            }
             if (options.ReportFile is not null)
             {
                 ReportFile.Write(session, options.ReportFile);
             }
-            return code;
+            return recording is { Failed: true } ? 1 : code;
         }
+    }
+
+    internal static WindowSettings Settings(LaunchOptions options, string dataDirectory)
+    {
+        var settings = new WindowSettings
+        {
+            Width = options.WindowWidth,
+            Height = options.WindowHeight,
+            VSync = options.VSync,
+            MaxFramesPerSecond = options.MaxFramesPerSecond,
+            Quality = options.Quality,
+            ScreenshotFolder = dataDirectory,
+            ScreenshotFile = options.ScreenshotFile,
+            ScreenshotAfterSeconds = options.ScreenshotAfter,
+        };
+        if (options.RecordFile is null && options.Replay is null)
+        {
+            return settings;
+        }
+        // The bike reads its buttons once a frame, so free frame times would make the same presses
+        // another ride. A ride recorded or replayed in the window runs one physics step a frame at the
+        // step's own pace (vsync would hold frames to the screen's), as a headless run does: it is
+        // recorded as it was played, and a replay is the ride the headless report tells of.
+        return settings with
+        {
+            FixedFrameTime = Clock.FixedStep,
+            MaxFramesPerSecond = (int)Math.Round(1 / Clock.FixedStep),
+            VSync = false,
+        };
     }
 
     private static Action<PosixSignalContext> QuitOn(GameSession session) => context =>

@@ -8,7 +8,7 @@ namespace TorqueRidge.Engine.Sky;
 /// first active one it finds, and falls back to a plain noon sky when a scene has none.
 /// The sky advances on the game clock, so a paused ride keeps its sky still.
 /// </summary>
-public sealed class SkyHolder : Behaviour
+public sealed class SkyHolder : Behaviour, ISkySource
 {
     public SkySystem Sky { get; } = new();
 

@@ -7,7 +7,7 @@ namespace TorqueRidge.Game.Level;
 /// The scene's handle on the sky: owns the sky system, advances it every frame in game time (so a
 /// paused ride freezes the weather blend too), and is what the renderer reads the sky look from.
 /// </summary>
-public sealed class SkyManager : Behaviour
+public sealed class SkyManager : Behaviour, ISkySource
 {
     public SkySystem Sky { get; } = new();
 

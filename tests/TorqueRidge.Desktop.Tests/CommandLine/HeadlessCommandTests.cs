@@ -44,6 +44,8 @@ public sealed class HeadlessCommandTests : IDisposable
     [InlineData("--headless", "--duration", "-1")]
     [InlineData("--headless", "--frame-time", "0")]
     [InlineData("--headless", "--scene", "Nowhere")]
+    [InlineData("--headless", "--record", " ")]
+    [InlineData("--check-levels", "--record", "levels.ride")]
     [InlineData("--headless", "--window-size", "800")]
     [InlineData("--headless", "--window-size", "100x100")]
     [InlineData("--headless", "--window-size", "800x600x2")]
@@ -81,7 +83,7 @@ public sealed class HeadlessCommandTests : IDisposable
     {
         (int code, string output, _) = Run("--help");
         Assert.Equal(0, code);
-        foreach (string option in new[] { "--headless", "--scene", "--data-dir", "--duration", "--report", "--frame-time", "--replay", "--verbose", "--mode", "--level", "--check-levels" })
+        foreach (string option in new[] { "--headless", "--scene", "--data-dir", "--duration", "--report", "--frame-time", "--replay", "--record", "--verbose", "--mode", "--level", "--check-levels" })
         {
             Assert.Contains(option, output);
         }

@@ -98,6 +98,33 @@ public class RidePlaybackTests
     }
 
     [Fact]
+    public void A_button_left_down_before_the_recording_counts_from_its_start()
+    {
+        GameRuntime runtime = RideScene.Load(Course);
+        // An earlier ride in this process ended with the throttle down: the playback finds it held and presses nothing.
+        MXBikeController.isAccel = true;
+        RidePlayback.Attach(runtime, RideRecording.Parse("0 0.5 accelerate\n", "throttle"));
+        using var recorder = RideRecorder.Attach(runtime);
+        runtime.Frames(30);
+        Assert.Equal([new RideSpan(0, 25, RideCommand.Accelerate)], recorder.Finish().Spans);
+    }
+
+    [Fact]
+    public void A_button_the_ride_screen_lets_go_of_when_it_first_runs_ends_its_span_there()
+    {
+        GameRuntime runtime = RideScene.Load(r =>
+        {
+            Course(r);
+            r.CreateObject("Ride Buttons").AddComponent<MXBikeController>();
+        });
+        using var recorder = RideRecorder.Attach(runtime);
+        MXBikeController.MXStartAccel();
+        runtime.Frames(5);
+        Assert.False(MXBikeController.isAccel);
+        Assert.Equal([new RideSpan(0, 1, RideCommand.Accelerate)], recorder.Finish().Spans);
+    }
+
+    [Fact]
     public void A_lean_span_holds_the_lean_switch_with_its_button_and_a_button_no_span_holds_is_released()
     {
         GameRuntime runtime = RideScene.Load(Course);

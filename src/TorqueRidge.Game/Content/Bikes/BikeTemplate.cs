@@ -82,17 +82,17 @@ public static class BikeTemplate
         frame.AngularDrag = BikeTuning.FrameAngularDrag;
         frame.Constraints = RigidBodyConstraints.FreezePositionZ | RigidBodyConstraints.FreezeRotationX | RigidBodyConstraints.FreezeRotationY;
 
-        BikeLook.Attach(go, "Tank", Meshes.Box(new Vector3(0.5f, 0.2f, 0.3f)), BikeLook.Paint, middle + new Vector3(0.2f, 0.2f, 0f));
-        BikeLook.Attach(go, "Seat", Meshes.Box(new Vector3(0.62f, 0.08f, 0.24f)), BikeLook.Seat, middle + new Vector3(-0.25f, 0.24f, 0f));
-        BikeLook.Attach(go, "Engine", Meshes.Box(new Vector3(0.42f, 0.3f, 0.26f)), BikeLook.Metal, middle + new Vector3(0.05f, -0.08f, 0f));
-        BikeLook.Attach(go, "Rear Fender", Meshes.Box(new Vector3(0.5f, 0.05f, 0.18f)), BikeLook.Paint, middle + new Vector3(-0.72f, 0.18f, 0f),
+        BikeLook.Attach(go, "Tank", BikeMeshes.Box(new Vector3(0.5f, 0.2f, 0.3f)), BikeLook.Paint, middle + new Vector3(0.2f, 0.2f, 0f));
+        BikeLook.Attach(go, "Seat", BikeMeshes.Box(new Vector3(0.62f, 0.08f, 0.24f)), BikeLook.Seat, middle + new Vector3(-0.25f, 0.24f, 0f));
+        BikeLook.Attach(go, "Engine", BikeMeshes.Box(new Vector3(0.42f, 0.3f, 0.26f)), BikeLook.Metal, middle + new Vector3(0.05f, -0.08f, 0f));
+        BikeLook.Attach(go, "Rear Fender", BikeMeshes.Box(new Vector3(0.5f, 0.05f, 0.18f)), BikeLook.Paint, middle + new Vector3(-0.72f, 0.18f, 0f),
             Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.25f));
-        BikeLook.Attach(go, "Exhaust", Meshes.Cylinder(0.045f, 0.7f), BikeLook.Metal, middle + new Vector3(-0.4f, 0.05f, -0.17f),
+        BikeLook.Attach(go, "Exhaust", BikeMeshes.Cylinder(0.045f, 0.7f), BikeLook.Metal, middle + new Vector3(-0.4f, 0.05f, -0.17f),
             BikeLook.AlongXY(new Vector2(-1f, 0.35f)));
         Vector3 bars = BikeGeometry.Grip with { Z = 0f } - BikeGeometry.FrameMassCentre;
-        BikeLook.Attach(go, "Handlebar", Meshes.Cylinder(0.02f, 0.62f), BikeLook.Metal, bars, BikeLook.Axle);
+        BikeLook.Attach(go, "Handlebar", BikeMeshes.Cylinder(0.02f, 0.62f), BikeLook.Metal, bars, BikeLook.Axle);
         Vector3 head = BikeGeometry.SteeringHead - BikeGeometry.FrameMassCentre;
-        BikeLook.Attach(go, "Head Tube", Meshes.Cylinder(0.045f, 0.22f), BikeLook.Paint, head, BikeLook.AlongXY(new Vector2(-0.35f, 1f)));
+        BikeLook.Attach(go, "Head Tube", BikeMeshes.Cylinder(0.045f, 0.22f), BikeLook.Paint, head, BikeLook.AlongXY(new Vector2(-0.35f, 1f)));
 
         AudioSource engine = go.AddComponent<AudioSource>();
         engine.Clip = SoundCatalogue.Engine;
@@ -111,7 +111,7 @@ public static class BikeTemplate
         BoxCollider box = go.AddComponent<BoxCollider>();
         box.Size = new Vector3(0.08f, along.Length(), 0.2f);
         box.Friction = BikeTuning.BodyFriction;
-        BikeLook.Attach(go, "Swing Arm Look", Meshes.Box(new Vector3(0.07f, along.Length(), 0.22f)), BikeLook.Metal);
+        BikeLook.Attach(go, "Swing Arm Look", BikeMeshes.Box(new Vector3(0.07f, along.Length(), 0.22f)), BikeLook.Metal);
 
         HingeJoint pivot = go.AddComponent<HingeJoint>();
         pivot.ConnectedBody = frame;
@@ -143,7 +143,7 @@ public static class BikeTemplate
         box.Friction = BikeTuning.BodyFriction;
         foreach (float side in new[] { 0.09f, -0.09f })
         {
-            BikeLook.Attach(go, "Fork Leg", Meshes.Cylinder(0.028f, up.Length()), BikeLook.Metal, new Vector3(0f, 0f, side));
+            BikeLook.Attach(go, "Fork Leg", BikeMeshes.Cylinder(0.028f, up.Length()), BikeLook.Metal, new Vector3(0f, 0f, side));
         }
 
         // Travel runs up the legs: positive is the fork pushed into the frame.
@@ -171,13 +171,13 @@ public static class BikeTemplate
         // caught the seam between ground and ramp like a kerb and lost a third of its speed. Four
         // sub-steps move a wheel at most some 10 cm a sub-step, well inside its 34 cm radius.
 
-        BikeLook.Attach(go, name + " Tyre", Meshes.Cylinder(BikeGeometry.WheelRadius, BikeGeometry.TyreWidth, 28), BikeLook.Rubber, Vector3.Zero, BikeLook.Axle);
-        BikeLook.Attach(go, name + " Rim", Meshes.Cylinder(BikeGeometry.WheelRadius * 0.72f, BikeGeometry.TyreWidth + 0.01f, 28), BikeLook.Metal, Vector3.Zero, BikeLook.Axle);
+        BikeLook.Attach(go, name + " Tyre", BikeMeshes.Cylinder(BikeGeometry.WheelRadius, BikeGeometry.TyreWidth, 28), BikeLook.Rubber, Vector3.Zero, BikeLook.Axle);
+        BikeLook.Attach(go, name + " Rim", BikeMeshes.Cylinder(BikeGeometry.WheelRadius * 0.72f, BikeGeometry.TyreWidth + 0.01f, 28), BikeLook.Metal, Vector3.Zero, BikeLook.Axle);
         // Spokes show the wheel turning.
         for (int i = 0; i < 3; i++)
         {
             Quaternion spoke = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, i * MathF.PI / 3f);
-            BikeLook.Attach(go, name + " Spoke", Meshes.Box(new Vector3(0.03f, BikeGeometry.WheelRadius * 1.44f, TyreFaceDepth)), BikeLook.Seat, Vector3.Zero, spoke);
+            BikeLook.Attach(go, name + " Spoke", BikeMeshes.Box(new Vector3(0.03f, BikeGeometry.WheelRadius * 1.44f, TyreFaceDepth)), BikeLook.Seat, Vector3.Zero, spoke);
         }
 
         HingeJoint hub = go.AddComponent<HingeJoint>();

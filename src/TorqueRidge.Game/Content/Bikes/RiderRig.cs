@@ -61,8 +61,8 @@ internal static class RiderRig
         skull.Radius = 0.13f;
         skull.Friction = BikeTuning.BodyFriction;
         Trigger(head.GameObject, go => go.AddComponent<SphereCollider>().Radius = 0.15f);
-        BikeLook.Attach(head.GameObject, "Helmet", Meshes.Sphere(0.13f), BikeLook.Helmet);
-        BikeLook.Attach(head.GameObject, "Visor", Meshes.Box(new Vector3(0.04f, 0.07f, 0.18f)), BikeLook.Visor, new Vector3(0.12f, 0.01f, 0f));
+        BikeLook.Attach(head.GameObject, "Helmet", BikeMeshes.Sphere(0.13f), BikeLook.Helmet);
+        BikeLook.Attach(head.GameObject, "Visor", BikeMeshes.Box(new Vector3(0.04f, 0.07f, 0.18f)), BikeLook.Visor, new Vector3(0.12f, 0.01f, 0f));
 
         // Limits are turns from the riding pose, positive turning back (nose-up). They keep the rider's
         // shape in the saddle and a believable one when thrown: a back bends back further than it folds.
@@ -130,7 +130,7 @@ internal static class RiderRig
         box.Size = size;
         box.Friction = BikeTuning.BodyFriction;
         Trigger(part.GameObject, go => go.AddComponent<BoxCollider>().Size = size + new Vector3(0.04f));
-        BikeLook.Attach(part.GameObject, part.GameObject.Name + " Look", Meshes.Box(size), material);
+        BikeLook.Attach(part.GameObject, part.GameObject.Name + " Look", BikeMeshes.Box(size), material);
     }
 
     /// <summary>A capsule part from joint <paramref name="from"/> to joint <paramref name="to"/>, its origin midway.</summary>
@@ -148,7 +148,7 @@ internal static class RiderRig
             t.Radius = LimbRadius + 0.02f;
             t.Height = length + 0.04f;
         });
-        BikeLook.Attach(limb.GameObject, name + " Look", Meshes.Capsule(LimbRadius, length), material);
+        BikeLook.Attach(limb.GameObject, name + " Look", BikeMeshes.Capsule(LimbRadius, length), material);
         return limb;
     }
 

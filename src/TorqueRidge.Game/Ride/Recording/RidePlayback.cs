@@ -12,9 +12,10 @@ namespace TorqueRidge.Game.Ride.Recording;
 /// presses its button if it is up, and a button no span holds is released. Matching levels rather than
 /// replaying edges also puts back a button that the ride screen's first run cleared. It is read at the
 /// start of each frame (as an input source) and again before each further step of a long frame (by a
-/// behaviour on a kept object), so every step is seen whatever the frame time; with 0.02 s frames the
-/// two coincide. A respawn span asks for one respawn, at its start. The playback ends when the scene
-/// changes.
+/// behaviour on a kept object), so the buttons are right at every step whatever the frame time; with
+/// 0.02 s frames the two coincide. The bike reads the buttons once a frame, though, so a ride is the
+/// same ride only at the frame time it was recorded at (the window records at 0.02 s). A respawn
+/// span asks for one respawn, at its start. The playback ends when the scene changes.
 /// </para>
 /// </summary>
 public sealed class RidePlayback : IInputSource

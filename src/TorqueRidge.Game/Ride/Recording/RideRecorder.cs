@@ -6,19 +6,23 @@ namespace TorqueRidge.Game.Ride.Recording;
 /// <summary>
 /// Writes down what a rider does in one ride scene, as a <see cref="RideRecording"/>: it hears every
 /// press and release of the ride screen's buttons (whoever calls them: the mouse, the keyboard, a
-/// gamepad) and, read at the start of each frame, notices a respawn request. It records the scene it
+/// gamepad) and, read at the start of each frame, notices a respawn request and any button that went
+/// down or up without a press or release to hear. It records the scene it
 /// is told to (or, when none is named, the first scene it sees), from that scene's first frame until
 /// the scene is left, so its times count from the scene's start as a playback's do; a window can attach
 /// it at launch and save it when <see cref="IsOver"/> turns true or the program ends. A moment is the
 /// physics step that comes next; a press and release with no step between them still count as one
-/// step, so a quick tap is not lost. Add it after the device input sources, so a respawn asked for this
+/// step, so a quick tap is not lost. Add it after the device input sources, so what they ask for this
 /// frame is seen this frame.
 /// </summary>
 public sealed class RideRecorder : IInputSource, IDisposable
 {
     private readonly GameRuntime runtime;
     private readonly string? sceneName;
-    private readonly int?[] pressedAt = new int?[5];
+    /// <summary>The commands that are buttons, held and let go: all but <see cref="RideCommand.Respawn"/>.</summary>
+    private const int Buttons = (int)RideCommand.Respawn;
+
+    private readonly int?[] pressedAt = new int?[Buttons];
     private readonly List<RideSpan> spans = new();
     private int sceneLoad = -1;
     private long firstStep;
@@ -37,6 +41,9 @@ public sealed class RideRecorder : IInputSource, IDisposable
     /// <summary>True once the recorded scene has been left: the recording is complete.</summary>
     public bool IsOver => over;
 
+    /// <summary>True once the recorded scene has run a frame: there is a ride to save.</summary>
+    public bool HasStarted => sceneLoad >= 0;
+
     /// <summary>Starts recording <paramref name="runtime"/>: the scene named <paramref name="sceneName"/>, or the one its next frame runs.</summary>
     public static RideRecorder Attach(GameRuntime runtime, string? sceneName = null)
     {
@@ -52,6 +59,22 @@ public sealed class RideRecorder : IInputSource, IDisposable
             return;
         }
         int now = Now();
+        for (int i = 0; i < Buttons; i++)
+        {
+            // Buttons can change without a press or release to hear: the ride screen lets go of every
+            // one when it first runs, and a button left down before the scene (by an earlier ride in
+            // this process) stays down. The recording follows what the bike sees.
+            bool down = IsDown((RideCommand)i);
+            if (pressedAt[i] is int start && !down)
+            {
+                spans.Add(new RideSpan(start, Math.Max(now, start + 1), (RideCommand)i));
+                pressedAt[i] = null;
+            }
+            else if (pressedAt[i] is null && down)
+            {
+                pressedAt[i] = now;
+            }
+        }
         bool asked = Motorcycle_Controller.WatchAd;
         if (asked && !respawnSeen)
         {
@@ -126,6 +149,15 @@ public sealed class RideRecorder : IInputSource, IDisposable
             pressedAt[index] = null;
         }
     }
+
+    private static bool IsDown(RideCommand button) => button switch
+    {
+        RideCommand.Accelerate => MXBikeController.isAccel,
+        RideCommand.Brake => MXBikeController.isBreak,
+        RideCommand.LeanBack => MXBikeController.isLeft,
+        RideCommand.LeanForward => MXBikeController.isRright,
+        _ => false,
+    };
 
     private int Now() => (int)(runtime.Time.StepCount - firstStep);
 }

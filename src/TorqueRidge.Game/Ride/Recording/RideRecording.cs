@@ -106,7 +106,33 @@ public sealed class RideRecording
         return text.ToString();
     }
 
-    public void Save(string path) => File.WriteAllText(path, ToText());
+    /// <summary>
+    /// Writes the recording to <paramref name="path"/> whole or not at all: the text goes to a new file
+    /// beside it that is then moved into place, so a failed write never leaves a cut-off ride, and an
+    /// earlier recording under that name stays as it was. Throws <see cref="IOException"/> or
+    /// <see cref="UnauthorizedAccessException"/> when the file cannot be written.
+    /// </summary>
+    public void Save(string path)
+    {
+        string full = Path.GetFullPath(path);
+        string temporary = TemporaryBeside(full);
+        try
+        {
+            File.WriteAllText(temporary, ToText());
+            File.Move(temporary, full, overwrite: true);
+        }
+        finally
+        {
+            if (File.Exists(temporary))
+            {
+                File.Delete(temporary);
+            }
+        }
+    }
+
+    /// <summary>A name in the same folder, so the move into place stays on one file system.</summary>
+    public static string TemporaryBeside(string path) =>
+        Path.Combine(Path.GetDirectoryName(path) ?? ".", $".{Path.GetFileName(path)}.{Guid.NewGuid():N}.tmp");
 
     private static string Seconds(int step) => (step / StepsPerSecond).ToString("0.00", CultureInfo.InvariantCulture);
 
