@@ -18,6 +18,12 @@ public sealed class AudioOutput : IWindowPart
     /// <summary>A device that stopped pulling samples must not hold up closing the window.</summary>
     private static readonly TimeSpan ClosingFadeLimit = TimeSpan.FromMilliseconds(200);
 
+    /// <summary>
+    /// The sound system plays what it was handed a few hundredths of a second late, and closing the
+    /// device throws away what it still holds: the fade's end, leaving the tick it was there to avoid.
+    /// </summary>
+    private static readonly TimeSpan DeviceLatency = TimeSpan.FromMilliseconds(120);
+
     private readonly ClipBank bank = new();
     private readonly Dictionary<AudioSource, Voice> voices = new();
     private readonly List<AudioSource> gone = new();
@@ -69,6 +75,10 @@ public sealed class AudioOutput : IWindowPart
         while (fading.Exists(v => !v.IsSilent) && waited.Elapsed < ClosingFadeLimit)
         {
             Thread.Sleep(5);
+        }
+        if (fading.Count > 0)
+        {
+            Thread.Sleep(DeviceLatency);
         }
         foreach (Voice voice in fading)
         {
