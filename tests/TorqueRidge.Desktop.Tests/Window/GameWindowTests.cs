@@ -89,15 +89,20 @@ public sealed class GameWindowTests : IDisposable
         // Relative paths, which must mean the starting folder's "data" and "report.json" throughout.
         using var game = GameProcess.StartIn(started, environment, "--scene", "PracticeTrack", "--data-dir", "data", "--report", "report.json");
         ulong window = game.WaitForWindow();
-        Thread.Sleep(500);
-        Xdo.PressKey("F12");
         string log = Path.Combine(started, "data", GameSession.LogFileName);
-        Assert.True(SpinWait.SpinUntil(() => File.Exists(log) && ReadShared(log).Contains("Screenshot saved to"), TimeSpan.FromSeconds(20)), game.Error);
-        // raylib's own capture fired too, into the window's private folder.
-        Assert.Single(Directory.GetFiles(temp, "screenshot000.png", SearchOption.AllDirectories));
+        // A key pressed and let go while the first frames are still being built is lost: press until a shot is saved.
+        bool saved = false;
+        for (var waited = System.Diagnostics.Stopwatch.StartNew(); !saved && waited.Elapsed < TimeSpan.FromSeconds(20);)
+        {
+            Xdo.PressKey(window, "F12");
+            saved = SpinWait.SpinUntil(() => File.Exists(log) && ReadShared(log).Contains("Screenshot saved to"), TimeSpan.FromSeconds(1));
+        }
+        Assert.True(saved, game.Error);
+        // raylib's own capture fires too, at the end of the same frame, into the window's private folder.
+        Assert.True(SpinWait.SpinUntil(() => Directory.GetFiles(temp, "screenshot000.png", SearchOption.AllDirectories).Length > 0, TimeSpan.FromSeconds(5)));
         Assert.Equal(0, game.Close(window));
 
-        Assert.Single(Directory.GetFiles(Path.Combine(started, "data"), "screenshot-*.png"));
+        Assert.NotEmpty(Directory.GetFiles(Path.Combine(started, "data"), "screenshot-*.png"));
         Assert.Empty(Directory.GetFiles(started, "*.png"));
         Assert.True(File.Exists(Path.Combine(started, "report.json")));
         Assert.Empty(Directory.GetFileSystemEntries(temp));

@@ -63,9 +63,10 @@ internal static class Xdo
         Run("mouseup", "1");
     }
 
-    /// <summary>Presses and releases <paramref name="key"/> (an X key name such as "F12") in the focused window, held long enough to be seen.</summary>
-    public static void PressKey(string key)
+    /// <summary>Gives <paramref name="window"/> the keyboard, then presses and releases <paramref name="key"/> (an X key name such as "F12"), held long enough to be seen.</summary>
+    public static void PressKey(ulong window, string key)
     {
+        Run("windowfocus", "--sync", window.ToString(CultureInfo.InvariantCulture));
         Run("keydown", key);
         Thread.Sleep(150);
         Run("keyup", key);
