@@ -119,7 +119,9 @@ public sealed class AudioOutput : IWindowPart
         voices.TryGetValue(source, out Voice? voice);
         if (voice is not null && (voice.Clip != source.Clip || voice.Loop != source.Loop))
         {
-            voice.Dispose();
+            // The old sound fades out under the new one.
+            voice.FadeOut();
+            fading.Add(voice);
             voices.Remove(source);
             voice = null;
         }
