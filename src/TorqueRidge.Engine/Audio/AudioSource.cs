@@ -28,6 +28,10 @@ public sealed class AudioSource : Behaviour
 
     public bool Loop { get; set; }
 
+    /// <summary>
+    /// Starts the clip each time the source becomes active, not only the first time: a source that was
+    /// switched off (which stops it) and on again, as a bike shown from its garage slot, plays again.
+    /// </summary>
     public bool PlayOnAwake { get; set; }
 
     public bool IsPlaying { get; private set; }
@@ -55,7 +59,7 @@ public sealed class AudioSource : Behaviour
         PlaybackTime = 0f;
     }
 
-    protected internal override void Awake()
+    protected internal override void OnEnable()
     {
         if (PlayOnAwake)
         {

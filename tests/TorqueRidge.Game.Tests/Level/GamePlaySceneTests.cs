@@ -1,4 +1,5 @@
 using System.Numerics;
+using TorqueRidge.Engine.Audio;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.UI;
 using TorqueRidge.Game.Content;
@@ -40,6 +41,10 @@ public sealed class GamePlaySceneTests
         Assert.Equal([entry], manager.MXMode01Levels.Concat(manager.MXMode02Levels).Where(e => e.ActiveSelf));
         Assert.Equal([manager.MXFemaleBikes[5]], manager.MXMaleBikes.Concat(manager.MXFemaleBikes).Where(e => e.ActiveSelf));
         Assert.NotNull(manager.MXFemaleBikes[5].GetComponentInChildren<Motorcycle_Controller>());
+        // The chosen bike is shown after every slot was hidden: its engine must still run.
+        var sounds = new List<AudioSource>();
+        manager.MXFemaleBikes[5].GetComponentsInChildren(sounds);
+        Assert.Contains(sounds, s => s.Loop && s.IsPlaying);
 
         BuiltLevel level = RideLevel.Current!;
         Assert.Same(entry.Transform, level.Root.Transform.Parent);
