@@ -15,9 +15,19 @@ public sealed class AudioOutput : IWindowPart
 {
     public const string NoDeviceLine = "Audio: no sound device could be opened; the game runs without sound.";
 
+    /// <summary>A device that stopped pulling samples must not hold up closing the window.</summary>
+    private static readonly TimeSpan ClosingFadeLimit = TimeSpan.FromMilliseconds(200);
+
+    /// <summary>
+    /// The sound system plays what it was handed a few hundredths of a second late, and closing the
+    /// device throws away what it still holds: the fade's end, leaving the tick it was there to avoid.
+    /// </summary>
+    private static readonly TimeSpan DeviceLatency = TimeSpan.FromMilliseconds(120);
+
     private readonly ClipBank bank = new();
     private readonly Dictionary<AudioSource, Voice> voices = new();
     private readonly List<AudioSource> gone = new();
+    private readonly List<Voice> fading = new();
     private float masterVolume = -1f;
     private long frame;
 
@@ -54,11 +64,27 @@ public sealed class AudioOutput : IWindowPart
         {
             return;
         }
+        // Closing the game fades what still sounds, as a scene change does, before the device goes.
         foreach (Voice voice in voices.Values)
+        {
+            voice.FadeOut();
+            fading.Add(voice);
+        }
+        voices.Clear();
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (fading.Exists(v => !v.IsSilent) && waited.Elapsed < ClosingFadeLimit)
+        {
+            Thread.Sleep(5);
+        }
+        if (fading.Count > 0)
+        {
+            Thread.Sleep(DeviceLatency);
+        }
+        foreach (Voice voice in fading)
         {
             voice.Dispose();
         }
-        voices.Clear();
+        fading.Clear();
         bank.Dispose();
         Raylib.CloseAudioDevice();
     }
@@ -85,6 +111,7 @@ public sealed class AudioOutput : IWindowPart
             }
         }
         FreeVoicesLeftBehind();
+        FreeFadedVoices();
     }
 
     private void FollowSource(AudioSource source)
@@ -92,7 +119,9 @@ public sealed class AudioOutput : IWindowPart
         voices.TryGetValue(source, out Voice? voice);
         if (voice is not null && (voice.Clip != source.Clip || voice.Loop != source.Loop))
         {
-            voice.Dispose();
+            // The old sound fades out under the new one.
+            voice.FadeOut();
+            fading.Add(voice);
             voices.Remove(source);
             voice = null;
         }
@@ -110,7 +139,7 @@ public sealed class AudioOutput : IWindowPart
         voice.Follow(source);
     }
 
-    /// <summary>Sources destroyed with their scene stop sounding and give their voice back.</summary>
+    /// <summary>Sources destroyed with their scene fade out, then give their voice back.</summary>
     private void FreeVoicesLeftBehind()
     {
         foreach ((AudioSource source, Voice voice) in voices)
@@ -122,9 +151,25 @@ public sealed class AudioOutput : IWindowPart
         }
         for (int i = 0; i < gone.Count; i++)
         {
-            voices[gone[i]].Dispose();
+            Voice voice = voices[gone[i]];
+            voice.FadeOut();
+            fading.Add(voice);
             voices.Remove(gone[i]);
         }
         gone.Clear();
+    }
+
+    private void FreeFadedVoices()
+    {
+        for (int i = fading.Count - 1; i >= 0; i--)
+        {
+            Voice voice = fading[i];
+            voice.KeepFading();
+            if (voice.IsSilent)
+            {
+                voice.Dispose();
+                fading.RemoveAt(i);
+            }
+        }
     }
 }

@@ -6,15 +6,17 @@ namespace TorqueRidge.Desktop.Audio;
 /// <summary>
 /// One audio source on the device. A looped clip plays as a stream that wraps without a gap (the
 /// engine note); any other clip plays as its own alias of the clip's sound, so two sources can play
-/// the same click at once. Restarts when the source is played again.
+/// the same click at once. Restarts when the source is played again. A stop fades out on the audio
+/// thread (<see cref="FadeSlots"/>) rather than cutting the sound mid-swing.
 /// </summary>
-internal sealed class Voice : IDisposable
+internal sealed unsafe class Voice : IDisposable
 {
     private readonly Sound alias;
     private readonly Music stream;
     private readonly float loopEntry;
     private int playCount;
     private bool playing;
+    private int fadeSlot = -1;
     private float volume = -1f;
     private float pitch = -1f;
 
@@ -40,6 +42,9 @@ internal sealed class Voice : IDisposable
     /// <summary>The output frame that last saw this voice's source; voices left behind are freed.</summary>
     public long SeenFrame { get; set; }
 
+    /// <summary>True when nothing of this voice can be heard any more: stopped, or faded all the way out.</summary>
+    public bool IsSilent => !playing && (fadeSlot < 0 || FadeSlots.IsSilent(fadeSlot) || (!Loop && !Raylib.IsSoundPlaying(alias)));
+
     public void Follow(AudioSource source)
     {
         if (source.IsPlaying && source.PlayCount != playCount)
@@ -49,7 +54,7 @@ internal sealed class Voice : IDisposable
         }
         else if (!source.IsPlaying && playing)
         {
-            Stop();
+            FadeOut();
         }
         if (source.Volume != volume)
         {
@@ -75,14 +80,50 @@ internal sealed class Voice : IDisposable
                 Raylib.SetSoundPitch(alias, pitch);
             }
         }
+        KeepFading();
         if (Loop && playing)
         {
             Raylib.UpdateMusicStream(stream);
         }
     }
 
-    public void Stop()
+    /// <summary>Stops softly; <see cref="IsSilent"/> tells when it is over. Call <see cref="KeepFading"/> every frame meanwhile.</summary>
+    public void FadeOut()
     {
+        if (!playing)
+        {
+            return;
+        }
+        playing = false;
+        fadeSlot = FadeSlots.Take();
+        if (fadeSlot < 0)
+        {
+            Stop();
+            return;
+        }
+        Raylib.AttachAudioStreamProcessor(Loop ? stream.Stream : alias.Stream, FadeSlots.Processor(fadeSlot));
+    }
+
+    /// <summary>Keeps a fading stream fed until it is silent, then stops it for good.</summary>
+    public void KeepFading()
+    {
+        if (fadeSlot < 0)
+        {
+            return;
+        }
+        if (IsSilent)
+        {
+            Stop();
+        }
+        else if (Loop)
+        {
+            Raylib.UpdateMusicStream(stream);
+        }
+    }
+
+    private void Stop()
+    {
+        EndFade();
         playing = false;
         if (Loop)
         {
@@ -109,6 +150,7 @@ internal sealed class Voice : IDisposable
 
     private void Start()
     {
+        EndFade();
         playing = true;
         if (Loop)
         {
@@ -123,6 +165,17 @@ internal sealed class Voice : IDisposable
         {
             Raylib.PlaySound(alias);
         }
+    }
+
+    private void EndFade()
+    {
+        if (fadeSlot < 0)
+        {
+            return;
+        }
+        Raylib.DetachAudioStreamProcessor(Loop ? stream.Stream : alias.Stream, FadeSlots.Processor(fadeSlot));
+        FadeSlots.Free(fadeSlot);
+        fadeSlot = -1;
     }
 
     /// <summary>

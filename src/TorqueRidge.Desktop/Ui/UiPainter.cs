@@ -112,9 +112,10 @@ public sealed class UiPainter : IWindowPart
         float left = box.X + handleRadius;
         float usable = MathF.Max(0f, box.Width - 2f * handleRadius);
         var track = new UiBox(left, box.Center.Y - trackHeight * 0.5f, usable, trackHeight);
-        float handleX = left + usable * slider.NormalizedValue;
+        float handleX = left + usable * slider.HandlePosition;
         UiShapes.RoundedBox(track, trackHeight * 0.5f, Faded(slider.TrackColor, alpha));
-        UiShapes.RoundedBox(track with { Width = handleX - left }, trackHeight * 0.5f, Faded(slider.FillColor, alpha));
+        UiBox fill = slider.RightToLeft ? track with { X = handleX, Width = left + usable - handleX } : track with { Width = handleX - left };
+        UiShapes.RoundedBox(fill, trackHeight * 0.5f, Faded(slider.FillColor, alpha));
         var centre = new Vector2(handleX, box.Center.Y);
         UiShapes.Circle(centre + new Vector2(0f, 2f * node.Scale), handleRadius, Faded(ShadowColor, alpha));
         UiShapes.Circle(centre, handleRadius, Faded(slider.HandleColor, alpha));

@@ -51,7 +51,7 @@ public sealed class GameWindow
         GraphicsQuality.Level = settings.Quality;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(WindowFlags(settings));
-        Raylib.InitWindow(settings.Width, settings.Height, Title);
+        using RaylibBaseFolder raylibFolder = RaylibBaseFolder.OpenWindowIn(() => Raylib.InitWindow(settings.Width, settings.Height, Title));
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(settings.MaxFramesPerSecond);
         int exitCode = 0;
@@ -141,16 +141,17 @@ public sealed class GameWindow
     private void HandleHotkeys()
     {
         WindowHotkeys keys = WindowHotkeyReader.Read(KeyPressed, KeyDown);
-        if (keys.HasFlag(WindowHotkeys.ToggleFullscreen))
+        // Masks rather than HasFlag, which boxes its argument in unoptimised builds: 144 bytes a frame.
+        if ((keys & WindowHotkeys.ToggleFullscreen) != 0)
         {
             // Borderless over the whole monitor: no video mode switch, quick to go in and out.
             Raylib.ToggleBorderlessWindowed();
         }
-        if (keys.HasFlag(WindowHotkeys.ToggleFps))
+        if ((keys & WindowHotkeys.ToggleFps) != 0)
         {
             showFps = !showFps;
         }
-        if (keys.HasFlag(WindowHotkeys.Screenshot))
+        if ((keys & WindowHotkeys.Screenshot) != 0)
         {
             takeShot = true;
         }

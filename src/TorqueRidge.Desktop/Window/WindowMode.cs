@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using TorqueRidge.Desktop.CommandLine;
+using TorqueRidge.Desktop.Input;
 using TorqueRidge.Engine.Preferences;
 using TorqueRidge.Engine.Timing;
 using TorqueRidge.Game.Content;
@@ -46,8 +47,9 @@ public static class WindowMode
             var window = new GameWindow(session.Runtime, Settings(options, dataDirectory), session.RunOneFrame);
             if (options.Replay is not null)
             {
-                // The same playback as headless, with the player's keys and gamepad on top of it.
-                RidePlayback.Attach(session.Runtime, options.Replay).AlsoHeld = window.Controls.IsHeld;
+                // The same playback as headless, with the player's keys, gamepad and on-screen buttons on top of it.
+                RidePlayback.Attach(session.Runtime, options.Replay).AlsoHeld =
+                    new PlayerHeldCommands(session.Runtime, window.Controls).IsHeld;
             }
             // Ctrl+C in the terminal, or a logout's TERM, closes the window like its close button:
             // the last frame finishes, the preferences, the report and the ride recording are written.

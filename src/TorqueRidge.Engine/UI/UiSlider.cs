@@ -4,7 +4,8 @@ using TorqueRidge.Engine.Rendering;
 namespace TorqueRidge.Engine.UI;
 
 /// <summary>
-/// A horizontal slider from <see cref="MinValue"/> (left) to <see cref="MaxValue"/> (right). Pressing puts
+/// A horizontal slider from <see cref="MinValue"/> (left) to <see cref="MaxValue"/> (right), or the other
+/// way round when <see cref="RightToLeft"/> is set. Pressing puts
 /// the value under the pointer and dragging follows it; every change tells <see cref="OnValueChanged"/>.
 /// </summary>
 public sealed class UiSlider : Component, IUiPointerTarget
@@ -56,6 +57,12 @@ public sealed class UiSlider : Component, IUiPointerTarget
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>The minimum sits at the right end and the fill runs from the handle to the right.</summary>
+    public bool RightToLeft { get; set; }
+
+    /// <summary>Where the handle sits along the slider from its left end, 0..1.</summary>
+    public float HandlePosition => RightToLeft ? 1f - NormalizedValue : NormalizedValue;
+
     public Color TrackColor { get; set; } = new(0.15f, 0.15f, 0.18f, 0.85f);
 
     public Color FillColor { get; set; } = new(1f, 0.75f, 0.1f);
@@ -79,6 +86,10 @@ public sealed class UiSlider : Component, IUiPointerTarget
             return;
         }
         float t = Math.Clamp((pointer.Position.X - pointer.Box.X) / pointer.Box.Width, 0f, 1f);
+        if (RightToLeft)
+        {
+            t = 1f - t;
+        }
         Value = minValue + (maxValue - minValue) * t;
     }
 

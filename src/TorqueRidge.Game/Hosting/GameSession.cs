@@ -20,9 +20,7 @@ public sealed class GameSession : IDisposable
     private readonly StreamWriter? logFile;
     private readonly Stopwatch wall = new();
     private long framesRun;
-    private long secondHalfStartBytes = -1;
-    private long secondHalfStartFrame;
-    private long lastBytes;
+    private readonly AllocationHalves allocations = new();
     private bool disposed;
 
     public GameSession(SessionOptions options)
@@ -93,17 +91,10 @@ public sealed class GameSession : IDisposable
     public void RunFrames(long frames)
     {
         wall.Start();
-        long half = frames / 2;
         for (long i = 0; i < frames && !Runtime.QuitRequested; i++)
         {
-            if (i == half)
-            {
-                secondHalfStartBytes = GC.GetAllocatedBytesForCurrentThread();
-                secondHalfStartFrame = framesRun;
-            }
             RunOneFrame(Options.FrameTime);
         }
-        lastBytes = GC.GetAllocatedBytesForCurrentThread();
         wall.Stop();
     }
 
@@ -112,7 +103,10 @@ public sealed class GameSession : IDisposable
     {
         // The window runs frame by frame; its wall clock runs from its first frame to the report.
         wall.Start();
+        // In the window the count between two frames includes its drawing: everything the game thread does per frame.
+        allocations.FrameStarts(framesRun, GC.GetAllocatedBytesForCurrentThread());
         Runtime.RunFrame(realSeconds);
+        allocations.FrameEnds(framesRun, GC.GetAllocatedBytesForCurrentThread());
         framesRun++;
     }
 
@@ -123,10 +117,7 @@ public sealed class GameSession : IDisposable
     /// </summary>
     public JsonObject Report()
     {
-        long steadyFrames = framesRun - secondHalfStartFrame;
-        double perFrame = secondHalfStartBytes < 0 || steadyFrames <= 0
-            ? 0
-            : (double)(lastBytes - secondHalfStartBytes) / steadyFrames;
+        double perFrame = allocations.PerFrameOverLastHalf();
         var log = new JsonArray();
         foreach (string line in Runtime.Log.Lines)
         {

@@ -22,6 +22,12 @@ public sealed class MXGameManager : Behaviour
     public const float FailWaitSeconds = 2f;
     public const float CountdownStepSeconds = 1f;
 
+    /// <summary>How long "GO!" stays up after the last clip.</summary>
+    public const float GoShownSeconds = 0.8f;
+
+    /// <summary>What the countdown cover shows with each clip.</summary>
+    public static readonly IReadOnlyList<string> CountdownWords = ["3", "2", "1", "GO!"];
+
     public List<GameObject> MXMode01Levels = new();
     public List<GameObject> MXMode02Levels = new();
     public List<GameObject> MXMaleBikes = new();
@@ -37,6 +43,12 @@ public sealed class MXGameManager : Behaviour
     private float i_time;
     private int i_val;
     public UiText? tTime;
+
+    /// <summary>
+    /// The countdown shown as well as heard (the voice may be muted): a cover whose text reads each
+    /// clip's word while it plays, hidden before the first and after "GO!".
+    /// </summary>
+    public GameObject? MXCountdown;
 
     /// <summary>The level manager of the last ride scene; never cleared, so the end screen still finds it.</summary>
     public static MXGameManager? Instance { get; private set; }
@@ -168,10 +180,28 @@ public sealed class MXGameManager : Behaviour
 
     private IEnumerator Countdown()
     {
-        foreach (AudioSource? clip in new[] { aud_three, aud_two, aud_one, aud_start })
+        MXCountdown?.SetActive(false);
+        AudioSource?[] clips = [aud_three, aud_two, aud_one, aud_start];
+        for (int i = 0; i < clips.Length; i++)
         {
             yield return Wait.Seconds(CountdownStepSeconds);
-            clip?.Play();
+            clips[i]?.Play();
+            ShowCount(CountdownWords[i]);
+        }
+        yield return Wait.Seconds(GoShownSeconds);
+        MXCountdown?.SetActive(false);
+    }
+
+    private void ShowCount(string word)
+    {
+        if (MXCountdown is null)
+        {
+            return;
+        }
+        MXCountdown.SetActive(true);
+        if (MXCountdown.GetComponentInChildren<UiText>() is { } text)
+        {
+            text.Text = word;
         }
     }
 

@@ -54,13 +54,18 @@ internal sealed class GameProcess : IDisposable
     /// Starts the program with <paramref name="args"/>. <paramref name="environment"/> sets variables
     /// for it (a null value removes one).
     /// </summary>
-    public static GameProcess Start(IReadOnlyDictionary<string, string?>? environment, params string[] args)
+    public static GameProcess Start(IReadOnlyDictionary<string, string?>? environment, params string[] args) =>
+        StartIn(Directory.GetCurrentDirectory(), environment, args);
+
+    /// <summary>As <see cref="Start"/>, with <paramref name="workingDirectory"/> as the folder the player started it from.</summary>
+    public static GameProcess StartIn(string workingDirectory, IReadOnlyDictionary<string, string?>? environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            WorkingDirectory = workingDirectory,
         };
         start.ArgumentList.Add(ProgramFile);
         foreach (string arg in args)

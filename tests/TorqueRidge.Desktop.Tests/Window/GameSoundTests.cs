@@ -43,4 +43,25 @@ public sealed class GameSoundTests : IDisposable
         float onset = samples[SoundMeasure.FirstSound(samples)];
         Assert.True(MathF.Abs(onset) < 0.05f, $"the engine starts with a jump to {onset:F3}");
     }
+
+    [Fact]
+    public void Closing_the_game_fades_the_engine_out_instead_of_cutting_it_off()
+    {
+        TestDisplay.Require();
+        using var card = new NullSoundCard();
+        card.StartRecording();
+        using var game = GameProcess.Start(
+            new Dictionary<string, string?> { ["PULSE_SERVER"] = card.ServerAddress },
+            "--scene", "PracticeTrack", "--data-dir", dataDir);
+        ulong window = game.WaitForWindow();
+        Assert.True(card.WaitForSound(TimeSpan.FromSeconds(20)), "the game played nothing on the sound card");
+        Thread.Sleep(1000);
+        Assert.Equal(0, game.Close(window));
+        Thread.Sleep(300);
+        float[] samples = card.StopRecording();
+
+        double ending = SoundMeasure.EndingHeight(samples, NullSoundCard.SampleRate)
+            ?? throw new Xunit.Sdk.XunitException("the game played nothing on the sound card");
+        Assert.True(ending < 0.15, $"the engine's last millisecond was {ending:P0} of its height before: a tick");
+    }
 }

@@ -6,6 +6,7 @@ using TorqueRidge.Desktop.Window;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.UI;
 using TorqueRidge.Game.Content.Hud;
+using TorqueRidge.Game.Hosting;
 
 namespace TorqueRidge.Desktop.Tests.Window;
 
@@ -76,6 +77,42 @@ public sealed class GameWindowTests : IDisposable
         JsonObject bike = Report()["bike"]!.AsObject();
         double travelled = (double)bike["x"]! - (double)bike["startX"]!;
         Assert.True(travelled > 2.0, $"the bike moved {travelled:F3} m in 3 s of recorded throttle; {game.Error}");
+    }
+
+    [Fact]
+    public void F12_writes_our_shot_to_the_data_folder_and_nothing_to_the_folder_the_game_was_started_from()
+    {
+        TestDisplay.Require();
+        string started = Directory.CreateDirectory(Path.Combine(dataDir, "started-here")).FullName;
+        string temp = Directory.CreateDirectory(Path.Combine(dataDir, "temp")).FullName;
+        var environment = new Dictionary<string, string?>(noSound) { ["TMPDIR"] = temp };
+        // Relative paths, which must mean the starting folder's "data" and "report.json" throughout.
+        using var game = GameProcess.StartIn(started, environment, "--scene", "PracticeTrack", "--data-dir", "data", "--report", "report.json");
+        ulong window = game.WaitForWindow();
+        string log = Path.Combine(started, "data", GameSession.LogFileName);
+        // A key pressed and let go while the first frames are still being built is lost: press until a shot is saved.
+        bool saved = false;
+        for (var waited = System.Diagnostics.Stopwatch.StartNew(); !saved && waited.Elapsed < TimeSpan.FromSeconds(20);)
+        {
+            Xdo.PressKey(window, "F12");
+            saved = SpinWait.SpinUntil(() => File.Exists(log) && ReadShared(log).Contains("Screenshot saved to"), TimeSpan.FromSeconds(1));
+        }
+        Assert.True(saved, game.Error);
+        // raylib's own capture fires too, at the end of the same frame, into the window's private folder.
+        Assert.True(SpinWait.SpinUntil(() => Directory.GetFiles(temp, "screenshot000.png", SearchOption.AllDirectories).Length > 0, TimeSpan.FromSeconds(5)));
+        Assert.Equal(0, game.Close(window));
+
+        Assert.NotEmpty(Directory.GetFiles(Path.Combine(started, "data"), "screenshot-*.png"));
+        Assert.Empty(Directory.GetFiles(started, "*.png"));
+        Assert.True(File.Exists(Path.Combine(started, "report.json")));
+        Assert.Empty(Directory.GetFileSystemEntries(temp));
+    }
+
+    /// <summary>Reads a file the game still has open for writing.</summary>
+    private static string ReadShared(string file)
+    {
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd();
     }
 
     [Theory]

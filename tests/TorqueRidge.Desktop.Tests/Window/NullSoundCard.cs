@@ -88,6 +88,24 @@ internal sealed class NullSoundCard : IDisposable
         });
     }
 
+    /// <summary>Waits until the recorder delivers samples (it takes a moment to connect); false after <paramref name="patience"/>.</summary>
+    public bool WaitUntilRecording(TimeSpan patience)
+    {
+        var waited = Stopwatch.StartNew();
+        while (waited.Elapsed < patience)
+        {
+            lock (recorded)
+            {
+                if (recorded.Count > 0)
+                {
+                    return true;
+                }
+            }
+            Thread.Sleep(20);
+        }
+        return false;
+    }
+
     /// <summary>Waits until the recording holds something louder than a whisper; false after <paramref name="patience"/>.</summary>
     public bool WaitForSound(TimeSpan patience)
     {

@@ -31,6 +31,50 @@ internal static class SoundMeasure
     public static int FirstSound(float[] samples) => Array.FindIndex(samples, s => MathF.Abs(s) >= Silence);
 
     /// <summary>
+    /// How hard the sound that ends before sample <paramref name="end"/> stops, as a fraction of how
+    /// loud it was: the loudest sample in its last millisecond against the loudest in the 200 ms before.
+    /// A sound cut off mid-swing ends near full height (a tick); one faded out ends near nothing. Null
+    /// for silence.
+    /// </summary>
+    public static double? EndingHeight(float[] samples, int rate, int end = int.MaxValue)
+    {
+        int last = Array.FindLastIndex(samples, Math.Min(end, samples.Length) - 1, s => MathF.Abs(s) >= Silence);
+        if (last < 0)
+        {
+            return null;
+        }
+        float ending = Loudest(samples, last - (rate / 1000), last + 1);
+        float before = Loudest(samples, last - (rate / 5), last - (rate / 20));
+        return before > 0f ? ending / before : 1.0;
+    }
+
+    /// <summary>The first sample of a run of dead silence at least <paramref name="seconds"/> long, from <paramref name="from"/> on; -1 for none.</summary>
+    public static int SilenceAfter(float[] samples, int rate, int from, double seconds)
+    {
+        int needed = (int)(seconds * rate);
+        int run = 0;
+        for (int i = Math.Max(from, 0); i < samples.Length; i++)
+        {
+            run = MathF.Abs(samples[i]) < Silence ? run + 1 : 0;
+            if (run >= needed)
+            {
+                return i - run + 1;
+            }
+        }
+        return -1;
+    }
+
+    private static float Loudest(float[] samples, int from, int to)
+    {
+        float loudest = 0f;
+        for (int i = Math.Max(from, 0); i < to; i++)
+        {
+            loudest = MathF.Max(loudest, MathF.Abs(samples[i]));
+        }
+        return loudest;
+    }
+
+    /// <summary>
     /// Drop-outs between <paramref name="from"/> and <paramref name="to"/> seconds: runs of dead
     /// silence a fraction of a millisecond or longer inside a sound, heard as crackle.
     /// </summary>

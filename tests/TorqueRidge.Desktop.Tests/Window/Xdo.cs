@@ -62,4 +62,13 @@ internal static class Xdo
         Thread.Sleep(held);
         Run("mouseup", "1");
     }
+
+    /// <summary>Gives <paramref name="window"/> the keyboard, then presses and releases <paramref name="key"/> (an X key name such as "F12"), held long enough to be seen.</summary>
+    public static void PressKey(ulong window, string key)
+    {
+        Run("windowfocus", "--sync", window.ToString(CultureInfo.InvariantCulture));
+        Run("keydown", key);
+        Thread.Sleep(150);
+        Run("keyup", key);
+    }
 }

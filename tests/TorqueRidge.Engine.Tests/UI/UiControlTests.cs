@@ -36,6 +36,26 @@ public class UiControlTests
     }
 
     [Fact]
+    public void ARightToLeftSliderHasItsMinimumAtTheRightEnd()
+    {
+        UiSlider slider = null!;
+        GameRuntime runtime = TestRuntime.WithScene(r =>
+        {
+            slider = Ui.Slider(Ui.Canvas(r, "Hud").Transform, "Distance", 0f, 100f, 100f);
+            slider.Rect().Anchored(Vector2.Zero, new Vector2(100f, 100f), new Vector2(400f, 40f));
+            slider.RightToLeft = true;
+        });
+        Assert.Equal(0f, slider.HandlePosition);
+        slider.Value = 25f;
+        Assert.Equal(0.75f, slider.HandlePosition);
+
+        UiInput input = UiInput.Of(runtime);
+        input.PointerDown(0, new Vector2(200f, 120f));
+        input.PointerUp(0, new Vector2(200f, 120f));
+        Assert.Equal(75f, slider.Value);
+    }
+
+    [Fact]
     public void ToggleFlipsOnAClickOverItOnly()
     {
         UiToggle toggle = null!;

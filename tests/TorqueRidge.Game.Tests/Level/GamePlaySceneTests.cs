@@ -129,6 +129,32 @@ public sealed class GamePlaySceneTests
         Assert.Equal(SceneNames.MainMenu, runtime.Scenes.ActiveSceneName);
     }
 
+    [Theory]
+    [InlineData(1, 16, "MODE 1 COMPLETE")] // the next-level button after a mode's last level
+    [InlineData(2, 16, "MODE 2 COMPLETE")]
+    [InlineData(0, 1, "NO LEVEL CHOSEN")]
+    [InlineData(1, 0, "NO LEVEL CHOSEN")]
+    public void ARecordNamingNoCourseStartsNoRideAndLeadsBackToTheMenu(int mode, int level, string title)
+    {
+        using var folder = new LevelFolder().Add(1, 1, "short-run", withRide: false);
+        using GameSession session = Ride(mode, level);
+        GameRuntime runtime = session.Runtime;
+        session.RunFor(2);
+
+        Assert.Null(runtime.FindObjectOfType<MXGameManager>());
+        Assert.Null(runtime.FindObjectOfType<Motorcycle_Controller>());
+        Assert.Null(RideLevel.Current);
+        Assert.True(Named(runtime, GamePlayHud.NoCourseName).ActiveSelf);
+        Assert.Contains(runtime.Objects, o => o.GetComponent<UiText>()?.Text == title);
+        Assert.Contains(runtime.Log.Lines, l => l.Contains($"There is no level {level} in mode {mode}"));
+        MXDataSave.MXLoadData();
+        Assert.Equal((mode, level), (MXDataSave.instance.MXCurrentMode, MXDataSave.instance.MXCurrentLevel));
+
+        Press(runtime, "Main Menu");
+        session.RunFrames(1);
+        Assert.Equal(SceneNames.MainMenu, runtime.Scenes.ActiveSceneName);
+    }
+
     private static void Press(GameRuntime runtime, string name) =>
         runtime.Objects.Single(o => o.Name == name && !o.IsDestroyed && o.ActiveInHierarchy).GetComponent<UiButton>()!.OnClick.Invoke();
 }

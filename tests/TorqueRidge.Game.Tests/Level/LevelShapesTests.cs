@@ -7,22 +7,20 @@ namespace TorqueRidge.Game.Tests.Level;
 public sealed class LevelShapesTests
 {
     [Fact]
-    public void TheRoadIsOneSheetOfShortTrianglesWhateverTheLengthOfAGroundSegment()
+    public void TheLandBehindTheRoadMeetsTheRoadsFarEdgeAtItsHeightFacesUpAndRunsOnPastBothEnds()
     {
-        Mesh ground = LevelShapes.Surface(LevelShapes.Sliced([new(0f, 0f), new(100f, 0f), new(103f, 2f)]));
-        var top = new List<int[]>();
-        for (int t = 0; t < ground.Indices.Length; t += 3)
+        // Flat, a cliff down into a pit, then a rise: the land must follow it all, never stand above the road.
+        Vector2[] top = [new(0f, 0f), new(10f, 0f), new(10.05f, -3f), new(20f, -3f), new(30f, 2f)];
+        Mesh field = LevelShapes.Field(top, margin: 50f, depth: 100f);
+
+        float near = -LevelShapes.RoadWidth / 2f;
+        Vector2[] edge = field.Positions.Where(p => p.Z == near).Select(p => new Vector2(p.X, p.Y)).Distinct().OrderBy(p => p.X).ToArray();
+        Assert.Equal([new(-50f, 0f), .. top, new(80f, 2f)], edge);
+        Assert.All(field.Positions, p => Assert.True(p.Z == near || p.Z == -100f, $"a corner at z {p.Z}"));
+        for (int t = 0; t < field.Indices.Length; t += 3)
         {
-            int[] corners = [ground.Indices[t], ground.Indices[t + 1], ground.Indices[t + 2]];
-            Vector3[] p = corners.Select(i => ground.Positions[i]).ToArray();
-            Vector3 normal = Vector3.Normalize(Vector3.Cross(p[1] - p[0], p[2] - p[0]));
-            Assert.True(normal.Y > 0.5f, "the road faces up, out of the ground");
-            top.Add(corners);
-            Assert.True(p.Max(v => v.X) - p.Min(v => v.X) <= LevelShapes.GroundSlice + 1e-3f, "a long sliver of road throws the wheels");
-            Assert.All(p, v => Assert.Equal(v.X <= 100f ? 0f : (v.X - 100f) * 2f / 3f, v.Y, 3));
+            Vector3 a = field.Positions[field.Indices[t]], b = field.Positions[field.Indices[t + 1]], c = field.Positions[field.Indices[t + 2]];
+            Assert.True(Vector3.Cross(b - a, c - a).Y > 0f, "the land faces up, towards the camera");
         }
-        // 100 m in 4 m slices plus the short rise, two triangles each, meeting on shared corners.
-        Assert.Equal(2 * (25 + 1), top.Count);
-        Assert.Equal(2 * (25 + 2), top.SelectMany(c => c).Distinct().Count());
     }
 }

@@ -1,5 +1,6 @@
 using TorqueRidge.Engine.Audio;
 using TorqueRidge.Engine.Core;
+using TorqueRidge.Engine.Rendering;
 using TorqueRidge.Engine.UI;
 using TorqueRidge.Game.Content;
 using TorqueRidge.Game.Core;
@@ -33,6 +34,8 @@ public sealed class MXGameManagerTests
         UiCanvas canvas = Ui.Canvas(runtime, "Hud");
         manager.T_MXLevelNo = Ui.Text(canvas.Transform, "T_MXLevelNo", "");
         manager.tTime = Ui.Text(canvas.Transform, "tTime", "");
+        manager.MXCountdown = Ui.Panel(canvas.Transform, "Countdown", Color.Black).GameObject;
+        Ui.Text(manager.MXCountdown.Transform, "Count", "");
         foreach (string name in new[] { "aud_three", "aud_two", "aud_one", "aud_start" })
         {
             countdown.Add(RideFixture.Source(runtime, name));
@@ -109,17 +112,28 @@ public sealed class MXGameManagerTests
     public void TheCountdownPlaysOneClipASecondAndHoldsWhilePaused()
     {
         using RideFixture ride = Ride(new MXDataSave { MXCurrentMode = 1, MXCurrentLevel = 1 });
-        ride.Seconds(1.5);
+        GameObject cover = manager.MXCountdown!;
+        string? Shown() => cover.ActiveSelf ? cover.GetComponentInChildren<UiText>()!.Text : null;
+        ride.Seconds(0.5);
+        Assert.Null(Shown());
+        ride.Seconds(1);
         Assert.Equal(new[] { 1, 0, 0, 0 }, countdown.Select(c => c.PlayCount));
+        Assert.Equal("3", Shown());
 
         ride.Runtime.Time.TimeScale = 0f;
         ride.Seconds(5);
         Assert.Equal(new[] { 1, 0, 0, 0 }, countdown.Select(c => c.PlayCount));
+        Assert.Equal("3", Shown());
 
         ride.Runtime.Time.TimeScale = 1f;
-        ride.Seconds(3);
+        ride.Seconds(1);
+        Assert.Equal("2", Shown());
+        ride.Seconds(2);
         Assert.Equal(new[] { 1, 1, 1, 1 }, countdown.Select(c => c.PlayCount));
-        ride.Seconds(3);
+        Assert.Equal("GO!", Shown());
+        ride.Seconds(1);
+        Assert.Null(Shown());
+        ride.Seconds(2);
         Assert.Equal(new[] { 1, 1, 1, 1 }, countdown.Select(c => c.PlayCount));
     }
 

@@ -45,6 +45,46 @@ public sealed class TrackBodyTests
     }
 
     [Fact]
+    public void APlankTouchedThreeTimesBooksThreeDropsAndTheLaterOnesLeaveItsFallAlone()
+    {
+        RigidBody plank = null!;
+        using var ride = new RideFixture(runtime =>
+        {
+            plank = Plank(runtime, Vector3.Zero);
+            // Three balls from three heights land on the plank within about a tenth of a second.
+            for (int i = 0; i < 3; i++)
+            {
+                GameObject ball = runtime.CreateObject("Ball" + i);
+                ball.Transform.Position = new Vector3(-1.5f + 1.5f * i, 0.6f + 0.1f * i, 0f);
+                ball.AddComponent<SphereCollider>().Radius = 0.3f;
+                ball.AddComponent<RigidBody>();
+            }
+        });
+        DropablePlank drops = plank.GetComponent<DropablePlank>()!;
+        int frames = 0;
+        while (plank.IsKinematic && frames++ < 200)
+        {
+            ride.Frames(1, Step);
+        }
+        Assert.False(plank.IsKinematic, "the first touch dropped the plank");
+        Assert.True(drops.IsInvoking(nameof(DropablePlank.Drop)), "the later touches booked drops of their own");
+
+        float downward = 0f;
+        frames = 0;
+        while (drops.IsInvoking(nameof(DropablePlank.Drop)) && frames++ < 20)
+        {
+            ride.Frames(1, Step);
+            Assert.False(plank.IsKinematic);
+            Assert.True(plank.UseGravity);
+            Assert.True(-plank.Velocity.Y >= downward - 1e-3f, $"a later drop held the falling plank back (falling at {-plank.Velocity.Y} m/s after {downward})");
+            downward = -plank.Velocity.Y;
+        }
+        Assert.InRange(frames, 2, 10); // the last touch came within 0.2 s of the first
+        ride.Frames(40, Step);
+        Assert.True(plank.Position.Y < -1f, $"the plank fell (y = {plank.Position.Y})");
+    }
+
+    [Fact]
     public void ATyreSpinsWithTheFrameTimeAndIsPushedAlongItsOwnForward()
     {
         RigidBody tyre = null!;

@@ -8,8 +8,9 @@ using TorqueRidge.Game.Level;
 namespace TorqueRidge.Game.Content.Scenes;
 
 /// <summary>
-/// The ride's screen: the four ride buttons, the level label, the ride clock, the level timer, the
-/// progress bar and the pause button along the top, and the pause and race-lost panels over it all.
+/// The ride's screen: the four ride buttons, the level label, the ride clock, the progress bar and
+/// the pause button along the top, the countdown in the middle, and the pause panel (with the level
+/// timer) and the race-lost panel over it all.
 /// </summary>
 internal sealed class GamePlayHud
 {
@@ -33,20 +34,41 @@ internal sealed class GamePlayHud
         UiCanvas canvas = Ui.Canvas(runtime, CanvasName, HudOrder);
         Transform top = canvas.Transform;
 
-        LevelLabel = Label(top, "T_MXLevelNo", "LEVEL 01", new Vector2(0f, 0f), new Vector2(30f, 24f), UiTextAlignment.Left);
-        Clock = Label(top, "tTime", "00:00", new Vector2(0.5f, 0f), new Vector2(0f, 16f), UiTextAlignment.Center);
-        TimerLabel = Label(top, "TimerText", "00:00", new Vector2(1f, 0f), new Vector2(-140f, 24f), UiTextAlignment.Right);
+        // Each label sits on a dark plate of the pause button's height: white text alone is lost
+        // against a bright sky, a cloud or snow.
+        LevelLabel = Label(top, "T_MXLevelNo", "LEVEL 01", new Vector2(0f, 0f), new Vector2(24f, 24f), new Vector2(230f, 80f));
+        Clock = Label(top, "tTime", "00:00", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(190f, 80f));
 
         Progress = Ui.Slider(top, ProgressName, 0f, 1f, 1f);
         Progress.Interactable = false;
-        Progress.Rect().Anchored(new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(420f, 18f));
+        // The bar holds the distance still to ride; drawn right to left its handle travels the way
+        // the bike does, from the start on the left to the finish on the right.
+        Progress.RightToLeft = true;
+        // The fill is the distance still to ride, so it is the dark part; the road behind is bright.
+        (Progress.TrackColor, Progress.FillColor) = (Color.FromBytes(255, 196, 40), Ink with { A = 0.85f });
+        Progress.Rect().Anchored(new Vector2(0.5f, 0f), new Vector2(0f, 116f), new Vector2(420f, 22f));
 
         UiButton pause = Ui.Button(top, "PauseButton", "II", Ink);
         pause.Rect().Anchored(new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(80f, 80f));
         pause.OnClick.Add(playUi.MXPauseGame);
 
+        // Above the bike, which the camera keeps in the middle of the screen.
+        Countdown = Ui.Image(top, "MXCountdown", UiShape.Circle, Ink).GameObject;
+        Countdown.GetComponent<UiRect>()!.Anchored(new Vector2(0.5f, 0.25f), Vector2.Zero, new Vector2(150f, 150f));
+        UiText count = Ui.Text(Countdown.Transform, "Count", "", 84f);
+        count.Bold = true;
+        count.Rect().Stretch();
+        Countdown.SetActive(false);
+
         PausePanel = Panel(runtime, PausePanelName, "PAUSED",
             ("Resume", Go, playUi.MXResumeGame), ("Restart", Again, playUi.MXLoadCurrentScene), ("Main Menu", Leave, playUi.MXLoadMainMenuScene));
+        // The level timer counts beside the ride clock and would read as a second, nearly equal clock
+        // on the ride screen; the pause panel shows it as the level's time so far.
+        UiText caption = Ui.Text(PausePanel.Transform, "TimerCaption", "LEVEL TIME", 28f);
+        caption.Rect().Anchored(new Vector2(0.5f, 0.4f), new Vector2(0f, -12f), new Vector2(400f, 40f));
+        TimerLabel = Ui.Text(PausePanel.Transform, "TimerText", "00:00", 40f);
+        TimerLabel.Bold = true;
+        TimerLabel.Rect().Anchored(new Vector2(0.5f, 0.4f), new Vector2(0f, 30f), new Vector2(400f, 50f));
         LevelFail = Panel(runtime, LevelFailName, "THE OPPONENT WON",
             ("Restart", Again, playUi.MXLoadCurrentScene), ("Main Menu", Leave, playUi.MXLoadMainMenuScene));
     }
@@ -55,25 +77,32 @@ internal sealed class GamePlayHud
     public UiText Clock { get; }
     public UiText TimerLabel { get; }
     public UiSlider Progress { get; }
+
+    /// <summary>The countdown cover: a dark disc whose text shows 3, 2, 1, GO!.</summary>
+    public GameObject Countdown { get; }
     public GameObject PausePanel { get; }
     public GameObject LevelFail { get; }
 
     public static GamePlayHud Build(GameRuntime runtime, MXPlayUI playUi) => new(runtime, playUi);
 
-    /// <summary>Shown instead of a ride when the chosen level's file was refused.</summary>
-    public static void RefusedLevel(GameRuntime runtime, MXPlayUI playUi, string reason)
+    public const string RefusedLevelName = "LevelRefused";
+    public const string NoCourseName = "NoCourse";
+
+    /// <summary>Shown instead of a ride when there is nothing to ride: a title, why, and the way back to the menu.</summary>
+    public static void NoRide(GameRuntime runtime, MXPlayUI playUi, string name, string title, string reason)
     {
-        GameObject panel = Panel(runtime, "LevelRefused", "THIS LEVEL COULD NOT BE LOADED", ("Main Menu", Leave, playUi.MXLoadMainMenuScene));
+        GameObject panel = Panel(runtime, name, title, ("Main Menu", Leave, playUi.MXLoadMainMenuScene));
         UiText detail = Ui.Text(panel.Transform, "Reason", reason, 24f);
         detail.Rect().Anchored(new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(1100f, 120f));
         panel.SetActive(true);
     }
 
-    private static UiText Label(Transform parent, string name, string text, Vector2 anchor, Vector2 offset, UiTextAlignment alignment)
+    private static UiText Label(Transform parent, string name, string text, Vector2 anchor, Vector2 offset, Vector2 size)
     {
-        UiText label = Ui.Text(parent, name, text, 40f, alignment);
+        Ui.Image(parent, name + "Plate", UiShape.RoundedRectangle, Ink).Rect().Anchored(anchor, offset, size);
+        UiText label = Ui.Text(parent, name, text, 40f);
         label.Bold = true;
-        label.Rect().Anchored(anchor, offset, new Vector2(260f, 56f));
+        label.Rect().Anchored(anchor, offset, size);
         return label;
     }
 

@@ -42,27 +42,29 @@ public static class GamePlayScene
         runtime.CreateObject("SkyManager").AddComponent<SkyManager>();
         MXPlayUI playUi = runtime.CreateObject("MXPlayUI").AddComponent<MXPlayUI>();
 
-        LevelDefinition? chosen = null;
-        if (record.MXCurrentMode is >= 1 and <= LevelFile.Modes && record.MXCurrentLevel is >= 1 and <= LevelFile.LevelsPerMode)
+        if (record.MXCurrentMode is < 1 or > LevelFile.Modes || record.MXCurrentLevel is < 1 or > LevelFile.LevelsPerMode)
         {
-            try
-            {
-                chosen = LevelCatalogue.Load(record.MXCurrentMode, record.MXCurrentLevel);
-            }
-            catch (LevelFileException refused)
-            {
-                RideLevel.Refuse(refused);
-                runtime.Log.Warning("Level refused: " + refused.Message);
-                SceneBasics.AddCamera(runtime);
-                GamePlayHud.RefusedLevel(runtime, playUi, refused.Message);
-                return;
-            }
+            NoCourse(runtime, playUi, record.MXCurrentMode, record.MXCurrentLevel);
+            return;
+        }
+        LevelDefinition chosen;
+        try
+        {
+            chosen = LevelCatalogue.Load(record.MXCurrentMode, record.MXCurrentLevel);
+        }
+        catch (LevelFileException refused)
+        {
+            RideLevel.Refuse(refused);
+            runtime.Log.Warning("Level refused: " + refused.Message);
+            SceneBasics.AddCamera(runtime);
+            GamePlayHud.NoRide(runtime, playUi, GamePlayHud.RefusedLevelName, "THIS LEVEL COULD NOT BE LOADED", refused.Message);
+            return;
         }
 
         GameObject managerObject = runtime.CreateObject("MXGameManager");
         MXGameManager manager = managerObject.AddComponent<MXGameManager>();
-        BuiltLevel? level = BuildLevelLists(runtime, manager, chosen);
-        Vector3 start = level?.Start ?? Vector3.Zero;
+        BuiltLevel level = BuildLevelLists(runtime, manager, chosen);
+        Vector3 start = level.Start;
         // The bike points the rig's follow camera at its own frame when it first runs.
         RideCamera.Build(runtime, start);
         GameObject? bike = BuildBikeLists(runtime, manager, record, start);
@@ -71,6 +73,7 @@ public static class GamePlayScene
         playUi.MXPausePanel = hud.PausePanel;
         manager.T_MXLevelNo = hud.LevelLabel;
         manager.tTime = hud.Clock;
+        manager.MXCountdown = hud.Countdown;
         manager.particles = Celebration(runtime, level);
         manager.aud_three = Voice(managerObject, "aud_three", SoundCatalogue.Countdown(3));
         manager.aud_two = Voice(managerObject, "aud_two", SoundCatalogue.Countdown(2));
@@ -84,7 +87,7 @@ public static class GamePlayScene
         progress.PlayerPos = BikeFrame(bike);
         progress.MXBikeSlider = hud.Progress.GameObject;
 
-        if (level?.OpponentFinish is { } opponentFinish)
+        if (level.OpponentFinish is { } opponentFinish)
         {
             opponentFinish.LevelFail = hud.LevelFail;
             if (bike is not null)
@@ -92,26 +95,45 @@ public static class GamePlayScene
                 opponentFinish.PlayerBikesBody.Add(bike);
             }
         }
-        if (level is not null)
+        RideLevel.Built(level);
+    }
+
+    /// <summary>
+    /// The record names no level of the game: the next-level button after a mode's last level leaves
+    /// it one past the end, and a record whose mode was never chosen has none. There is no course to
+    /// put a bike on, so no ride starts (a bike on nothing would fall for ever); the screen says why
+    /// and leads back to the menu, and the record is left as it is for the level selection to set.
+    /// </summary>
+    private static void NoCourse(GameRuntime runtime, MXPlayUI playUi, int mode, int level)
+    {
+        runtime.Log.Warning($"There is no level {level} in mode {mode}; no ride is started.");
+        SceneBasics.AddCamera(runtime);
+        bool modeDone = mode is >= 1 and <= LevelFile.Modes && level > LevelFile.LevelsPerMode;
+        if (modeDone)
         {
-            RideLevel.Built(level);
+            GamePlayHud.NoRide(runtime, playUi, GamePlayHud.NoCourseName, $"MODE {mode} COMPLETE",
+                $"You have ridden all {LevelFile.LevelsPerMode} levels of this mode. Pick any of them again from the level selection.");
+        }
+        else
+        {
+            GamePlayHud.NoRide(runtime, playUi, GamePlayHud.NoCourseName, "NO LEVEL CHOSEN", "Choose a mode and a level from the main menu.");
         }
     }
 
     /// <summary>Fifteen entries a mode; the chosen one holds its built course.</summary>
-    private static BuiltLevel? BuildLevelLists(GameRuntime runtime, MXGameManager manager, LevelDefinition? chosen)
+    private static BuiltLevel BuildLevelLists(GameRuntime runtime, MXGameManager manager, LevelDefinition chosen)
     {
         BuiltLevel? built = null;
         foreach ((int mode, int number) in LevelCatalogue.All())
         {
             GameObject entry = runtime.CreateObject($"Mode{mode}Level{number:00}");
             (mode == 1 ? manager.MXMode01Levels : manager.MXMode02Levels).Add(entry);
-            if (chosen is not null && chosen.Mode == mode && chosen.Number == number)
+            if (chosen.Mode == mode && chosen.Number == number)
             {
                 built = LevelBuilder.Build(runtime, chosen, entry.Transform);
             }
         }
-        return built;
+        return built ?? throw new InvalidOperationException($"Level {chosen.Mode}-{chosen.Number} is not in the catalogue");
     }
 
     /// <summary>One entry per bike of each driver; the chosen driver's chosen bike is built at the level's start.</summary>
@@ -139,10 +161,10 @@ public static class GamePlayScene
         bike is null ? null : bike.GetComponent<Motorcycle_Controller>()?.body?.Transform ?? bike.Transform;
 
     /// <summary>Sparks over the finish, switched on when the level is won.</summary>
-    private static GameObject Celebration(GameRuntime runtime, BuiltLevel? level)
+    private static GameObject Celebration(GameRuntime runtime, BuiltLevel level)
     {
         GameObject go = runtime.CreateObject("particles");
-        go.Transform.Position = level?.EndPoint.Transform.Position + new Vector3(0f, 5f, 0f) ?? Vector3.Zero;
+        go.Transform.Position = level.EndPoint.Transform.Position + new Vector3(0f, 5f, 0f);
         ParticleSystem sparks = go.AddComponent<ParticleSystem>();
         sparks.EmissionRate = 40f;
         sparks.StartSpeed = 6f;

@@ -28,6 +28,11 @@ public static class LevelBuilder
 
     public const float OutOfBoundsDepth = 20f;
 
+    /// <summary>How far the land behind the road runs on past the ground's ends, and how far back it reaches.</summary>
+    public const float FieldMargin = 150f;
+
+    public const float FieldDepth = 200f;
+
     /// <summary>How far before the finish line the finish volume begins.</summary>
     public const float FinishVolumeLead = 1f;
 
@@ -58,8 +63,10 @@ public static class LevelBuilder
         float bottom = level.Ground.Min(p => p.Y) - level.GroundDepth;
         GameObject ground = ObjectKit.Visual(runtime, "Ground", root, Vector3.Zero, LevelShapes.Ground(level.Ground, bottom), materials.Earth);
         ground.Tag = RideTags.Ground;
-        ground.AddComponent<MeshCollider>().Mesh = LevelShapes.Surface(LevelShapes.Sliced(level.Ground));
+        GroundSlabs(runtime, ground.Transform, level.Ground);
         ObjectKit.Visual(runtime, "Road", root, Vector3.Zero, LevelShapes.RoadStrip(level.Ground, 0.25f), materials.Road);
+        // Without land behind the road the scenery would stand on nothing against the sky.
+        ObjectKit.Visual(runtime, "Field", root, Vector3.Zero, LevelShapes.Field(level.Ground, FieldMargin, FieldDepth), materials.Field);
         OutOfBounds(runtime, root, level, bottom);
     }
 
@@ -74,6 +81,36 @@ public static class LevelBuilder
         var centre = new Vector3((from + to) / 2f, bottom - OutOfBoundsDrop - OutOfBoundsDepth / 2f, 0f);
         var size = new Vector3(to - from, OutOfBoundsDepth, 2f * OutOfBoundsMargin);
         ObjectKit.Trigger(runtime, "OutOfBounds", root, centre, size).AddComponent<FailedStatus>();
+    }
+
+    /// <summary>
+    /// What the wheels roll on: one thin solid slab under each straight piece of the ground's top edge.
+    /// A triangle mesh has edges inside its flat faces that the physics can treat as kerbs and kick a
+    /// wheel back off; a slab's top is one clean face, so only the real bends of the ground are felt.
+    /// The slabs are thin because each reaches past its ends into its neighbours' space; a drop-off
+    /// has none, as its slab would stand up behind the lip the bike is about to leave from.
+    /// </summary>
+    private static void GroundSlabs(GameRuntime runtime, Transform ground, IReadOnlyList<Vector2> top)
+    {
+        const float thickness = 0.3f;
+        float steepestDrop = -MathF.Sin(60f * MathF.PI / 180f);
+        for (int i = 1; i < top.Count; i++)
+        {
+            Vector2 along = top[i] - top[i - 1];
+            float length = along.Length();
+            Vector2 direction = along / length;
+            if (direction.Y < steepestDrop)
+            {
+                continue;
+            }
+            var down = new Vector2(direction.Y, -direction.X);
+            Vector2 middle = (top[i - 1] + top[i]) / 2f + down * (thickness / 2f);
+            GameObject slab = runtime.CreateObject("GroundSlab", ground);
+            slab.Tag = RideTags.Ground;
+            slab.Transform.Position = new Vector3(middle, 0f);
+            slab.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(direction.Y, direction.X));
+            slab.AddComponent<BoxCollider>().Size = new Vector3(length, thickness, LevelShapes.RoadWidth);
+        }
     }
 
     private static (GameObject Line, GameObject Volume, GameObject End) Finish(GameRuntime runtime, Transform root, LevelDefinition level, LevelMaterials materials)

@@ -15,6 +15,15 @@ internal sealed class LevelMaterials(LevelLook look)
     public Material Pit { get; } = new("Pit", Color.FromBytes(20, 16, 14));
     public Material Rubber { get; } = new("Rubber", Color.FromBytes(28, 28, 30));
 
+    /// <summary>The land beside and behind the road: the earth a shade darker, so the road's edge reads.</summary>
+    public Material Field { get; } = new("Field", Color.Lerp(look.Earth, Color.Black, 0.15f));
+
+    /// <summary>Scenery that names no colour of its own takes the colour such a thing has.</summary>
+    public Material Leaves { get; } = new("Leaves", Color.Lerp(look.Earth, Color.FromBytes(30, 90, 40), 0.5f));
+    public Material Bark { get; } = new("Bark", Color.FromBytes(105, 78, 52));
+    public Material Stone { get; } = new("Stone", Color.FromBytes(132, 128, 122));
+    public Material Cloud { get; } = new("Cloud", Color.FromBytes(246, 247, 252));
+
     /// <summary>The look see-through walls switch to.</summary>
     public Material SeeThrough { get; } = Transparent("SeeThrough", look.Prop.WithAlpha(0.3f));
 

@@ -26,28 +26,24 @@ internal static class LevelShapes
     }
 
     /// <summary>
-    /// What the wheels roll on: the ground's top edge as one strip across the road, each point's two
-    /// corners shared by the quads on either side of it. The drawn ground is cut into pieces, and the
-    /// physics treats the edge where two pieces meet as a kerb that kicks a wheel back; on one
-    /// connected strip it knows those edges are inside the surface and the wheels roll over them.
+    /// The land behind the road, for the scenery to stand on: the ground's top edge, run on flat past
+    /// both its ends by <paramref name="margin"/>, swept back from the road's far edge to
+    /// <paramref name="depth"/>. Top faces only; it is only ever seen from above.
     /// </summary>
-    public static Mesh Surface(IReadOnlyList<Vector2> top)
+    public static Mesh Field(IReadOnlyList<Vector2> top, float margin, float depth)
     {
+        var edge = new List<Vector2>(top.Count + 2) { top[0] - new Vector2(margin, 0f) };
+        edge.AddRange(top);
+        edge.Add(top[^1] + new Vector2(margin, 0f));
+        float near = -RoadWidth / 2f;
         var b = new MeshBuilder();
-        float half = RoadWidth / 2f;
-        for (int i = 0; i < top.Count; i++)
+        for (int i = 1; i < edge.Count; i++)
         {
-            b.AddVertex(new Vector3(top[i], half), Vector3.UnitY);
-            b.AddVertex(new Vector3(top[i], -half), Vector3.UnitY);
+            Vector2 p0 = edge[i - 1];
+            Vector2 p1 = edge[i];
+            b.AddQuad(new Vector3(p0, near), new Vector3(p1, near), new Vector3(p1, -depth), new Vector3(p0, -depth));
         }
-        for (int i = 1; i < top.Count; i++)
-        {
-            int front0 = 2 * (i - 1), back0 = front0 + 1, front1 = 2 * i, back1 = front1 + 1;
-            // Wound so that the face's normal points up, out of the ground.
-            b.AddTriangle(front0, front1, back1);
-            b.AddTriangle(front0, back1, back0);
-        }
-        return b.ToMesh("GroundSurface");
+        return b.ToMesh("Field");
     }
 
     /// <summary>A thin strip along the ground's top edge, drawn in the road's colour.</summary>
@@ -119,25 +115,4 @@ internal static class LevelShapes
 
     private static void Append(MeshBuilder b, Vector2[] convexOutline) =>
         b.Append(Meshes.Extrude(convexOutline, RoadWidth), Matrix4x4.Identity);
-
-    /// <summary>
-    /// Longest piece of road the wheels roll on. A long straight would otherwise be two long, thin
-    /// triangles across the road, and a wheel running along such slivers is thrown over.
-    /// </summary>
-    public const float GroundSlice = 4f;
-
-    /// <summary>The top edge with points added so no piece of it is longer than <see cref="GroundSlice"/> along X.</summary>
-    public static List<Vector2> Sliced(IReadOnlyList<Vector2> top)
-    {
-        var edge = new List<Vector2> { top[0] };
-        for (int i = 1; i < top.Count; i++)
-        {
-            int slices = Math.Max(1, (int)MathF.Ceiling((top[i].X - top[i - 1].X) / GroundSlice));
-            for (int k = 1; k <= slices; k++)
-            {
-                edge.Add(Vector2.Lerp(top[i - 1], top[i], k / (float)slices));
-            }
-        }
-        return edge;
-    }
 }

@@ -3,6 +3,7 @@ using TorqueRidge.Engine.Animation;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Physics;
 using TorqueRidge.Engine.Rendering;
+using TorqueRidge.Game.Content;
 using TorqueRidge.Game.Level.Format.Pieces;
 using TorqueRidge.Game.Ride;
 using TorqueRidge.Game.Track;
@@ -64,8 +65,7 @@ internal sealed class PieceBuilder(GameRuntime runtime, Transform root, LevelMat
         GameObject climb = ObjectKit.Solid(runtime, "LoopClimb", root, centre, LevelShapes.Arc(p.Radius, p.Thickness, p.From, top), materials.Ramp, RideTags.Ground);
         ObjectKit.Solid(runtime, "LoopFall", root, centre, LevelShapes.Arc(p.Radius, p.Thickness, top, p.To), materials.Ramp, RideTags.Ground);
         Vector2 nearTop = LevelShapes.OnCircle(p.Radius * 0.7f, 200f * Degrees);
-        GameObject overTheTop = ObjectKit.Trigger(runtime, "LoopOverTheTop", root,
-            centre + new Vector3(nearTop, 0f), new Vector3(1f, p.Radius * 0.6f, LevelShapes.RoadWidth));
+        GameObject overTheTop = Switch("LoopOverTheTop", centre + new Vector3(nearTop, 0f), new Vector3(1f, p.Radius * 0.6f, LevelShapes.RoadWidth));
         CollisionControllers relay = overTheTop.AddComponent<CollisionControllers>();
         relay.isTriggered = true;
         relay.TagstoCheck.Add(TrackTags.Player);
@@ -148,11 +148,20 @@ internal sealed class PieceBuilder(GameRuntime runtime, Transform root, LevelMat
 
     private void SwitchAt(float x, float y, float height, Action switchLook, string name)
     {
-        GameObject trigger = ObjectKit.Trigger(runtime, name, root, new Vector3(x, y + height / 2f, 0f), new Vector3(0.5f, height + 4f, LevelShapes.RoadWidth));
+        GameObject trigger = Switch(name, new Vector3(x, y + height / 2f, 0f), new Vector3(0.5f, height + 4f, LevelShapes.RoadWidth));
         CollisionControllers relay = trigger.AddComponent<CollisionControllers>();
         relay.isTriggered = true;
         relay.TagstoCheck.Add(TrackTags.Player);
         relay.EventsOnCollision.Add(switchLook);
+    }
+
+    /// <summary>A trigger for a relay that listens for the bike: on the layer the rider's body does not meet.</summary>
+    private GameObject Switch(string name, Vector3 centre, Vector3 size)
+    {
+        GameObject trigger = ObjectKit.Trigger(runtime, name, root, centre, size);
+        trigger.Layer = GameLayers.TrackSwitch;
+        runtime.Physics.SetLayerCollision(GameLayers.TrackSwitch, GameLayers.Ragdoll, false);
+        return trigger;
     }
 
     private void Checkpoint(CheckpointPiece p)

@@ -13,11 +13,11 @@ internal sealed class SceneryBuilder(GameRuntime runtime, Transform root, LevelM
         GameObject holder = runtime.CreateObject("Scenery " + p.Kind, root);
         holder.Transform.Position = new Vector3(p.X, p.Y, p.Z);
         holder.Transform.LocalScale = new Vector3(p.Scale);
-        Material own = p.Colour is { } colour ? materials.Tinted(p.Kind, colour) : materials.Prop;
+        Material own = p.Colour is { } colour ? materials.Tinted(p.Kind, colour) : Natural(p.Kind);
         switch (p.Kind)
         {
             case "tree":
-                Part(holder, Meshes.Cylinder(0.18f, 2f), new Vector3(0f, 1f, 0f), materials.Earth);
+                Part(holder, Meshes.Cylinder(0.18f, 2f), new Vector3(0f, 1f, 0f), materials.Bark);
                 Part(holder, Meshes.Sphere(1f), new Vector3(0f, 2.6f, 0f), own);
                 break;
             case "rock":
@@ -50,6 +50,16 @@ internal sealed class SceneryBuilder(GameRuntime runtime, Transform root, LevelM
                 throw new ArgumentException($"No scenery of kind '{p.Kind}'", nameof(p));
         }
     }
+
+    /// <summary>The colour a kind of scenery has when its piece names none.</summary>
+    private Material Natural(string kind) => kind switch
+    {
+        "tree" => materials.Leaves,
+        "rock" => materials.Stone,
+        "hill" => materials.Field,
+        "cloud" => materials.Cloud,
+        _ => materials.Prop,
+    };
 
     private void Part(GameObject holder, Mesh mesh, Vector3 at, Material material, Vector3? scale = null)
     {
