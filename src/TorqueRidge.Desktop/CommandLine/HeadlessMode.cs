@@ -1,5 +1,3 @@
-using TorqueRidge.Engine.Preferences;
-using TorqueRidge.Game.Content;
 using TorqueRidge.Game.Hosting;
 using TorqueRidge.Game.Ride.Recording;
 
@@ -10,22 +8,9 @@ public static class HeadlessMode
 {
     public static int Run(LaunchOptions options, TextWriter output, TextWriter error)
     {
-        var sessionOptions = new SessionOptions
+        GameSession? session = SessionLaunch.Open(options, SessionLaunch.DataDirectory(options), error);
+        if (session is null)
         {
-            DataDirectory = options.DataDirectory ?? DataFolder.Default(),
-            StartScene = options.Scene ?? SceneNames.Loading,
-            FrameTime = options.FrameTime,
-            Verbose = options.Verbose,
-            Level = options.Level,
-        };
-        GameSession session;
-        try
-        {
-            session = new GameSession(sessionOptions);
-        }
-        catch (ArgumentException e)
-        {
-            error.WriteLine($"torque-ridge: {e.Message}");
             return Cli.UsageError;
         }
         using (session)
@@ -41,7 +26,7 @@ public static class HeadlessMode
             // After the playback, so the recorder hears the respawns it asks for in the same frame.
             using RecordingOutput? recording = options.RecordFile is null
                 ? null
-                : RecordingOutput.Attach(options.RecordFile, session.Runtime, RecordingOutput.SceneFor(sessionOptions.StartScene), error);
+                : RecordingOutput.Attach(options.RecordFile, session.Runtime, RecordingOutput.SceneFor(session.Options.StartScene), error);
             try
             {
                 session.Start();

@@ -49,7 +49,7 @@ internal sealed class ParticleRenderer : IDisposable
             for (int i = 0; i < alive.Length; i++)
             {
                 ref readonly Particle p = ref alive[i];
-                Engine.Rendering.Color c = p.ColorAt(system);
+                Engine.Rendering.Color c = p.ColorAt();
                 float half = p.SizeAt(system) * 0.5f;
                 Vector3 right = view.Right * half;
                 Vector3 up = view.Up * half;

@@ -83,6 +83,9 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         GroupMovingMeshes();
         ShadowFrame shadowFrame = shadows.Draw(contents, meshes, lighting.LightDirection, quality, Stats);
 
+        float? groundHeight = HorizonGround.HeightFor(contents.Ground, staticBatches.LowestY);
+        Vector3 groundColor = HorizonGround.LitColor(contents.Ground, look.SnowIntensity, lighting);
+
         view.Begin();
         single.SetFrame(lighting, view.Position, shadowFrame);
         instanced.SetFrame(lighting, view.Position, shadowFrame);
@@ -90,9 +93,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         DrawStatic();
         DrawGroups();
         // The land and sky go after the course, so the depth test spares every pixel it covers.
-        float? groundHeight = HorizonGround.HeightFor(contents.Ground, staticBatches.LowestY);
-        Vector3 groundColor = HorizonGround.LitColor(contents.Ground, look.SnowIntensity, lighting);
-        sky.Draw(look, view, width, height, 3 + quality, groundHeight, groundColor, hazeReach);
+        sky.Draw(look, view, 3 + quality, groundHeight, groundColor, hazeReach);
         Stats.DrawCalls++;
         DrawTransparent(view.Position);
         particles.Draw(contents.Particles, view, lighting);

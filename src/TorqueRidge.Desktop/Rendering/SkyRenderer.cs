@@ -15,9 +15,7 @@ internal sealed unsafe class SkyRenderer : IDisposable
     private const float CloudDriftPerWind = 0.004f;
 
     private readonly Shader shader;
-    private readonly int inverseViewProjLoc;
     private readonly int cameraPositionLoc;
-    private readonly int resolutionLoc;
     private readonly int zenithLoc;
     private readonly int horizonLoc;
     private readonly int farColorLoc;
@@ -47,9 +45,7 @@ internal sealed unsafe class SkyRenderer : IDisposable
         {
             throw new InvalidOperationException("The sky shader did not compile.");
         }
-        inverseViewProjLoc = Raylib.GetShaderLocation(shader, "inverseViewProj");
         cameraPositionLoc = Raylib.GetShaderLocation(shader, "cameraPosition");
-        resolutionLoc = Raylib.GetShaderLocation(shader, "resolution");
         zenithLoc = Raylib.GetShaderLocation(shader, "zenith");
         horizonLoc = Raylib.GetShaderLocation(shader, "horizon");
         farColorLoc = Raylib.GetShaderLocation(shader, "farColor");
@@ -87,7 +83,7 @@ internal sealed unsafe class SkyRenderer : IDisposable
     /// <summary>Call inside the camera's 3D view, after the opaque geometry.</summary>
     /// <param name="groundHeight">Height of the open land, or null for none (the hazed horizon colour below it).</param>
     /// <param name="groundColor">The land's lit colour.</param>
-    public void Draw(in SkyLook look, in CameraView view, int width, int height, int cloudOctaves,
+    public void Draw(in SkyLook look, in CameraView view, int cloudOctaves,
         float? groundHeight, Vector3 groundColor, float hazeDistance)
     {
         int hasGround = groundHeight.HasValue ? 1 : 0;
@@ -95,10 +91,7 @@ internal sealed unsafe class SkyRenderer : IDisposable
         SetFloat(groundHeightLoc, groundHeight ?? 0f);
         SetVector3(groundColorLoc, groundColor);
         SetFloat(hazeDistanceLoc, hazeDistance);
-        Raylib.SetShaderValueMatrix(shader, inverseViewProjLoc, view.InverseViewProjection);
         SetVector3(cameraPositionLoc, view.Position);
-        var resolution = new Vector2(width, height);
-        Raylib.SetShaderValue(shader, resolutionLoc, &resolution, ShaderUniformDataType.Vec2);
         SetVector3(zenithLoc, RaylibConvert.ToVector3(look.SkyZenith));
         SetVector3(horizonLoc, RaylibConvert.ToVector3(look.SkyHorizon));
         SetVector3(farColorLoc, SkyHorizon.FarColor(look));
@@ -117,7 +110,9 @@ internal sealed unsafe class SkyRenderer : IDisposable
         Raylib.SetShaderValue(shader, cloudOffsetLoc, &offset, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(shader, cloudOctavesLoc, &cloudOctaves, ShaderUniformDataType.Int);
         Matrix4x4 toWorld = Matrix4x4.Transpose(view.InverseViewProjection);
+        // Every sky pixel is opaque: blending would only read back the colour it overwrites.
         Rlgl.DisableDepthMask();
+        Rlgl.DisableColorBlend();
         Raylib.BeginShaderMode(shader);
         Rlgl.Begin(Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
@@ -127,6 +122,7 @@ internal sealed unsafe class SkyRenderer : IDisposable
         Corner(toWorld, -1f, 1f);
         Rlgl.End();
         Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
         Rlgl.EnableDepthMask();
     }
 

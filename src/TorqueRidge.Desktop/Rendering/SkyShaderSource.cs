@@ -12,17 +12,20 @@ internal static class SkyShaderSource
         #version 330
         in vec3 vertexPosition;
         uniform mat4 mvp;
+        // The quad lies on the far plane in world space, so its corners interpolate exactly to each
+        // pixel's far point: the view direction costs one normalize per pixel, not a matrix.
+        out vec3 farPoint;
         void main()
         {
+            farPoint = vertexPosition;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     public const string Fragment = """
         #version 330
-        uniform mat4 inverseViewProj;
+        in vec3 farPoint;
         uniform vec3 cameraPosition;
-        uniform vec2 resolution;
         uniform vec3 zenith;
         uniform vec3 horizon;
         uniform vec3 farColor;
@@ -77,9 +80,7 @@ internal static class SkyShaderSource
 
         void main()
         {
-            vec2 ndc = gl_FragCoord.xy / resolution * 2.0 - 1.0;
-            vec4 far = inverseViewProj * vec4(ndc, 1.0, 1.0);
-            vec3 dir = normalize(far.xyz / far.w - cameraPosition);
+            vec3 dir = normalize(farPoint - cameraPosition);
             float up = dir.y;
 
             if (up <= 0.0)
@@ -108,13 +109,31 @@ internal static class SkyShaderSource
                 color += vec3(star) * starStrength * aboveHorizon;
             }
 
+            // Both glows are nothing a quarter-turn from their disc, so most of the sky skips the powers.
             float sunDot = dot(dir, towardSun);
-            vec3 sunLight = sunColor * (smoothstep(0.99955, 0.9997, sunDot) * 6.0
-                + pow(max(sunDot, 0.0), 300.0) * 1.2 + pow(max(sunDot, 0.0), 10.0) * 0.22);
-            float moonDot = dot(dir, towardMoon);
-            vec3 moonLight = moonColor * (smoothstep(0.99965, 0.9998, moonDot) * 1.6
-                + pow(max(moonDot, 0.0), 400.0) * 0.3);
-            vec3 discs = (sunLight * sunStrength + moonLight * moonStrength) * aboveHorizon;
+            vec3 discs = vec3(0.0);
+            if (sunDot > 0.0 && sunStrength > 0.0)
+            {
+                // Powers by multiplying: far cheaper per pixel than pow's log and exp.
+                float d2 = sunDot * sunDot;
+                float d4 = d2 * d2;
+                float glow = d4 * d4 * d2;
+                float halo = glow * glow;
+                halo *= halo;
+                halo *= halo;
+                halo *= halo;
+                halo *= halo; // sunDot^320 for the tight halo
+                discs += sunColor * sunStrength * (smoothstep(0.99955, 0.9997, sunDot) * 6.0 + halo * 1.2 + glow * 0.22);
+            }
+            if (moonStrength > 0.0)
+            {
+                float moonDot = dot(dir, towardMoon);
+                if (moonDot > 0.9)
+                {
+                    discs += moonColor * moonStrength * (smoothstep(0.99965, 0.9998, moonDot) * 1.6 + pow(moonDot, 400.0) * 0.3);
+                }
+            }
+            discs *= aboveHorizon;
 
             if (cloudCover > 0.0)
             {
@@ -123,7 +142,9 @@ internal static class SkyShaderSource
                 float edge = 1.0 - cloudCover;
                 float cover = smoothstep(edge - 0.08, edge + 0.28, c) * smoothstep(0.0, 0.18, up);
                 cover = min(cover * (0.55 + cloudCover), 1.0);
-                float lit = 0.8 + 0.35 * clamp(c - edge, 0.0, 1.0) + 0.25 * pow(max(sunDot, 0.0), 6.0) * sunStrength;
+                float towardSunSide = max(sunDot, 0.0);
+                float sunSide = towardSunSide * towardSunSide * towardSunSide;
+                float lit = 0.8 + 0.35 * clamp(c - edge, 0.0, 1.0) + 0.25 * sunSide * sunSide * sunStrength;
                 color = mix(color + discs, cloudColor * lit, cover);
                 discs = vec3(0.0);
             }

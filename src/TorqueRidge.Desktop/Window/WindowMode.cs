@@ -1,9 +1,7 @@
 using System.Runtime.InteropServices;
 using TorqueRidge.Desktop.CommandLine;
 using TorqueRidge.Desktop.Input;
-using TorqueRidge.Engine.Preferences;
 using TorqueRidge.Engine.Timing;
-using TorqueRidge.Game.Content;
 using TorqueRidge.Game.Hosting;
 using TorqueRidge.Game.Ride.Recording;
 
@@ -19,22 +17,10 @@ public static class WindowMode
             error.WriteLine(DisplayProbe.NoDisplayMessage);
             return Cli.UsageError;
         }
-        string dataDirectory = options.DataDirectory ?? DataFolder.Default();
-        var sessionOptions = new SessionOptions
+        string dataDirectory = SessionLaunch.DataDirectory(options);
+        GameSession? session = SessionLaunch.Open(options, dataDirectory, error);
+        if (session is null)
         {
-            DataDirectory = dataDirectory,
-            StartScene = options.Scene ?? SceneNames.Loading,
-            Verbose = options.Verbose,
-            Level = options.Level,
-        };
-        GameSession session;
-        try
-        {
-            session = new GameSession(sessionOptions);
-        }
-        catch (ArgumentException e)
-        {
-            error.WriteLine($"torque-ridge: {e.Message}");
             return Cli.UsageError;
         }
         using (session)
@@ -66,7 +52,7 @@ public static class WindowMode
                         // what they ask for in the same frame.
                         if (options.RecordFile is not null)
                         {
-                            recording = RecordingOutput.Attach(options.RecordFile, session.Runtime, RecordingOutput.SceneFor(sessionOptions.StartScene), error);
+                            recording = RecordingOutput.Attach(options.RecordFile, session.Runtime, RecordingOutput.SceneFor(session.Options.StartScene), error);
                         }
                         session.Start();
                     },

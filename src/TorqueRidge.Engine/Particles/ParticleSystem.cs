@@ -44,6 +44,13 @@ public sealed class ParticleSystem : Behaviour
 
     public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
 
+    /// <summary>
+    /// Colours to pick from, one per particle by the emitter's seeded random (confetti). Each particle
+    /// keeps its colour and fades to <see cref="EndColor"/>'s alpha. Empty: every particle goes from
+    /// <see cref="StartColor"/> to <see cref="EndColor"/>.
+    /// </summary>
+    public IReadOnlyList<Color> Palette { get; set; } = [];
+
     /// <summary>When false the emitter stops by itself after <see cref="Duration"/> seconds.</summary>
     public bool Looping { get; set; } = true;
 
@@ -154,13 +161,30 @@ public sealed class ParticleSystem : Behaviour
         var local = new Vector3(MathF.Sin(tilt) * MathF.Cos(turn), MathF.Cos(tilt), MathF.Sin(tilt) * MathF.Sin(turn));
         Vector3 direction = Transform.TransformDirection(local);
         float speed = StartSpeed * (0.7f + 0.6f * Next01());
+        float lifetime = Lifetime * (0.75f + 0.5f * Next01());
+        (Color start, Color end) = PickColors();
         particles[AliveCount++] = new Particle
         {
             Position = Transform.Position,
             Velocity = direction * speed + ExtraVelocity,
             Age = 0f,
-            Lifetime = Lifetime * (0.75f + 0.5f * Next01()),
+            Lifetime = lifetime,
+            StartColor = start,
+            EndColor = end,
         };
+    }
+
+    private (Color Start, Color End) PickColors()
+    {
+        IReadOnlyList<Color> palette = Palette;
+        if (palette.Count == 0)
+        {
+            // No random draw here, so emitters without a palette spray exactly as they always have.
+            return (StartColor, EndColor);
+        }
+        int pick = Math.Min((int)(Next01() * palette.Count), palette.Count - 1);
+        Color color = palette[pick];
+        return (color, color.WithAlpha(EndColor.A));
     }
 
     private float Next01()

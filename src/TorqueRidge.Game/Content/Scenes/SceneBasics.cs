@@ -19,7 +19,11 @@ public static class SceneBasics
     public static Light AddSun(GameRuntime runtime)
     {
         GameObject go = runtime.CreateObject("Sun");
-        go.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.6f, 0.9f, 0f);
+        // High (about 54 degrees) and behind the ride camera's right shoulder: the camera looks from +Z,
+        // so the light travels down and away from it (-Z) and a little to the right. The bike's
+        // camera-facing side is lit, and its shadow falls under it and slightly beyond, not hidden
+        // straight behind it.
+        go.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(2.11f, 0.94f, 0f);
         Light light = go.AddComponent<Light>();
         light.Kind = LightKind.Directional;
         light.Color = new Color(1f, 0.96f, 0.88f);
