@@ -7,6 +7,8 @@ namespace TorqueRidge.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
+    private readonly List<(RigidBody Body, Vector3 Before)> heldScratch = new();
+
     /// <summary>
     /// One world step of <paramref name="seconds"/>: joints whose bodies have both joined form, bodies and
     /// static colliders moved from outside since the last step are put where their transforms say, the
@@ -25,7 +27,7 @@ public sealed partial class PhysicsWorld
             {
                 body.PushPendingForces();
             }
-            world.Step(substep, false);
+            StepOnce(substep);
         }
         foreach (RigidBody body in bodies)
         {
@@ -33,6 +35,57 @@ public sealed partial class PhysicsWorld
         }
         WriteBackPoses();
         CompareTriggerOverlaps();
+    }
+
+    /// <summary>
+    /// One Jitter2 step, after which no body is left non-finite: the next step's broad phase would
+    /// otherwise meet its NaN bounding box and throw from a shape's support map. Should Jitter2 still
+    /// throw on arithmetic it is for such a body: it is put back and the ride goes on; a throw with
+    /// every body finite is a fault of another kind and goes up.
+    /// </summary>
+    private void StepOnce(float substep)
+    {
+        heldScratch.Clear();
+        foreach (RigidBody body in bodies)
+        {
+            if (body.HoldsLinearLocks)
+            {
+                heldScratch.Add((body, body.Body!.Position.ToNumerics()));
+            }
+        }
+        try
+        {
+            world.Step(substep, false);
+        }
+        catch (ArithmeticException)
+        {
+            if (!RecoverNonFiniteBodies())
+            {
+                throw;
+            }
+            return;
+        }
+        foreach ((RigidBody body, Vector3 before) in heldScratch)
+        {
+            body.HoldLinearLocks(before);
+        }
+        RecoverNonFiniteBodies();
+    }
+
+    /// <summary>Puts every body that went non-finite back; true when there was one.</summary>
+    private bool RecoverNonFiniteBodies()
+    {
+        bool any = false;
+        foreach (RigidBody body in bodies)
+        {
+            JBody jb = body.Body!;
+            if (!IsFinite(jb))
+            {
+                RecoverFromNaN(body, jb);
+                any = true;
+            }
+        }
+        return any;
     }
 
     private void TakeOutsideMoves()
@@ -60,14 +113,7 @@ public sealed partial class PhysicsWorld
         foreach (RigidBody body in bodies)
         {
             JBody jb = body.Body!;
-            Vector3 position = jb.Position.ToNumerics();
-            Quaternion rotation = jb.Orientation.ToNumerics();
-            if (!IsFinite(position) || !IsFinite(rotation) || !IsFinite(jb.Velocity.ToNumerics()) || !IsFinite(jb.AngularVelocity.ToNumerics()))
-            {
-                RecoverFromNaN(body, jb);
-                continue;
-            }
-            body.Transform.SetWorldPoseFromPhysics(position, Quaternion.Normalize(rotation));
+            body.Transform.SetWorldPoseFromPhysics(jb.Position.ToNumerics(), Quaternion.Normalize(jb.Orientation.ToNumerics()));
             body.SeenVersion = body.Transform.Version;
         }
     }
@@ -108,6 +154,9 @@ public sealed partial class PhysicsWorld
             }
         }
     }
+
+    private static bool IsFinite(JBody jb) =>
+        IsFinite(jb.Position.ToNumerics()) && IsFinite(jb.Orientation.ToNumerics()) && IsFinite(jb.Velocity.ToNumerics()) && IsFinite(jb.AngularVelocity.ToNumerics());
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 

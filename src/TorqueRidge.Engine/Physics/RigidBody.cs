@@ -306,11 +306,44 @@ public sealed class RigidBody : Component
         }
     }
 
+    /// <summary>
+    /// True for a body that turns about no axis and may not move along some axis. Jitter2 cannot hold
+    /// that itself: along a locked axis such a body has no way to move at all, and a contact whose
+    /// friction direction falls on that axis divides by its zero effective mass and turns the body's
+    /// pose into NaN (a tyre resting in a pit did so within a second and a half). So Jitter2 only locks
+    /// its rotation, and the step puts it back on its locked axes after every sub-step.
+    /// </summary>
+    internal bool HoldsLinearLocks => LocksEveryRotation(constraints, freezeRotation) && (constraints & RigidBodyConstraints.FreezePosition) != 0;
+
+    /// <summary>Takes back what the last sub-step moved along the locked axes, from where the body stood before it.</summary>
+    internal void HoldLinearLocks(Vector3 before)
+    {
+        JBody jb = Body!;
+        Vector3 position = jb.Position.ToNumerics();
+        Vector3 velocity = jb.Velocity.ToNumerics();
+        if ((constraints & RigidBodyConstraints.FreezePositionX) != 0) (position.X, velocity.X) = (before.X, 0f);
+        if ((constraints & RigidBodyConstraints.FreezePositionY) != 0) (position.Y, velocity.Y) = (before.Y, 0f);
+        if ((constraints & RigidBodyConstraints.FreezePositionZ) != 0) (position.Z, velocity.Z) = (before.Z, 0f);
+        // Only write what changed: setting a pose or a velocity wakes a sleeping body.
+        if (position != jb.Position.ToNumerics())
+        {
+            jb.Position = position.ToJitter();
+        }
+        if (velocity != jb.Velocity.ToNumerics())
+        {
+            jb.Velocity = velocity.ToJitter();
+        }
+    }
+
+    private static bool LocksEveryRotation(RigidBodyConstraints constraints, bool freezeRotation) =>
+        freezeRotation || (constraints & RigidBodyConstraints.FreezeRotation) == RigidBodyConstraints.FreezeRotation;
+
     internal static MotionAxes AllowedMotion(RigidBodyConstraints constraints, bool freezeRotation)
     {
-        if (freezeRotation)
+        if (LocksEveryRotation(constraints, freezeRotation))
         {
-            constraints |= RigidBodyConstraints.FreezeRotation;
+            // The step holds the linear locks of a body that cannot turn (see HoldsLinearLocks).
+            return MotionAxes.Linear;
         }
         MotionAxes allowed = MotionAxes.All;
         if ((constraints & RigidBodyConstraints.FreezePositionX) != 0) allowed &= ~MotionAxes.LinearX;

@@ -104,7 +104,8 @@ public class BodyTests
         box.Velocity = new Vector3(float.NaN, 0f, 0f);
         runtime.Frames(1);
 
-        Assert.Equal(before, box.Transform.Position);
+        // Put back at rest within the sub-step it went wrong in, it falls again for the rest of the step.
+        Assert.True(Vector3.Distance(before, box.Transform.Position) < 0.01f, $"the box should be back near {before}, it is at {box.Transform.Position}");
         Assert.True(float.IsFinite(box.Position.X));
         Assert.Single(runtime.Log.Lines, l => l.Contains("'Box' went non-finite"));
     }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Physics;
+using TorqueRidge.Game.Content;
+using TorqueRidge.Game.Hosting;
 using TorqueRidge.Game.Level;
 using TorqueRidge.Game.Ride;
 using TorqueRidge.Game.Tests.Level;
@@ -108,6 +110,23 @@ public sealed class TrackBodyTests
         // A push of 4 on 2 kg for half a second (less the steps before the tyre first ran).
         Assert.InRange(tyre.Velocity.X, -1.01f, -0.85f);
         Assert.Equal(0f, tyre.Velocity.Z, 2);
+    }
+
+    [Fact]
+    public void ATyreRestingInADeepPitStaysPutWhileTheRideSceneRunsOn()
+    {
+        using var folder = new LevelFolder().Add(1, 1, "tyre-in-pit", withRide: false);
+        using var session = new GameSession(new SessionOptions { StartScene = SceneNames.GamePlay, Level = new ChosenLevel(1, 1) });
+        session.Start();
+        RigidBody tyre = session.Runtime.Find("Tyre")!.GetComponent<RigidBody>()!;
+
+        // Ten seconds: the tyre went NaN and the step threw 1.3 s in.
+        session.RunFrames(500);
+
+        Assert.Equal(SceneNames.GamePlay, session.Runtime.Scenes.ActiveSceneName);
+        Assert.True(Vector3.Distance(new Vector3(471.17f, -12f, 0f), tyre.Position) < 0.02f, $"the tyre should rest on the pit floor, it is at {tyre.Position}");
+        Assert.Equal(0f, tyre.Position.Z);
+        Assert.DoesNotContain(session.Runtime.Log.Lines, l => l.Contains("non-finite"));
     }
 
     [Theory]
