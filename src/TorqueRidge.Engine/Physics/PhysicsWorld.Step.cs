@@ -38,10 +38,9 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// One Jitter2 step, after which no body is left non-finite: the next step's broad phase would
-    /// otherwise meet its NaN bounding box and throw from a shape's support map. Should Jitter2 still
-    /// throw on arithmetic it is for such a body: it is put back and the ride goes on; a throw with
-    /// every body finite is a fault of another kind and goes up.
+    /// One Jitter2 step, after which no body is left non-finite. Checking only once the whole step is
+    /// done is too late: a body that went NaN in one sub-step puts a NaN bounding box into the next
+    /// sub-step's broad phase, and Jitter2 throws from a shape's support map there.
     /// </summary>
     private void StepOnce(float substep)
     {
@@ -53,18 +52,7 @@ public sealed partial class PhysicsWorld
                 heldScratch.Add((body, body.Body!.Position.ToNumerics()));
             }
         }
-        try
-        {
-            world.Step(substep, false);
-        }
-        catch (ArithmeticException)
-        {
-            if (!RecoverNonFiniteBodies())
-            {
-                throw;
-            }
-            return;
-        }
+        world.Step(substep, false);
         foreach ((RigidBody body, Vector3 before) in heldScratch)
         {
             body.HoldLinearLocks(before);
@@ -72,20 +60,16 @@ public sealed partial class PhysicsWorld
         RecoverNonFiniteBodies();
     }
 
-    /// <summary>Puts every body that went non-finite back; true when there was one.</summary>
-    private bool RecoverNonFiniteBodies()
+    private void RecoverNonFiniteBodies()
     {
-        bool any = false;
         foreach (RigidBody body in bodies)
         {
             JBody jb = body.Body!;
             if (!IsFinite(jb))
             {
                 RecoverFromNaN(body, jb);
-                any = true;
             }
         }
-        return any;
     }
 
     private void TakeOutsideMoves()
