@@ -158,21 +158,7 @@ internal static class SurfaceShaderSource
             return sum * 0.7 * smoothstep(0.2, 0.8, n.y);
         }
 
-        float hash(vec2 p)
-        {
-            p = fract(p * vec2(123.34, 456.21));
-            p += dot(p, p + 45.32);
-            return fract(p.x * p.y);
-        }
-
-        float noise(vec2 p)
-        {
-            vec2 i = floor(p);
-            vec2 f = fract(p);
-            vec2 u = f * f * (3.0 - 2.0 * f);
-            return mix(mix(hash(i), hash(i + vec2(1.0, 0.0)), u.x),
-                       mix(hash(i + vec2(0.0, 1.0)), hash(i + vec2(1.0, 1.0)), u.x), u.y);
-        }
+        """ + "\n" + GlslValueNoise.Functions + "\n" + """
 
         // Mottling fixed to the world: the course no longer reads as one flat colour, and the
         // ground can be seen sliding past at speed. It fades out with distance before it can shimmer.

@@ -20,7 +20,7 @@ public static class DataFolder
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
     }
 
-    /// <summary>The XDG rule on its own: a relative or empty $XDG_DATA_HOME is ignored, as the XDG spec says.</summary>
+    /// <summary>The XDG rule on its own: a relative or empty $XDG_DATA_HOME is ignored, as the XDG base directory rules say.</summary>
     internal static string ForXdg(string? xdgDataHome, string home) =>
         !string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome)
             ? Path.Combine(xdgDataHome, FolderName)
