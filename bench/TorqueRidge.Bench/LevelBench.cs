@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using TorqueRidge.Game.Content;
+using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Hosting;
-using TorqueRidge.Game.Level;
 using TorqueRidge.Game.Level.Format;
+using TorqueRidge.Game.Level;
 using TorqueRidge.Game.Ride.Recording;
 
 namespace TorqueRidge.Bench;

@@ -1,7 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using TorqueRidge.Desktop.Window;
-using TorqueRidge.Game.Content;
+using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Hosting;
 using TorqueRidge.Game.Level.Format;
 using TorqueRidge.Game.Ride.Recording;

@@ -1,5 +1,6 @@
 using TorqueRidge.Engine.Preferences;
 using TorqueRidge.Game.Content;
+using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Hosting;
 
 namespace TorqueRidge.Desktop.CommandLine;

@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using TorqueRidge.Game.Content;
-using TorqueRidge.Game.Level;
+using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Level.Format;
+using TorqueRidge.Game.Level;
 using TorqueRidge.Game.Ride.Recording;
 
 namespace TorqueRidge.Game.Hosting;

@@ -1,4 +1,5 @@
 using TorqueRidge.Game.Content;
+using TorqueRidge.Game.Core;
 
 namespace TorqueRidge.Game.Hosting;
 

@@ -4,7 +4,6 @@ using TorqueRidge.Engine.Audio;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Sequences;
 using TorqueRidge.Engine.UI;
-using TorqueRidge.Game.Content;
 using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Menus;
 

@@ -1,5 +1,5 @@
 using TorqueRidge.Engine.Core;
-using TorqueRidge.Game.Content;
+using TorqueRidge.Game.Core;
 
 namespace TorqueRidge.Game.Level;
 

@@ -3,7 +3,7 @@ using System.Numerics;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Sequences;
 using TorqueRidge.Engine.UI;
-using TorqueRidge.Game.Content;
+using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Track;
 
 namespace TorqueRidge.Game.Level;

@@ -1,7 +1,7 @@
 using System.Collections;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Sequences;
-using TorqueRidge.Game.Content;
+using TorqueRidge.Game.Core;
 
 namespace TorqueRidge.Game.Menus;
 

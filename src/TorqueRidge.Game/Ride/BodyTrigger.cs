@@ -2,6 +2,7 @@ using TorqueRidge.Engine.Animation;
 using TorqueRidge.Engine.Audio;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Physics;
+using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Level;
 
 namespace TorqueRidge.Game.Ride;

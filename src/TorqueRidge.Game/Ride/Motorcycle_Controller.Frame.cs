@@ -1,6 +1,5 @@
 using TorqueRidge.Engine.Input;
 using TorqueRidge.Engine.Physics;
-using TorqueRidge.Game.Content;
 using TorqueRidge.Game.Core;
 
 namespace TorqueRidge.Game.Ride;

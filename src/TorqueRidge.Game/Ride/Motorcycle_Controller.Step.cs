@@ -1,4 +1,5 @@
 using TorqueRidge.Engine.Physics;
+using TorqueRidge.Game.Core;
 
 namespace TorqueRidge.Game.Ride;
 

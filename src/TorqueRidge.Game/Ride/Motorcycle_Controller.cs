@@ -6,7 +6,7 @@ using TorqueRidge.Engine.Particles;
 using TorqueRidge.Engine.Physics;
 using TorqueRidge.Engine.Rendering;
 using TorqueRidge.Engine.Sequences;
-using TorqueRidge.Game.Content;
+using TorqueRidge.Game.Core;
 
 namespace TorqueRidge.Game.Ride;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using TorqueRidge.Engine.Input;
 using TorqueRidge.Engine.Physics;
-using TorqueRidge.Game.Content;
+using TorqueRidge.Game.Core;
 
 namespace TorqueRidge.Game.Ride;
 

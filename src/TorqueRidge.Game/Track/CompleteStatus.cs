@@ -2,7 +2,7 @@ using System.Collections;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Physics;
 using TorqueRidge.Engine.Sequences;
-using TorqueRidge.Game.Content;
+using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Level;
 using TorqueRidge.Game.Menus;
 

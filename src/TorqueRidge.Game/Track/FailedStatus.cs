@@ -1,5 +1,6 @@
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Physics;
+using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Level;
 
 namespace TorqueRidge.Game.Track;

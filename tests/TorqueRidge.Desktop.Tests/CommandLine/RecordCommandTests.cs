@@ -1,10 +1,11 @@
 using System.Text.Json.Nodes;
 using TorqueRidge.Desktop.CommandLine;
-using TorqueRidge.Game.Content;
 using TorqueRidge.Game.Content.Scenes;
+using TorqueRidge.Game.Content;
+using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Hosting;
-using TorqueRidge.Game.Ride;
 using TorqueRidge.Game.Ride.Recording;
+using TorqueRidge.Game.Ride;
 
 namespace TorqueRidge.Desktop.Tests.CommandLine;
 

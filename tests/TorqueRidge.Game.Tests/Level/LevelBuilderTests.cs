@@ -2,9 +2,10 @@ using System.Numerics;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Physics;
 using TorqueRidge.Engine.Preferences;
-using TorqueRidge.Game.Level;
+using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Level.Building;
 using TorqueRidge.Game.Level.Format;
+using TorqueRidge.Game.Level;
 using TorqueRidge.Game.Track;
 
 namespace TorqueRidge.Game.Tests.Level;

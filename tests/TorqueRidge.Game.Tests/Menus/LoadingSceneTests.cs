@@ -1,5 +1,6 @@
 using TorqueRidge.Engine.UI;
 using TorqueRidge.Game.Content;
+using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Hosting;
 using TorqueRidge.Game.Menus;
 

@@ -5,6 +5,7 @@ using TorqueRidge.Engine.Particles;
 using TorqueRidge.Engine.Physics;
 using TorqueRidge.Engine.Rendering;
 using TorqueRidge.Game.Content;
+using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Ride;
 
 namespace TorqueRidge.Game.Tests.Ride;

@@ -1,13 +1,14 @@
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Preferences;
 using TorqueRidge.Game.Content;
+using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Hosting;
-using TorqueRidge.Game.Level;
 using TorqueRidge.Game.Level.Building;
-using TorqueRidge.Game.Level.Format;
 using TorqueRidge.Game.Level.Format.Pieces;
-using TorqueRidge.Game.Ride;
+using TorqueRidge.Game.Level.Format;
+using TorqueRidge.Game.Level;
 using TorqueRidge.Game.Ride.Recording;
+using TorqueRidge.Game.Ride;
 using TorqueRidge.Game.Track;
 using TorqueRidge.RideSearch;
 

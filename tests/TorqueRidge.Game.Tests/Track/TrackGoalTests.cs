@@ -3,6 +3,7 @@ using TorqueRidge.Engine.Audio;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Physics;
 using TorqueRidge.Game.Content;
+using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Level;
 using TorqueRidge.Game.Menus;
 using TorqueRidge.Game.Ride;

@@ -2,6 +2,7 @@ using System.Numerics;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Physics;
 using TorqueRidge.Engine.Rendering;
+using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Ride;
 
 namespace TorqueRidge.Game.Content.Bikes;

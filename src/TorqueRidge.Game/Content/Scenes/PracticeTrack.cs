@@ -6,6 +6,7 @@ using TorqueRidge.Engine.Physics;
 using TorqueRidge.Engine.Rendering;
 using TorqueRidge.Game.Content.Bikes;
 using TorqueRidge.Game.Content.Hud;
+using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Ride;
 
 namespace TorqueRidge.Game.Content.Scenes;

@@ -3,8 +3,9 @@ using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Navigation;
 using TorqueRidge.Engine.Physics;
 using TorqueRidge.Engine.Rendering;
-using TorqueRidge.Game.Level.Format;
+using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Level.Format.Pieces;
+using TorqueRidge.Game.Level.Format;
 using TorqueRidge.Game.Ride;
 using TorqueRidge.Game.Track;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Physics;
 using TorqueRidge.Engine.Rendering;
-using TorqueRidge.Game.Content;
+using TorqueRidge.Game.Core;
 
 namespace TorqueRidge.Game.Level.Building;
 

@@ -3,6 +3,7 @@ using TorqueRidge.Engine.Animation;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Physics;
 using TorqueRidge.Engine.Rendering;
+using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Level.Format.Pieces;
 using TorqueRidge.Game.Ride;
 using TorqueRidge.Game.Track;

@@ -1,4 +1,4 @@
-namespace TorqueRidge.Game.Content;
+namespace TorqueRidge.Game.Core;
 
 /// <summary>The game's scenes. Only the three named ones are ever loaded by name; the loading scene opens the game.</summary>
 public static class SceneNames

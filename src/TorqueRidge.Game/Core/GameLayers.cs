@@ -1,6 +1,6 @@
 using TorqueRidge.Engine.Core;
 
-namespace TorqueRidge.Game.Content;
+namespace TorqueRidge.Game.Core;
 
 /// <summary>The physics layers the ride names.</summary>
 public static class GameLayers

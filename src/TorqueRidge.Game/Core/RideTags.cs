@@ -1,4 +1,4 @@
-namespace TorqueRidge.Game.Ride;
+namespace TorqueRidge.Game.Core;
 
 /// <summary>The tags the rider's body, the bike and the checkpoints compare with or look up.</summary>
 public static class RideTags

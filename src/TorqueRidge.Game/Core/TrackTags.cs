@@ -1,4 +1,4 @@
-namespace TorqueRidge.Game.Track;
+namespace TorqueRidge.Game.Core;
 
 /// <summary>The tags the track's objects look for or carry.</summary>
 public static class TrackTags

@@ -1,11 +1,11 @@
 using System.Runtime.InteropServices;
-using TorqueRidge.Desktop.CommandLine;
 using TorqueRidge.Desktop.Input;
+using TorqueRidge.Desktop.Window;
 using TorqueRidge.Engine.Timing;
 using TorqueRidge.Game.Hosting;
 using TorqueRidge.Game.Ride.Recording;
 
-namespace TorqueRidge.Desktop.Window;
+namespace TorqueRidge.Desktop.CommandLine;
 
 /// <summary>The program without --headless: the game in a window.</summary>
 public static class WindowMode
