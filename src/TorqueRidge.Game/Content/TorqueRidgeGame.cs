@@ -19,6 +19,7 @@ public static class TorqueRidgeGame
             layersDefined = true;
         }
         MXDataSave.Preferences = runtime.Preferences;
+        MXDataSave.Log = runtime.Log;
         // A new runtime is a new game as far as the long-lived singletons go (tests run many per process).
         MXSoundManager.ForgetInstance();
         MXGameManager.ForgetInstance();
