@@ -55,7 +55,10 @@ public static class InputFile
             long length = stream.Length;
             if (length > maxBytes)
             {
-                throw new InputFileException($"is {Size(length)}, more than the {Size(maxBytes)} such a file may be");
+                (string have, string most) = (Size(length), Size(maxBytes));
+                // Just past the limit both round to the same figure: then the bytes say it.
+                (have, most) = have == most ? ($"{length} bytes", $"{maxBytes} bytes") : (have, most);
+                throw new InputFileException($"is {have}, more than the {most} such a file may be");
             }
             var bytes = new byte[length];
             stream.ReadExactly(bytes);
