@@ -7,8 +7,9 @@ using TorqueRidge.Game.Level;
 namespace TorqueRidge.Game.Content.Hud;
 
 /// <summary>
-/// The ride screen's banner: a dark plate across the upper middle of the screen, above the bike the
-/// camera keeps centred, with a big title and a line of help under it, driven by a <see cref="RideBanner"/>.
+/// The ride screen's banner: a dark plate across the lower middle of the screen, under the bike the
+/// camera keeps centred (the countdown has the space above it) and over the gap between the ride
+/// buttons, with a big title and a line of help under it, driven by a <see cref="RideBanner"/>.
 /// </summary>
 public static class BannerPlate
 {
@@ -25,15 +26,15 @@ public static class BannerPlate
         UiCanvas canvas = Ui.Canvas(runtime, CanvasName, SortOrder);
         UiImage plate = Ui.Image(canvas.Transform, "BannerPlate", UiShape.RoundedRectangle, PlateColor);
         plate.RaycastTarget = false;
-        plate.Rect().Anchored(new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(900f, 150f));
-        UiText title = Ui.Text(plate.Transform, "BannerTitle", "", 64f);
+        plate.Rect().Anchored(new Vector2(0.5f, 0.69f), Vector2.Zero, new Vector2(900f, 130f));
+        UiText title = Ui.Text(plate.Transform, "BannerTitle", "", 60f);
         title.Bold = true;
         title.Color = TitleColor;
         title.RaycastTarget = false;
-        title.Rect().Anchored(new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(880f, 80f));
+        title.Rect().Anchored(new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(880f, 76f));
         UiText detail = Ui.Text(plate.Transform, "BannerDetail", "", 26f);
         detail.RaycastTarget = false;
-        detail.Rect().Anchored(new Vector2(0.5f, 0f), new Vector2(0f, 94f), new Vector2(880f, 40f));
+        detail.Rect().Anchored(new Vector2(0.5f, 0f), new Vector2(0f, 84f), new Vector2(880f, 38f));
         plate.GameObject.SetActive(false);
 
         RideBanner banner = canvas.GameObject.AddComponent<RideBanner>();
