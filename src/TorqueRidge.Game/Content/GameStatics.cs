@@ -40,6 +40,7 @@ public static class GameStatics
         MXBikeController.isLeft = false;
         MXBikeController.isAccel = false;
         MXBikeController.isBreak = false;
+        MXBikeController.ForgetListeners();
 
         Motorcycle_Controller.instance = null;
         Motorcycle_Controller.crash = false;
