@@ -47,7 +47,7 @@ public class RideBannerTests
     {
         RideBanner banner = null!;
         Engine.UI.UiText clock = null!;
-        GameRuntime runtime = RideScene.Load(r =>
+        GameRuntime runtime = RideFixture.Load(r =>
         {
             clock = Engine.UI.Ui.Text(Engine.UI.Ui.Canvas(r, "Clock").Transform, "tTime", "00:00");
             banner = BannerPlate.Build(r, Name, clock);

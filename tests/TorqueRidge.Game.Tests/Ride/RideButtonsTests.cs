@@ -35,7 +35,7 @@ public class RideButtonsTests
     [Fact]
     public void A_button_lights_while_its_command_is_held_by_any_means_and_goes_dark_on_release()
     {
-        var runtime = RideScene.Load(r => RideButtons.Build(r));
+        var runtime = RideFixture.Load(r => RideButtons.Build(r));
         runtime.Frames(1);
         UiImage Look(string name) => UiQuery.FindButton(runtime, name)!.GetComponent<UiImage>()!;
 
