@@ -1,6 +1,8 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using TorqueRidge.Desktop.Input;
 using TorqueRidge.Desktop.Window;
+using TorqueRidge.Game.Ads;
 using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Hosting;
 using TorqueRidge.Game.Level.Format;
@@ -120,6 +122,17 @@ public static class Cli
         DefaultValueFactory = _ => DefaultQuality,
     };
 
+    private static readonly Option<string?> ScriptOption = new("--script")
+    {
+        Description = "Play this input script (docs/scripts.md): lines of TIME click Behaviour.Operation or TIME key KEY, "
+            + "TIME in seconds since the start; headless and in the window.",
+    };
+
+    private static readonly Option<string?> AdFillOption = new("--ad-fill")
+    {
+        Description = "Which ad networks have ads: a comma list of admob and applovin, or none (default admob,applovin).",
+    };
+
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
         RootCommand root = BuildCommand();
@@ -176,6 +189,8 @@ public static class Cli
             NoVSyncOption,
             QualityOption,
             WindowSizeOption,
+            ScriptOption,
+            AdFillOption,
         };
         root.SetAction(_ => 0);
         return root;
@@ -221,6 +236,36 @@ public static class Cli
             throw new UsageException($"--level must be from 1 to {LevelFile.LevelsPerMode}, not {level}");
         }
         return new ChosenLevel(mode.Value, level.Value);
+    }
+
+    private static InputScript? ReadScript(string? file)
+    {
+        if (file is null)
+        {
+            return null;
+        }
+        if (file.Trim().Length == 0)
+        {
+            throw new UsageException("--script needs a file name");
+        }
+        try
+        {
+            return InputScript.Load(file);
+        }
+        catch (InputScriptException e)
+        {
+            throw new UsageException("--script: " + e.Message);
+        }
+    }
+
+    private static AdFill ReadAdFill(string? text)
+    {
+        if (text is null)
+        {
+            return AdFill.Both;
+        }
+        return AdFill.Parse(text, out string why)
+            ?? throw new UsageException($"--ad-fill must be a comma list of admob and applovin, or none; it has {why}");
     }
 
     private static bool IsHelpRequest(string[] args) =>
@@ -288,6 +333,8 @@ public static class Cli
             throw new UsageException($"--quality must be 0, 1 or 2, not {quality}");
         }
         (int width, int height) = WindowSize(parsed.GetValue(WindowSizeOption));
+        InputScript? script = ReadScript(parsed.GetValue(ScriptOption));
+        AdFill adFill = ReadAdFill(parsed.GetValue(AdFillOption));
         ChosenLevel? level = ReadLevel(parsed);
         string? scene = parsed.GetValue(SceneOption) ?? (level is null ? null : SceneNames.GamePlay);
         return new LaunchOptions
@@ -310,6 +357,8 @@ public static class Cli
             Replay = replay,
             RecordFile = recordFile,
             Verbose = parsed.GetValue(VerboseOption),
+            Script = script,
+            AdFill = adFill,
         };
     }
 }

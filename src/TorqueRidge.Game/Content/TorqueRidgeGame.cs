@@ -1,4 +1,5 @@
 using TorqueRidge.Engine.Core;
+using TorqueRidge.Game.Ads;
 using TorqueRidge.Game.Content.Scenes;
 using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Level;
@@ -24,10 +25,13 @@ public static class TorqueRidgeGame
         MXGameManager.ForgetInstance();
         Level.Timer.ForgetInstance();
         RideLevel.Forget();
+        AdsManager.ForgetInstance(runtime);
+        MXGameEnd.ForgetInstance();
+        MXCoinReward.ForgetInstance();
         runtime.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
         runtime.Scenes.Register(SceneNames.MainMenu, PlaceholderScene.Build);
         runtime.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
-        runtime.Scenes.Register(SceneNames.GameEnd, PlaceholderScene.Build);
+        runtime.Scenes.Register(SceneNames.GameEnd, GameEndScene.Build);
         runtime.Scenes.Register(PracticeTrack.SceneName, PracticeTrack.Build);
     }
 }
