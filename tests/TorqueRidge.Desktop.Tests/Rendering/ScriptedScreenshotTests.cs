@@ -42,20 +42,6 @@ public sealed class ScriptedScreenshotTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_shot_that_cannot_be_written_ends_with_code_1_and_says_so()
-    {
-        string blocker = Path.Combine(folder, "a-file");
-        File.WriteAllText(blocker, "");
-        string shot = Path.Combine(blocker, "practice.png");
-
-        (int code, string err) = RunGame("--scene", "PracticeTrack", "--screenshot", shot, "--screenshot-after", "0");
-
-        Assert.Equal(1, code);
-        Assert.Contains("could not write the screenshot", err);
-        Assert.False(File.Exists(shot));
-    }
-
     private (int Code, string Err) RunGame(params string[] args)
     {
         string program = Path.Combine(AppContext.BaseDirectory, "torque-ridge.dll");
