@@ -56,11 +56,11 @@ public static class Cli
         int? mode = parsed.GetValue(CliOptions.Mode);
         int? level = parsed.GetValue(CliOptions.Level);
         ChosenLevel? chosen = mode is { } m && level is { } l ? new ChosenLevel(m, l) : null;
-        (int width, int height) = parsed.GetValue(CliOptions.WindowSize);
+        WindowSize size = parsed.GetValue(CliOptions.WindowSize);
         return new LaunchOptions
         {
-            WindowWidth = width,
-            WindowHeight = height,
+            WindowWidth = size.Width,
+            WindowHeight = size.Height,
             Level = chosen,
             CheckLevels = parsed.GetValue(CliOptions.CheckLevels),
             ScreenshotFile = parsed.GetValue(CliOptions.Screenshot),

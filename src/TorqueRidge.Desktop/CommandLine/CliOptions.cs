@@ -41,28 +41,33 @@ internal static class CliOptions
 
     public static readonly Option<string?> Scene = new Option<string?>("--scene")
     {
+        HelpName = "NAME",
         Description = "Scene to start in (default: the loading scene). For example MXMainMenu, MXGamePlay, PracticeTrack.",
     }.NotBlank("a scene name");
 
     public static readonly Option<string?> DataDir = new Option<string?>("--data-dir")
     {
+        HelpName = "DIR",
         Description = "Folder for the save file and the log (default: $XDG_DATA_HOME/torque-ridge or ~/.local/share/torque-ridge).",
     }.NotBlank("a folder");
 
     public static readonly Option<double> Duration = new Option<double>("--duration")
     {
-        Description = $"Headless: seconds of game time to run, {OptionRules.Range(Clock.FixedStep, MaxDuration)} (default {DefaultDuration}).",
+        Description = $"Headless: seconds of game time to run, {OptionRules.Range(Clock.FixedStep, MaxDuration)}.",
+        HelpName = "SECONDS",
         DefaultValueFactory = _ => DefaultDuration,
     }.Within(Clock.FixedStep, MaxDuration);
 
     public static readonly Option<string?> Report = new Option<string?>("--report")
     {
+        HelpName = "FILE",
         Description = "Write the JSON report to this file: headless, instead of standard output; in the window, when it closes.",
     }.NotBlank("a file name");
 
     public static readonly Option<float> FrameTime = new Option<float>("--frame-time")
     {
-        Description = $"Headless: seconds per frame, {OptionRules.Range(MinFrameTime, Clock.MaxFrameTime)} (default {Clock.FixedStep}, one physics step a frame).",
+        Description = $"Headless: seconds per frame, {OptionRules.Range(MinFrameTime, Clock.MaxFrameTime)}; {Clock.FixedStep} is one physics step a frame.",
+        HelpName = "SECONDS",
         DefaultValueFactory = _ => Clock.FixedStep,
     }.Within(MinFrameTime, Clock.MaxFrameTime);
 
@@ -75,6 +80,7 @@ internal static class CliOptions
 
     public static readonly Option<string?> Record = new Option<string?>("--record")
     {
+        HelpName = "FILE",
         Description = "Record the ride to this file as a ride recording (docs/recordings.md): in the window, the player's ride of the start scene "
             + "(of MXGamePlay when the game starts in the menus), saved when that scene ends or the window closes; "
             + "headless with --replay, the replayed ride. A recorded or replayed ride runs the window at one 0.02 s physics step a frame, so it replays exactly.",
@@ -82,11 +88,13 @@ internal static class CliOptions
 
     public static readonly Option<int?> Mode = new Option<int?>("--mode")
     {
+        HelpName = "M",
         Description = $"Game mode ({OptionRules.Range(1, LevelFile.Modes)}) to ride, with --level: chooses the level in the save and starts the ride scene MXGamePlay.",
     }.Within(1, LevelFile.Modes);
 
     public static readonly Option<int?> Level = new Option<int?>("--level")
     {
+        HelpName = "L",
         Description = $"Level of --mode to ride ({OptionRules.Range(1, LevelFile.LevelsPerMode)}).",
     }.Within(1, LevelFile.LevelsPerMode);
 
@@ -103,17 +111,20 @@ internal static class CliOptions
 
     public static readonly Option<string?> Screenshot = new Option<string?>("--screenshot")
     {
+        HelpName = "FILE",
         Description = "Window: save a PNG of the window to this file after --screenshot-after seconds, then quit.",
     }.NotBlank("a file name");
 
     public static readonly Option<double> ScreenshotAfter = new Option<double>("--screenshot-after")
     {
-        Description = $"Window: seconds of play before the --screenshot is taken, {OptionRules.Range(0.0, MaxScreenshotAfter)} (default {DefaultScreenshotAfter}).",
+        Description = $"Window: seconds of play before the --screenshot is taken, {OptionRules.Range(0.0, MaxScreenshotAfter)}.",
+        HelpName = "SECONDS",
         DefaultValueFactory = _ => DefaultScreenshotAfter,
     }.Within(0.0, MaxScreenshotAfter);
 
     public static readonly Option<int> MaxFps = new Option<int>("--max-fps")
     {
+        HelpName = "N",
         Description = $"Window: cap the frame rate at this many frames per second, {OptionRules.Range(0, MaxFramesPerSecond)} (default 0: no cap beyond vsync).",
     }.Within(0, MaxFramesPerSecond);
 
@@ -122,17 +133,18 @@ internal static class CliOptions
         Description = "Window: do not wait for the screen's refresh between frames.",
     };
 
-    public static readonly Option<(int Width, int Height)> WindowSize = new("--window-size")
+    public static readonly Option<WindowSize> WindowSize = new("--window-size")
     {
-        Description = $"Window: open at this size in pixels, WIDTHxHEIGHT (default {WindowSettings.DefaultWidth}x{WindowSettings.DefaultHeight}); the window can be resized later.",
+        Description = "Window: open at this size in pixels; the window can be resized later.",
         HelpName = "WIDTHxHEIGHT",
-        DefaultValueFactory = _ => (WindowSettings.DefaultWidth, WindowSettings.DefaultHeight),
+        DefaultValueFactory = _ => new WindowSize(WindowSettings.DefaultWidth, WindowSettings.DefaultHeight),
         CustomParser = ReadWindowSize,
     };
 
     public static readonly Option<int> Quality = new Option<int>("--quality")
     {
-        Description = $"Window: graphics quality 0 (fastest), 1 or {MaxQuality} (best, the default): anti-aliasing, shadows, particles.",
+        HelpName = "0|1|2",
+        Description = $"Window: graphics quality 0 (fastest), 1 or {MaxQuality} (best): anti-aliasing, shadows, particles.",
         DefaultValueFactory = _ => DefaultQuality,
     }.Within(0, MaxQuality);
 
@@ -187,7 +199,7 @@ internal static class CliOptions
         }
     }
 
-    private static (int Width, int Height) ReadWindowSize(ArgumentResult result)
+    private static WindowSize ReadWindowSize(ArgumentResult result)
     {
         string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
         string[] parts = text.Split('x', 'X');
@@ -197,9 +209,9 @@ internal static class CliOptions
             && width is >= MinWindowWidth and <= MaxWindowSide
             && height is >= MinWindowHeight and <= MaxWindowSide)
         {
-            return (width, height);
+            return new WindowSize(width, height);
         }
         result.AddError($"--window-size must be WIDTHxHEIGHT in pixels, at least {MinWindowWidth}x{MinWindowHeight} and at most {MaxWindowSide} a side, not '{text}'");
-        return (WindowSettings.DefaultWidth, WindowSettings.DefaultHeight);
+        return new WindowSize(WindowSettings.DefaultWidth, WindowSettings.DefaultHeight);
     }
 }
