@@ -29,17 +29,18 @@ public static class Cli
         {
             return LevelChecks.Run(options, output);
         }
-        if (LaunchPlaces.Resolve(options) is not { } placed)
-        {
-            error.WriteLine($"torque-ridge: {LaunchPlaces.NoDataFolder}");
-            return UsageError;
-        }
-        if (LaunchPlaces.Problem(placed) is { } problem)
+        LaunchOptions? placed = LaunchPlaces.Resolve(options);
+        string? problem = placed is null ? LaunchPlaces.NoDataFolder : LaunchPlaces.Problem(placed);
+        if (problem is not null)
         {
             error.WriteLine($"torque-ridge: {problem}");
+            if (!options.Headless)
+            {
+                WindowMode.ShowProblem(problem, options);
+            }
             return UsageError;
         }
-        if (placed.Headless)
+        if (placed!.Headless)
         {
             return HeadlessMode.Run(placed, output, error);
         }

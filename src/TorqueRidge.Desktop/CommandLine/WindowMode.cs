@@ -66,6 +66,18 @@ public static class WindowMode
         }
     }
 
+    /// <summary>
+    /// Says in a window why the game cannot start, when there is a display to open one on: the line on
+    /// standard error is all a terminal user needs, but a player who clicked an icon sees no terminal.
+    /// </summary>
+    public static void ShowProblem(string problem, LaunchOptions options)
+    {
+        if (DisplayProbe.CanOpenWindow())
+        {
+            ProblemWindow.Show(char.ToUpperInvariant(problem[0]) + problem[1..] + ".", Settings(options, options.DataDirectory ?? ""));
+        }
+    }
+
     internal static WindowSettings Settings(LaunchOptions options, string dataDirectory)
     {
         var settings = new WindowSettings
