@@ -32,15 +32,16 @@ public static class HeadlessMode
             {
                 recording?.Close();
             }
+            bool reported = true;
             if (options.ReportFile is null)
             {
                 output.WriteLine(ReportFile.Text(session));
             }
             else
             {
-                ReportFile.Write(session, options.ReportFile);
+                reported = ReportFile.Write(session, options.ReportFile, error);
             }
-            return recording is { Failed: true } ? 1 : 0;
+            return recording is { Failed: true } || !reported ? 1 : 0;
         }
     }
 }

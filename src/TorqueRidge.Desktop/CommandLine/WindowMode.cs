@@ -58,9 +58,9 @@ public static class WindowMode
                 recording?.Close();
                 recording?.Dispose();
             }
-            if (options.ReportFile is not null)
+            if (options.ReportFile is not null && !ReportFile.Write(session, options.ReportFile, error))
             {
-                ReportFile.Write(session, options.ReportFile);
+                code = 1;
             }
             return recording is { Failed: true } ? 1 : code;
         }

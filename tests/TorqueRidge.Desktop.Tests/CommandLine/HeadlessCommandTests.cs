@@ -129,6 +129,17 @@ public sealed class HeadlessCommandTests : IDisposable
         Assert.False(File.Exists(Path.Combine(saves, "preferences.json")), "the run started");
     }
 
+    [Fact]
+    public void A_report_that_fails_to_write_after_the_run_is_said_in_one_line_and_not_called_a_success()
+    {
+        // Writes to /dev/full fail with "no space left", as a disk that fills up during a long run does.
+        (int code, string output, string error) = Run("--headless", "--data-dir", dataDir, "--duration", "1", "--report", "/dev/full");
+        Assert.NotEqual(0, code);
+        Assert.Equal("", output);
+        Assert.StartsWith("torque-ridge: cannot write the report /dev/full: ", error);
+        Assert.Single(error.TrimEnd().Split('\n'));
+    }
+
     [Theory]
     [InlineData("{\"ints\":{\"Sound\":0},\"flo")]
     [InlineData("\u0000\u0001garbage\u00ff")]
