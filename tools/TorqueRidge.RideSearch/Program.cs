@@ -1,4 +1,5 @@
 using System.Globalization;
+using TorqueRidge.Desktop.CommandLine;
 using TorqueRidge.Game.Level;
 using TorqueRidge.Game.Level.Format;
 using TorqueRidge.RideSearch;
@@ -9,7 +10,7 @@ using TorqueRidge.RideSearch;
 // process per level (the game's ride state is process-wide), N at a time. --trace rides the level
 // once with the search's first plan and prints what the rider saw, to tune the rider by.
 System.CommandLine.ParseResult parsed = SearchOptions.Command().Parse(args);
-if (args.Any(a => a is "--help" or "-h" or "-?"))
+if (parsed.AsksForBuiltInAction())
 {
     return parsed.Invoke();
 }

@@ -15,7 +15,7 @@ public static class Cli
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
         ParseResult parsed = BuildCommand().Parse(args);
-        if (IsHelpRequest(args))
+        if (parsed.AsksForBuiltInAction())
         {
             return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
         }
@@ -48,9 +48,6 @@ public static class Cli
     }
 
     internal static RootCommand BuildCommand() => CliOptions.Command();
-
-    private static bool IsHelpRequest(string[] args) =>
-        args.Any(a => a is "--help" or "-h" or "-?" or "/?" or "/h");
 
     private static LaunchOptions Read(ParseResult parsed)
     {

@@ -108,6 +108,16 @@ public sealed class HeadlessCommandTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Version_prints_the_version_and_starts_nothing()
+    {
+        // Before, the version option fell through to the game and opened its window.
+        (int code, string output, string error) = Run("--version");
+        Assert.Equal(0, code);
+        Assert.Matches(@"^\d+\.\d+\.\d+", output);
+        Assert.Equal("", error);
+    }
+
     [Theory]
     [InlineData("--data-dir", "{dir}/taken", "cannot use the data folder {dir}/taken: it is a file")]
     [InlineData("--data-dir", "{dir}/taken/saves", "cannot use the data folder {dir}/taken/saves: {dir}/taken is a file")]
