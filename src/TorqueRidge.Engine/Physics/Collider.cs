@@ -110,7 +110,11 @@ public abstract class Collider : Component
 
     internal override void OnDeactivated() => World.RemoveCollider(this);
 
-    internal override void OnRemoved() => World.RemoveCollider(this);
+    internal override void OnRemoved()
+    {
+        World.RemoveCollider(this);
+        World.ForgetCollider(this);
+    }
 
     /// <summary>Places a primitive made about its own origin at <paramref name="offset"/> and <paramref name="rotation"/> of the host frame.</summary>
     internal static RigidBodyShape Place(RigidBodyShape shape, Matrix4x4 toHost, Vector3 center, Quaternion rotation)
