@@ -12,6 +12,7 @@ public sealed record LaunchOptions
 
     public string? Scene { get; init; }
 
+    /// <summary>--data-dir; by the time a game runs, the user's data folder when it was not given (<see cref="LaunchPlaces.Resolve"/>).</summary>
     public string? DataDirectory { get; init; }
 
     public double Duration { get; init; } = CliOptions.DefaultDuration;
