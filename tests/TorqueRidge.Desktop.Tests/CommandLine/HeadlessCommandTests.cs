@@ -125,10 +125,13 @@ public sealed class HeadlessCommandTests : IDisposable
     [InlineData("--report", "{dir}/taken/report.json", "cannot write the report {dir}/taken/report.json: {dir}/taken is a file")]
     [InlineData("--report", "{dir}", "cannot write the report {dir}: it is a folder")]
     [InlineData("--report", "/proc/report.json", "cannot write the report /proc/report.json: it cannot be written")]
+    [InlineData("--report", "{dir}/kept.json", "cannot write the report {dir}/kept.json: it is read-only")]
     [InlineData("--screenshot", "{dir}/taken/shot.png", "cannot write the screenshot {dir}/taken/shot.png: {dir}/taken is a file")]
     public void A_place_the_run_cannot_write_is_refused_with_one_line_before_it_starts(string option, string path, string message)
     {
         File.WriteAllText(Path.Combine(dataDir, "taken"), "a file where a folder should be");
+        File.WriteAllText(Path.Combine(dataDir, "kept.json"), "{}");
+        File.SetAttributes(Path.Combine(dataDir, "kept.json"), FileAttributes.ReadOnly);
         string saves = Path.Combine(dataDir, "saves");
         string[] args = option == "--data-dir" ? [] : ["--data-dir", saves];
         (int code, string output, string error) = Run(["--headless", "--duration", "1", .. args, option, path.Replace("{dir}", dataDir)]);
