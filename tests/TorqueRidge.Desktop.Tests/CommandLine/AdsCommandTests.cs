@@ -81,6 +81,16 @@ public sealed class AdsCommandTests : IDisposable
         Assert.Contains("Script line 3: click MXGameEnd.MXNextLevel did nothing: its button is covered", log);
     }
 
+    [Fact]
+    public void A_replay_rides_again_in_the_next_ride_scene_and_the_interstitials_alternate_starting_with_admob()
+    {
+        string script = Script("40 click MXGameEnd.MXPlayAgainLevel\n");
+        JsonObject report = RideLevel3For("85", "--script", script);
+        Assert.Equal(["MXGameComplete"], report["panels"]!.AsArray().Select(p => (string?)p));
+        Assert.Equal(1000, (int)report["coins"]!);
+        Assert.Equal(["Admob", "Applovin"], report["ads"]!["interstitialOrder"]!.AsArray().Select(n => (string?)n));
+    }
+
     [Theory]
     [InlineData("--ad-fill", "admob,admob")]
     [InlineData("--ad-fill", "unity")]
