@@ -24,7 +24,7 @@ public sealed class SceneChangeFadeTests
         try
         {
             GameRuntime runtime = HummingRuntime();
-            using var output = new AudioOutput(new DebugLog());
+            using var output = new AudioOutput(new DebugLog(), []);
             Assert.True(output.HasDevice);
             Play(runtime, output, seconds: 1.5);
             Assert.Equal(1, output.VoiceCount);
