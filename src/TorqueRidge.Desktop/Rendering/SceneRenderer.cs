@@ -199,11 +199,9 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         foreach (TransparentItem item in transparent)
         {
             EngineMaterial material = item.Material;
-            var src = (BlendFactor)(int)material.GetFloat(Shaders.SrcBlend, (float)BlendFactor.SrcAlpha);
-            var dst = (BlendFactor)(int)material.GetFloat(Shaders.DstBlend, (float)BlendFactor.OneMinusSrcAlpha);
-            Rlgl.SetBlendFactors(RaylibConvert.ToGl(src), RaylibConvert.ToGl(dst), GlFuncAdd);
+            Rlgl.SetBlendFactors(RaylibConvert.ToGl(material.SourceBlend), RaylibConvert.ToGl(material.DestinationBlend), GlFuncAdd);
             Rlgl.SetBlendMode(BlendMode.Custom);
-            if (material.GetFloat(Shaders.ZWrite, 0f) > 0.5f)
+            if (material.DepthWrite)
             {
                 Rlgl.EnableDepthMask();
             }
@@ -211,7 +209,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
             {
                 Rlgl.DisableDepthMask();
             }
-            single.SetSurface(material, premultiplied: src == BlendFactor.One);
+            single.SetSurface(material, premultiplied: material.SourceBlend == BlendFactor.One);
             foreach (Raylib_cs.Mesh chunk in item.Mesh.Chunks)
             {
                 Raylib.DrawMesh(chunk, single.Material, item.RaylibTransform);

@@ -25,8 +25,8 @@ public sealed class MaterialChanger : Behaviour
                 // wall stayed as solid as before, right in front of the bike.
                 m.Color = m.Color.WithAlpha(Transparent.Color.A);
             }
-            m.SetFloat(Shaders.SrcBlend, (float)BlendFactor.One);
-            m.SetFloat(Shaders.DstBlend, (float)BlendFactor.OneMinusSrcAlpha);
+            m.SetInt(Shaders.SrcBlend, (int)BlendFactor.One);
+            m.SetInt(Shaders.DstBlend, (int)BlendFactor.OneMinusSrcAlpha);
             m.RenderQueue = Material.TransparentQueue;
         }
     }

@@ -2,7 +2,6 @@ using System.Numerics;
 using TorqueRidge.Engine.Actions;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Rendering;
-using TorqueRidge.Game.Tests.Level;
 using TorqueRidge.Game.Track;
 
 namespace TorqueRidge.Game.Tests.Track;
@@ -90,8 +89,9 @@ public sealed class TrackPropTests
             Assert.Equal(Shaders.Transparent, m.Shader);
             // Without the alpha the "see-through" wall stayed solid in front of the bike.
             Assert.Equal(0.3f, m.Color.A);
-            Assert.Equal((float)BlendFactor.One, m.GetFloat(Shaders.SrcBlend));
-            Assert.Equal((float)BlendFactor.OneMinusSrcAlpha, m.GetFloat(Shaders.DstBlend));
+            Assert.Equal(1, m.GetInt(Shaders.SrcBlend));
+            Assert.Equal(10, m.GetInt(Shaders.DstBlend));
+            Assert.Equal((BlendFactor.One, BlendFactor.OneMinusSrcAlpha), (m.SourceBlend, m.DestinationBlend));
             Assert.Equal(Material.TransparentQueue, m.RenderQueue);
         });
         changer.SwitchTextureOriginal();
@@ -99,7 +99,7 @@ public sealed class TrackPropTests
         {
             Assert.Equal(Shaders.Lit, m.Shader);
             Assert.Equal(1f, m.Color.A);
-            Assert.Equal(10f, m.GetFloat(Shaders.DstBlend));
+            Assert.Equal(BlendFactor.OneMinusSrcAlpha, m.DestinationBlend);
             Assert.Equal(Material.TransparentQueue, m.RenderQueue);
         });
     }
