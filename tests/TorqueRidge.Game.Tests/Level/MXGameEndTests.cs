@@ -58,6 +58,21 @@ public sealed class MXGameEndTests : IDisposable
     }
 
     [Fact]
+    public void Next_level_after_the_last_one_leads_to_the_mode_complete_screen_and_never_into_a_ride_without_a_course()
+    {
+        AdsSession s = Start(new MXDataSave { MXCurrentMode = 2, MXCurrentLevel = 15 });
+        s.EndRide(complete: true);
+        s.Until(() => Panels(s).Contains(GameEndScene.CompletePanelName));
+        s.CloseAds();
+        UiQuery.ClickBound(s.Runtime, "MXGameEnd.MXNextLevel");
+        s.Until(() => s.Scene == SceneNames.GamePlay);
+        s.Seconds(0.1);
+        Assert.Null(s.Runtime.FindObjectOfType<TorqueRidge.Game.Ride.Motorcycle_Controller>());
+        Assert.Equal("MODE 2 COMPLETE", UiQuery.Find<UiText>(s.Runtime, "Title")!.Text);
+        Assert.Equal(BoundClick.Clicked, UiQuery.ClickBound(s.Runtime, "MXPlayUI.MXLoadMainMenuScene"));
+    }
+
+    [Fact]
     public void The_completion_panel_shows_the_ride_clock_as_it_stood_at_the_win()
     {
         AdsSession s = Start(new MXDataSave { MXCurrentMode = 1, MXCurrentLevel = 1 });
