@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using TorqueRidge.Desktop.Audio;
-using TorqueRidge.Desktop.Tests.Input;
 using TorqueRidge.Desktop.Window;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.UI;

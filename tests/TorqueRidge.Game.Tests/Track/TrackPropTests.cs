@@ -2,7 +2,6 @@ using System.Numerics;
 using TorqueRidge.Engine.Actions;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Rendering;
-using TorqueRidge.Game.Tests.Level;
 using TorqueRidge.Game.Track;
 
 namespace TorqueRidge.Game.Tests.Track;
