@@ -1,5 +1,6 @@
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Game.Ads;
+using TorqueRidge.Game.Content.Menus;
 using TorqueRidge.Game.Content.Scenes;
 using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Level;
@@ -28,8 +29,14 @@ public static class TorqueRidgeGame
         AdsManager.ForgetInstance(runtime);
         MXGameEnd.ForgetInstance();
         MXCoinReward.ForgetInstance();
+        MXMainMenu.ForgetInstance();
+        MXLevelSelection.ForgetInstance();
+        MXURLManager.ForgetInstance();
+        MXBikeSelection.ForgetInstance();
+        MXDriverSelection.ForgetInstance();
+        MXRiderSelection.ForgetInstance();
         runtime.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
-        runtime.Scenes.Register(SceneNames.MainMenu, PlaceholderScene.Build);
+        runtime.Scenes.Register(SceneNames.MainMenu, MainMenuScene.BuildScene);
         runtime.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
         runtime.Scenes.Register(SceneNames.GameEnd, GameEndScene.Build);
         runtime.Scenes.Register(PracticeTrack.SceneName, PracticeTrack.Build);
