@@ -22,7 +22,7 @@ public static class HeadlessMode
             }
             if (options.Replay is not null)
             {
-                RidePlayback.Attach(session.Runtime, options.Replay);
+                RidePlayback.Attach(session.Runtime, options.Replay).Scene = RecordingOutput.SceneFor(session.Options.StartScene);
             }
             if (options.Script is not null)
             {

@@ -34,8 +34,9 @@ public static class WindowMode
             if (options.Replay is not null)
             {
                 // The same playback as headless, with the player's keys, gamepad and on-screen buttons on top of it.
-                RidePlayback.Attach(session.Runtime, options.Replay).AlsoHeld =
-                    new PlayerHeldCommands(session.Runtime, window.Controls).IsHeld;
+                RidePlayback playback = RidePlayback.Attach(session.Runtime, options.Replay);
+                playback.AlsoHeld = new PlayerHeldCommands(session.Runtime, window.Controls).IsHeld;
+                playback.Scene = RecordingOutput.SceneFor(session.Options.StartScene);
             }
             if (options.Script is not null)
             {

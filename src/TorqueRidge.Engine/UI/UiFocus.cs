@@ -9,7 +9,8 @@ namespace TorqueRidge.Engine.UI;
 /// shown, interactable, not covered by something on top, on a canvas marked <see cref="UiKeyboardMenu"/>.
 /// A direction moves the focus to the nearest such button that way (distance along the direction,
 /// with the sideways distance counting double, so the focus keeps to rows and columns). The first key
-/// when nothing is focused puts the focus on the topmost, leftmost button.
+/// when nothing is focused, and a press that changes the panel, put the focus on the button marked
+/// <see cref="UiFocusFirst"/>, else the topmost, leftmost button.
 /// </summary>
 public sealed class UiFocus
 {
@@ -129,6 +130,7 @@ public sealed class UiFocus
         return best;
     }
 
+    /// <summary>The marked starting button on top of the screen, else the topmost, leftmost button.</summary>
     private UiButton? First()
     {
         UiButton? first = null;
@@ -137,6 +139,13 @@ public sealed class UiFocus
             if (first is null || IsBefore(Centre(candidate), Centre(first)))
             {
                 first = candidate;
+            }
+        }
+        for (int i = candidates.Count - 1; i >= 0; i--)
+        {
+            if (candidates[i].GetComponent<UiFocusFirst>() is not null)
+            {
+                return candidates[i];
             }
         }
         return first;

@@ -26,6 +26,7 @@ public static partial class MainMenuScene
         // With one item there is nowhere to go.
         next.GameObject.SetActive(items > 1);
         UiButton select = MenuWidgets.Button(panel.Transform, "Select", selectLabel, MenuWidgets.Go, new Vector2(1f, 1f), new Vector2(-40f, -36f), new Vector2(300f, 80f));
+        select.GameObject.AddComponent<UiFocusFirst>();
         UiButton buy = MenuWidgets.Button(panel.Transform, "Buy", "BUY", MenuWidgets.Ember, new Vector2(1f, 1f), new Vector2(-40f, -36f), new Vector2(300f, 80f));
 
         UiImage bar = Ui.Image(panel.Transform, "PriceBar", UiShape.RoundedRectangle, MenuWidgets.Plate);
@@ -42,6 +43,11 @@ public static partial class MainMenuScene
         lessCash.Rect().Anchored(MenuWidgets.Top, new Vector2(0f, 120f), new Vector2(520f, 70f));
         Ui.Text(lessCash.Transform, "Label", "NOT ENOUGH COINS", 34f).Bold = true;
         lessCash.GameObject.SetActive(false);
+        // As the carousel's first run leaves them: item 0 is owned, so no way back, no price, no buy.
+        foreach (GameObject hidden in new[] { previous.GameObject, buy.GameObject, bar.GameObject, price.GameObject, lockIcon.GameObject })
+        {
+            hidden.SetActive(false);
+        }
         return new CarouselPanel(panel, next, previous, select, buy, bar.GameObject, price, lessCash.GameObject, lockIcon.GameObject);
     }
 
@@ -65,8 +71,6 @@ public static partial class MainMenuScene
         s.MXAllBikes = room.Bikes;
         s.MXAllDrivers = room.Drivers;
         s.MXAllRiders = room.Riders;
-        // No lock icon on this carousel.
-        c.Lock.SetActive(false);
         c.Next.OnClick.Add(s.MXShowNextDriver);
         c.Previous.OnClick.Add(s.MXShowPreviousDriver);
         c.Select.OnClick.Add(s.MXShowNextPannel);
@@ -94,7 +98,6 @@ public static partial class MainMenuScene
         s.MXAllBikes = room.Bikes;
         s.MXAllDrivers = room.Drivers;
         s.MXAllRiders = room.Riders;
-        c.Lock.SetActive(false);
         c.Next.OnClick.Add(s.MXShowNextRider);
         c.Previous.OnClick.Add(s.MXShowPreviousRider);
         c.Select.OnClick.Add(s.MXShowNextPannel);

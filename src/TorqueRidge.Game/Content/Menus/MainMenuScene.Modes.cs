@@ -18,6 +18,7 @@ public static partial class MainMenuScene
         MXModeSelection modes = panel.AddComponent<MXModeSelection>();
         UiButton one = MenuWidgets.Button(panel.Transform, "Mode1", "MODE 1", MenuWidgets.Go, new Vector2(0f, 0.5f), new Vector2(60f, -60f), new Vector2(320f, 120f));
         one.OnClick.Add(modes.MxSelectBikeGameMode, 1);
+        one.GameObject.AddComponent<UiFocusFirst>();
         UiButton two = MenuWidgets.Button(panel.Transform, "Mode2", "MODE 2", MenuWidgets.Calm, new Vector2(0f, 0.5f), new Vector2(60f, 90f), new Vector2(320f, 120f));
         two.OnClick.Add(modes.MxSelectBikeGameMode, 2);
         UiImage lockIcon = Ui.Image(two.Transform, "MXModeSelectionLockIcon", UiShape.Lock, MenuWidgets.Gold);

@@ -121,6 +121,7 @@ public static partial class MainMenuScene
         float y = 190f;
         UiButton play = ColumnButton(column.Transform, "Play", "PLAY", MenuWidgets.Go, ref y, 84f);
         play.OnClick.Add(menu.MXPlayButtonPress);
+        play.GameObject.AddComponent<UiFocusFirst>();
         ColumnButton(column.Transform, "Settings", "SETTINGS", MenuWidgets.Calm, ref y).OnClick.Add(menu.MXShowGameSetting);
 
         // One place holds both music buttons; the stored choice shows one of them.

@@ -44,6 +44,12 @@ public sealed class RidePlayback : IInputSource
     public Func<RideCommand, bool>? AlsoHeld { get; set; }
 
     /// <summary>
+    /// The scene whose ride this plays, for a game that starts in the menus: the playback waits for it
+    /// and counts from its first frame. Null plays into the first scene the playback sees.
+    /// </summary>
+    public string? Scene { get; set; }
+
+    /// <summary>
     /// Makes a playback read by <paramref name="runtime"/>. Call it before the scene loads: its times
     /// count from the first frame it sees, and its step driver is then the first behaviour of every step.
     /// </summary>
@@ -68,6 +74,10 @@ public sealed class RidePlayback : IInputSource
         }
         if (sceneLoad < 0)
         {
+            if (Scene is not null && runtime.Scenes.ActiveSceneName != Scene)
+            {
+                return;
+            }
             sceneLoad = runtime.Scenes.LoadCount;
             firstStep = runtime.Time.StepCount;
         }
