@@ -9,20 +9,16 @@ public static class HeadlessMode
 {
     public static int Run(LaunchOptions options, TextWriter output, TextWriter error)
     {
-        GameSession? session = SessionLaunch.Open(options, SessionLaunch.DataDirectory(options), error);
+        GameSession? session = SessionLaunch.Open(options, error);
         if (session is null)
         {
             return Cli.UsageError;
         }
         using (session)
         {
-            if (options.RecordFile is not null && !RecordingOutput.CanWrite(options.RecordFile, error))
-            {
-                return 1;
-            }
             if (options.Replay is not null)
             {
-                RidePlayback.Attach(session.Runtime, options.Replay).Scene = RecordingOutput.SceneFor(session.Options.StartScene);
+                RidePlayback.Attach(session.Runtime, options.Replay);
             }
             if (options.Script is not null)
             {
@@ -41,15 +37,16 @@ public static class HeadlessMode
             {
                 recording?.Close();
             }
+            bool reported = true;
             if (options.ReportFile is null)
             {
                 output.WriteLine(ReportFile.Text(session));
             }
             else
             {
-                ReportFile.Write(session, options.ReportFile);
+                reported = ReportFile.Write(session, options.ReportFile, error);
             }
-            return recording is { Failed: true } ? 1 : 0;
+            return recording is { Failed: true } || !reported ? 1 : 0;
         }
     }
 }

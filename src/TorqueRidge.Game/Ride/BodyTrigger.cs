@@ -33,6 +33,13 @@ public sealed class BodyTrigger : Behaviour
     public bool enter;
     public bool exit;
 
+    /// <summary>
+    /// Whether this part's zone contacts move the camera. A rider has one such part, the torso: with
+    /// every part zooming, a zone zoomed as many times as fast as parts were in it and logged its line
+    /// once a part. A part on its own leads.
+    /// </summary>
+    public bool leadsCamera = true;
+
     public AudioClip? bonesCrackSound;
     public AudioClip? hitSound;
     public AudioClip? oohCrowdSound;
@@ -51,7 +58,7 @@ public sealed class BodyTrigger : Behaviour
 
     protected override void Update()
     {
-        if (FollowCamera() is { } camera)
+        if (leadsCamera && FollowCamera() is { } camera)
         {
             camera.distance = ZoomRules.Step(camera.distance, ref enter, ref exit, Runtime.Time.FrameDeltaTime);
         }
@@ -68,6 +75,10 @@ public sealed class BodyTrigger : Behaviour
         if (!Harmless.Contains(tag))
         {
             RaiseCrash();
+            return;
+        }
+        if (!leadsCamera)
+        {
             return;
         }
         Animator? zoneAnimator = other.Transform.Parent?.GameObject.GetComponent<Animator>();

@@ -23,6 +23,12 @@ public sealed class SmoothFollow : Behaviour
     public float heightDamping = 2f;
     public float rotationDamping = 3f;
 
+    /// <summary>
+    /// Whether the camera turns with the target's heading. Off while it follows a tumbling body, whose
+    /// heading flips between 0° and 180° as it rolls: the camera then keeps the bike's side-on heading.
+    /// </summary>
+    public bool followsHeading = true;
+
     protected override void FixedUpdate()
     {
         if (target is null || target.IsDestroyed)
@@ -31,7 +37,7 @@ public sealed class SmoothFollow : Behaviour
         }
         float step = Runtime.Time.FixedDeltaTime;
         Transform followed = target.Transform;
-        float wantedHeading = followed.EulerAngles.Y + HeadingOffset;
+        float wantedHeading = (followsHeading ? followed.EulerAngles.Y : 0f) + HeadingOffset;
         float wantedHeight = followed.Position.Y + height;
         float heading = FollowMath.LerpAngle(Transform.EulerAngles.Y, wantedHeading, rotationDamping * step);
         float currentHeight = FollowMath.Lerp(Transform.Position.Y, wantedHeight, heightDamping * step);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Physics;
-using TorqueRidge.Engine.Preferences;
 using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Level.Building;
 using TorqueRidge.Game.Level.Format;
@@ -19,7 +18,7 @@ public sealed class LevelBuilderTests
 
     private static GameRuntime BuildWith(string pieces)
     {
-        var runtime = new GameRuntime(new PreferenceStore(new MemoryPreferenceBackend()));
+        var runtime = TestRuntime.Empty();
         runtime.Build(() => LevelBuilder.Build(runtime, Level(pieces)));
         return runtime;
     }

@@ -39,6 +39,9 @@ internal sealed class GamePlayHud
         LevelLabel = Label(top, "T_MXLevelNo", "LEVEL 01", new Vector2(0f, 0f), new Vector2(24f, 24f), new Vector2(230f, 80f));
         Clock = Label(top, "tTime", "00:00", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(190f, 80f));
 
+        // The bar sits on a plate of its own: a bright sky, snow or a low sun would swallow the yellow.
+        Ui.Image(top, ProgressName + "Plate", UiShape.RoundedRectangle, Ink with { A = 0.8f })
+            .Rect().Anchored(new Vector2(0.5f, 0f), new Vector2(0f, 108f), new Vector2(444f, 38f));
         Progress = Ui.Slider(top, ProgressName, 0f, 1f, 1f);
         Progress.Interactable = false;
         // The bar holds the distance still to ride; drawn right to left its handle travels the way
