@@ -1,3 +1,4 @@
+using TorqueRidge.Game.Ads;
 using TorqueRidge.Game.Content.Scenes;
 using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Level;
@@ -59,6 +60,9 @@ public static class GameStatics
         Level.Timer.ForgetInstance();
         RideLevel.Forget();
         MXSoundManager.ForgetInstance();
+        AdsManager.ForgetInstance();
+        MXGameEnd.ForgetInstance();
+        MXCoinReward.ForgetInstance();
 
         MXDataSave.instance = new MXDataSave();
         MXDataSave.Preferences = null;
