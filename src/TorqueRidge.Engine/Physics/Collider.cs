@@ -88,21 +88,7 @@ public abstract class Collider : Component
     }
 
     /// <summary>The body this collider moves with, or null for a static collider.</summary>
-    public RigidBody? AttachedRigidBody
-    {
-        get
-        {
-            for (Transform? t = Transform; t is not null; t = t.Parent)
-            {
-                RigidBody? body = t.GameObject.GetComponent<RigidBody>();
-                if (body is not null)
-                {
-                    return body;
-                }
-            }
-            return null;
-        }
-    }
+    public RigidBody? AttachedRigidBody => BodyCarrying.Of(Transform);
 
     /// <summary>
     /// Makes the Jitter2 shapes in the frame of the body that carries them: <paramref name="toHost"/>

@@ -28,13 +28,10 @@ public sealed partial class PhysicsWorld
 
     internal void CheckBodyPlacement(RigidBody body)
     {
-        for (Transform? t = body.Transform.Parent; t is not null; t = t.Parent)
+        if (BodyCarrying.Of(body.Transform.Parent) is { } above)
         {
-            if (t.GameObject.GetComponent<RigidBody>() is not null)
-            {
-                throw new InvalidOperationException(
-                    $"Rigid body on '{body.GameObject.Name}' sits below the rigid body on '{t.GameObject.Name}'; bodies may not nest.");
-            }
+            throw new InvalidOperationException(
+                $"Rigid body on '{body.GameObject.Name}' sits below the rigid body on '{above.GameObject.Name}'; bodies may not nest.");
         }
     }
 

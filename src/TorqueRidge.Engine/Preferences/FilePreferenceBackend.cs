@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using TorqueRidge.Engine.Diagnostics;
 using TorqueRidge.Engine.Files;
 
@@ -34,13 +33,6 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
     public const long MaxFileBytes = 16L << 20;
 
     private const string TempSuffix = ".tmp";
-
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        WriteIndented = true,
-        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-        RespectNullableAnnotations = true,
-    };
 
     private readonly string directory;
     private readonly DebugLog log;
@@ -103,7 +95,7 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
             Directory.CreateDirectory(directory);
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                JsonSerializer.Serialize(stream, file, Options);
+                JsonSerializer.Serialize(stream, file, PreferenceFileJson.Default.PreferenceFile);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
@@ -136,7 +128,7 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
 
     private static PreferenceFile Parse(string text)
     {
-        PreferenceFile file = JsonSerializer.Deserialize<PreferenceFile>(text, Options)
+        PreferenceFile file = JsonSerializer.Deserialize(text, PreferenceFileJson.Default.PreferenceFile)
             ?? throw new JsonException("the file holds null");
 
         // Nullable annotations are not enforced inside dictionaries, so a null text value gets here.
@@ -207,21 +199,5 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
             target = name + ".broken-" + stamp + "-" + n;
         }
         return target;
-    }
-
-    private sealed class PreferenceFile
-    {
-        [JsonPropertyName("ints")]
-        public IReadOnlyDictionary<string, int> Ints { get; init; } = new Dictionary<string, int>();
-
-        [JsonPropertyName("floats")]
-        public IReadOnlyDictionary<string, float> Floats { get; init; } = new Dictionary<string, float>();
-
-        [JsonPropertyName("strings")]
-        public IReadOnlyDictionary<string, string> Strings { get; init; } = new Dictionary<string, string>();
-
-        /// <summary>Top-level members this version does not know, kept to be written back unchanged.</summary>
-        [JsonExtensionData]
-        public Dictionary<string, JsonElement>? Unknown { get; init; }
     }
 }
