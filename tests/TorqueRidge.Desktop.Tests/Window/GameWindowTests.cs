@@ -63,6 +63,23 @@ public sealed class GameWindowTests : IDisposable
     }
 
     [Fact]
+    public void Esc_in_the_window_closes_the_end_screen_interstitial_and_reaches_nothing_behind_it()
+    {
+        TestDisplay.Require();
+        using var game = GameProcess.Start(noSound, "--scene", "MXGameEnd", "--data-dir", dataDir, "--report", ReportFile);
+        ulong window = game.WaitForWindow();
+        // The interstitial comes 2 s in and may be closed a second later; left alone it stays until 7 s.
+        Thread.Sleep(3600);
+        Xdo.PressKey(window, "Escape");
+        Thread.Sleep(1900);
+        Assert.Equal(0, game.Close(window));
+
+        JsonObject report = Report();
+        Assert.Equal(["MXGameFail"], report["panels"]!.AsArray().Select(p => (string?)p));
+        Assert.Equal(1, (int)report["ads"]!["interstitials"]!["Admob"]!);
+    }
+
+    [Fact]
     public void A_replay_in_the_window_drives_the_bike_on_the_recorded_throttle()
     {
         TestDisplay.Require();

@@ -57,6 +57,35 @@ public sealed class MXGameEndTests : IDisposable
         Assert.Equal(double.IsNaN(adAt) ? 0 : 1, s.Ads.Ledger.InterstitialOrder.Count);
     }
 
+    [Fact]
+    public void Next_level_after_the_last_one_leads_to_the_mode_complete_screen_and_never_into_a_ride_without_a_course()
+    {
+        AdsSession s = Start(new MXDataSave { MXCurrentMode = 2, MXCurrentLevel = 15 });
+        s.EndRide(complete: true);
+        s.Until(() => Panels(s).Contains(GameEndScene.CompletePanelName));
+        s.CloseAds();
+        UiQuery.ClickBound(s.Runtime, "MXGameEnd.MXNextLevel");
+        s.Until(() => s.Scene == SceneNames.GamePlay);
+        s.Seconds(0.1);
+        Assert.Null(s.Runtime.FindObjectOfType<TorqueRidge.Game.Ride.Motorcycle_Controller>());
+        Assert.Equal("MODE 2 COMPLETE", UiQuery.Find<UiText>(s.Runtime, "Title")!.Text);
+        Assert.Equal(BoundClick.Clicked, UiQuery.ClickBound(s.Runtime, "MXPlayUI.MXLoadMainMenuScene"));
+    }
+
+    [Fact]
+    public void The_completion_panel_shows_the_ride_clock_as_it_stood_at_the_win()
+    {
+        AdsSession s = Start(new MXDataSave { MXCurrentMode = 1, MXCurrentLevel = 1 });
+        MXGameManager manager = s.Runtime.CreateObject("MXGameManager").AddComponent<MXGameManager>();
+        s.Seconds(65.5);
+        manager.MarkComplete();
+        // The finish line's four seconds run the ride clock on before the end screen.
+        s.Seconds(4);
+        s.Runtime.Scenes.LoadScene(SceneNames.GameEnd);
+        s.Until(() => Panels(s).Contains(GameEndScene.CompletePanelName));
+        Assert.Equal("01:05", MXGameEnd.Instance!.T_MXRideTime!.Text);
+    }
+
     [Theory]
     [InlineData(false, MXGameEnd.FailZoneReason)]
     [InlineData(true, MXGameEnd.BeatenReason)]
