@@ -17,6 +17,8 @@ internal sealed class ScriptedInput : IInputSource
     // Frame times are sums of floats; a step due at 0.2 s runs in the frame that reached 0.2 s.
     private const double Tolerance = 1e-6;
 
+    private static readonly Func<GamepadButton, bool> NoPad = static _ => false;
+
     private readonly IReadOnlyList<ScriptStep> steps;
     private readonly RideControls controls = new(RideOperations.Respawn);
     private readonly HashSet<KeyboardKey> tapped = new();
@@ -60,6 +62,11 @@ internal sealed class ScriptedInput : IInputSource
                     capture.Send(MenuKey.Back);
                 }
             }
+            return;
+        }
+        if (KeyBindings.SendMenuKeys(UiFocus.Of(runtime), isTapped, NoPad))
+        {
+            controls.ReleaseAll();
             return;
         }
         controls.Apply(runtime, KeyBindings.Ride(isTapped, isTapped));

@@ -31,6 +31,7 @@ public static class GameStatics
         $"{nameof(LevelCatalogue)}.{nameof(LevelCatalogue.Folder)}",
         $"{nameof(GamePlayScene)}.{nameof(GamePlayScene.MaleBikes)}",
         $"{nameof(GamePlayScene)}.{nameof(GamePlayScene.FemaleBikes)}",
+        $"{nameof(MXSettingManager)}.{nameof(MXSettingManager.QualityGivenForRun)}",
     ];
 
     /// <summary>Puts every ride-wide field and singleton of the game back as a fresh process has it.</summary>
@@ -63,6 +64,12 @@ public static class GameStatics
         AdsManager.ForgetInstance();
         MXGameEnd.ForgetInstance();
         MXCoinReward.ForgetInstance();
+        MXMainMenu.ForgetInstance();
+        MXLevelSelection.ForgetInstance();
+        MXURLManager.ForgetInstance();
+        MXBikeSelection.ForgetInstance();
+        MXDriverSelection.ForgetInstance();
+        MXRiderSelection.ForgetInstance();
 
         MXDataSave.instance = new MXDataSave();
         MXDataSave.Preferences = null;

@@ -1,5 +1,6 @@
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Game.Ads;
+using TorqueRidge.Game.Content.Menus;
 using TorqueRidge.Game.Content.Scenes;
 using TorqueRidge.Game.Core;
 
@@ -17,7 +18,7 @@ public static class TorqueRidgeGame
         MXDataSave.Preferences = runtime.Preferences;
         AdsManager.InstallIn(runtime);
         runtime.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
-        runtime.Scenes.Register(SceneNames.MainMenu, PlaceholderScene.Build);
+        runtime.Scenes.Register(SceneNames.MainMenu, MainMenuScene.BuildScene);
         runtime.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
         runtime.Scenes.Register(SceneNames.GameEnd, GameEndScene.Build);
         runtime.Scenes.Register(PracticeTrack.SceneName, PracticeTrack.Build);
