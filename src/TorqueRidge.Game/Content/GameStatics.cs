@@ -73,5 +73,6 @@ public static class GameStatics
 
         MXDataSave.instance = new MXDataSave();
         MXDataSave.Preferences = null;
+        MXDataSave.Log = null;
     }
 }
