@@ -97,7 +97,7 @@ public sealed class ModeAndLevelTests
         double released = 0;
         while (menu.Runtime.Scenes.ActiveSceneName == SceneNames.MainMenu && menu.Runtime.Time.Time - chosen < 15)
         {
-            if (released == 0 && menu.Runtime.Time.Time - chosen > 2.5 && Ads.AdsManager.Existing!.MoveOnAfterAd())
+            if (released == 0 && menu.Runtime.Time.Time - chosen > 2.5 && TorqueRidge.Game.Ads.AdsManager.Existing!.MoveOnAfterAd())
             {
                 released = menu.Runtime.Time.Time;
             }
