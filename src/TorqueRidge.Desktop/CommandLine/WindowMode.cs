@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using TorqueRidge.Desktop.Input;
 using TorqueRidge.Desktop.Window;
+using TorqueRidge.Engine.Platform;
 using TorqueRidge.Game.Hosting;
 using TorqueRidge.Game.Menus;
 using TorqueRidge.Game.Ride.Recording;
@@ -27,6 +28,8 @@ public static class WindowMode
             // The player's stored picture choice opens the window (anti-aliasing is chosen only then),
             // unless --quality sets one for this run.
             MXSettingManager.QualityGivenForRun = options.QualityGiven;
+            // Only the window opens links in the browser; a headless run logs them.
+            WebLinks.Of(session.Runtime).Launcher = new DesktopUrlLauncher(session.Runtime.Log);
             int quality = options.QualityGiven ? options.Quality : QualityChoice.StoredEngineLevel();
             // Frames go through the session, so the report counts them.
             var window = new GameWindow(session.Runtime, Settings(options, options.DataDirectory!) with { Quality = quality }, session.RunOneFrame);
