@@ -79,18 +79,18 @@ internal sealed class ScriptedInput : IInputSource
             tapped.Add(step.Key);
             return;
         }
-        BoundClick result = UiQuery.ClickBound(runtime, step.Operation!);
+        BoundClick result = UiQuery.ClickBound(runtime, step.Operation!, out UiButton? button);
         if (result != BoundClick.Clicked)
         {
-            runtime.Log.Write($"Script line {step.Line}: click {step.Operation} did nothing: {Why(result)}");
+            runtime.Log.Write($"Script line {step.Line}: click {step.Operation} did nothing: {Why(result, button)}");
         }
     }
 
-    private static string Why(BoundClick result) => result switch
+    private static string Why(BoundClick result, UiButton? button) => result switch
     {
-        BoundClick.NoButton => "no button on screen is bound to it",
-        BoundClick.Hidden => "its button is hidden",
-        BoundClick.NotInteractable => "its button is not interactable",
-        _ => "its button is covered",
+        BoundClick.NoButton => "no button is bound to it",
+        BoundClick.Hidden => $"its button {button!.GameObject.Name} is hidden",
+        BoundClick.NotInteractable => $"its button {button!.GameObject.Name} is not interactable",
+        _ => $"its button {button!.GameObject.Name} is covered",
     };
 }

@@ -78,7 +78,7 @@ public sealed class AdsCommandTests : IDisposable
         Assert.Equal(1, (int)report["ads"]!["rewardsPaid"]!);
         Assert.True((bool)report["ads"]!["isCanShowAds"]!);
         string[] log = report["log"]!.AsArray().Select(l => (string)l!).ToArray();
-        Assert.Contains("Script line 3: click MXGameEnd.MXNextLevel did nothing: its button is covered", log);
+        Assert.Contains("Script line 3: click MXGameEnd.MXNextLevel did nothing: its button NEXT LEVEL is covered", log);
     }
 
     [Fact]

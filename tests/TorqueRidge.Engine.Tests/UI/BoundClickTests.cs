@@ -58,7 +58,8 @@ public sealed class BoundClickTests
                 cover.GameObject.SetActive(true);
                 break;
         }
-        Assert.Equal(expected, UiQuery.ClickBound(runtime, "Menu.Play"));
+        Assert.Equal(expected, UiQuery.ClickBound(runtime, "Menu.Play", out UiButton? button));
+        Assert.Same(play, button);
         Assert.Empty(heard);
     }
 

@@ -10,7 +10,8 @@ namespace TorqueRidge.Game.Tests.Ads;
 /// <summary>The desktop's local networks: load times, fill, and the house ads on screen.</summary>
 public sealed class HouseAdTests : IDisposable
 {
-    private readonly AdsSession session = new();
+    // The practice track: a scene with no panel of its own over the test's button.
+    private readonly AdsSession session = new(start: TorqueRidge.Game.Content.Scenes.PracticeTrack.SceneName);
 
     public void Dispose() => session.Dispose();
 

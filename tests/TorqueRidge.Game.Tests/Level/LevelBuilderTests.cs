@@ -23,6 +23,21 @@ public sealed class LevelBuilderTests
         return runtime;
     }
 
+    [Fact]
+    public void The_open_land_lies_just_under_the_grounds_lowest_dip_in_the_fields_colour()
+    {
+        GameRuntime runtime = TestRuntime.Empty();
+        LevelDefinition level = LevelFile.Parse("test.json", """
+            { "mode": 1, "level": 1, "name": "Test", "look": { "earth": "#806040" },
+              "ground": { "points": [[0, 0], [50, 0], [50.1, -4], [60, -4], [60.1, 0], [200, 0]] },
+              "start": [5, 0], "finish": 190, "pieces": [] }
+            """);
+        runtime.Build(() => LevelBuilder.Build(runtime, level));
+        var land = runtime.FindObjectOfType<Engine.Rendering.GroundPlane>()!;
+        Assert.Equal(-4f - LevelBuilder.LandBelowLowestDip, land.Height);
+        Assert.Equal(runtime.FindObjectsOfType<Engine.Rendering.MeshRenderer>().Single(r => r.GameObject.Name == "Field").Material!.Color, land.Color);
+    }
+
     [Theory]
     [InlineData(-30f)]
     [InlineData(230f)]
