@@ -91,6 +91,16 @@ public sealed class AdsCommandTests : IDisposable
         Assert.Equal(["Admob", "Applovin"], report["ads"]!["interstitialOrder"]!.AsArray().Select(n => (string?)n));
     }
 
+    [Fact]
+    public void A_scripted_escape_pauses_the_ride_and_the_report_names_the_pause_panel()
+    {
+        string script = Script("6 key Escape\n");
+        (int code, string err, JsonObject? report) = Run("--mode", "1", "--level", "2", "--script", script, "--duration", "8");
+        Assert.True(code == 0, err);
+        Assert.Equal("MXGamePlay", (string?)report!["scene"]);
+        Assert.Equal(["MXPausePanel"], report["panels"]!.AsArray().Select(p => (string?)p));
+    }
+
     [Theory]
     [InlineData("--ad-fill", "admob,admob")]
     [InlineData("--ad-fill", "unity")]
