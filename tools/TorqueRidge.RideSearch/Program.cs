@@ -4,29 +4,31 @@ using TorqueRidge.Game.Level.Format;
 using TorqueRidge.RideSearch;
 
 // Finds and writes a recorded ride for shipped levels:
-//   RideSearch [--levels DIR] [--mode M --level L] [--budget RIDES] [--jobs N] [--trace]
+//   RideSearch [--levels DIR] [--mode M --level L] [--budget RIDES] [--jobs N] [--trace]   (--help for more)
 // With a mode and level it searches that level here; without, it searches every level, one child
 // process per level (the game's ride state is process-wide), N at a time. --trace rides the level
 // once with the search's first plan and prints what the rider saw, to tune the rider by.
-try
+System.CommandLine.ParseResult parsed = SearchOptions.Command().Parse(args);
+if (args.Any(a => a is "--help" or "-h" or "-?"))
 {
-    var options = SearchOptions.Parse(args);
-    LevelCatalogue.Folder = options.LevelsFolder;
-    if (options.Mode is int mode && options.Level is int level)
-    {
-        if (options.Trace)
-        {
-            return TraceOne(mode, level);
-        }
-        return SearchOne(mode, level, options.Budget);
-    }
-    return LevelFanOut.SearchAll(options, Console.Out);
+    return parsed.Invoke();
 }
-catch (ArgumentException e)
+if (parsed.Errors.Count > 0)
 {
-    Console.Error.WriteLine("ride-search: " + e.Message);
+    Console.Error.WriteLine($"ride-search: {parsed.Errors[0].Message} (see --help)");
     return 2;
 }
+var options = SearchOptions.From(parsed);
+LevelCatalogue.Folder = options.LevelsFolder;
+if (options.Mode is int mode && options.Level is int level)
+{
+    if (options.Trace)
+    {
+        return TraceOne(mode, level);
+    }
+    return SearchOne(mode, level, options.Budget);
+}
+return LevelFanOut.SearchAll(options, Console.Out);
 
 static int TraceOne(int mode, int level)
 {

@@ -8,17 +8,13 @@ public static class HeadlessMode
 {
     public static int Run(LaunchOptions options, TextWriter output, TextWriter error)
     {
-        GameSession? session = SessionLaunch.Open(options, SessionLaunch.DataDirectory(options), error);
+        GameSession? session = SessionLaunch.Open(options, error);
         if (session is null)
         {
             return Cli.UsageError;
         }
         using (session)
         {
-            if (options.RecordFile is not null && !RecordingOutput.CanWrite(options.RecordFile, error))
-            {
-                return 1;
-            }
             if (options.Replay is not null)
             {
                 RidePlayback.Attach(session.Runtime, options.Replay);

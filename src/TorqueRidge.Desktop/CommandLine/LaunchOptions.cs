@@ -1,4 +1,5 @@
 using TorqueRidge.Desktop.Window;
+using TorqueRidge.Engine.Timing;
 using TorqueRidge.Game.Hosting;
 using TorqueRidge.Game.Ride.Recording;
 
@@ -13,11 +14,11 @@ public sealed record LaunchOptions
 
     public string? DataDirectory { get; init; }
 
-    public double Duration { get; init; } = Cli.DefaultDuration;
+    public double Duration { get; init; } = CliOptions.DefaultDuration;
 
     public string? ReportFile { get; init; }
 
-    public float FrameTime { get; init; } = Cli.DefaultFrameTime;
+    public float FrameTime { get; init; } = Clock.FixedStep;
 
     /// <summary>The ride recording to play, read and checked when the command line was.</summary>
     public RideRecording? Replay { get; init; }
@@ -34,13 +35,13 @@ public sealed record LaunchOptions
 
     public string? ScreenshotFile { get; init; }
 
-    public double ScreenshotAfter { get; init; } = Cli.DefaultScreenshotAfter;
+    public double ScreenshotAfter { get; init; } = CliOptions.DefaultScreenshotAfter;
 
     public int MaxFramesPerSecond { get; init; }
 
     public bool VSync { get; init; } = true;
 
-    public int Quality { get; init; } = Cli.DefaultQuality;
+    public int Quality { get; init; } = CliOptions.DefaultQuality;
 
     public int WindowWidth { get; init; } = WindowSettings.DefaultWidth;
 

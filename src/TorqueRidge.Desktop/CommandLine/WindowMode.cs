@@ -17,20 +17,15 @@ public static class WindowMode
             error.WriteLine(DisplayProbe.NoDisplayMessage);
             return Cli.UsageError;
         }
-        string dataDirectory = SessionLaunch.DataDirectory(options);
-        GameSession? session = SessionLaunch.Open(options, dataDirectory, error);
+        GameSession? session = SessionLaunch.Open(options, error);
         if (session is null)
         {
             return Cli.UsageError;
         }
         using (session)
         {
-            if (options.RecordFile is not null && !RecordingOutput.CanWrite(options.RecordFile, error))
-            {
-                return 1;
-            }
             // Frames go through the session, so the report counts them.
-            var window = new GameWindow(session.Runtime, Settings(options, dataDirectory), session.RunOneFrame);
+            var window = new GameWindow(session.Runtime, Settings(options, options.DataDirectory!), session.RunOneFrame);
             if (options.Replay is not null)
             {
                 // The same playback as headless, with the player's keys, gamepad and on-screen buttons on top of it.
@@ -68,6 +63,18 @@ public static class WindowMode
                 ReportFile.Write(session, options.ReportFile);
             }
             return recording is { Failed: true } ? 1 : code;
+        }
+    }
+
+    /// <summary>
+    /// Says in a window why the game cannot start, when there is a display to open one on: the line on
+    /// standard error is all a terminal user needs, but a player who clicked an icon sees no terminal.
+    /// </summary>
+    public static void ShowProblem(string problem, LaunchOptions options)
+    {
+        if (DisplayProbe.CanOpenWindow())
+        {
+            ProblemWindow.Show(char.ToUpperInvariant(problem[0]) + problem[1..] + ".", Settings(options, options.DataDirectory ?? ""));
         }
     }
 

@@ -173,11 +173,9 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         foreach (TransparentItem item in transparent)
         {
             EngineMaterial material = item.Material;
-            var src = (BlendFactor)(int)material.GetFloat(Shaders.SrcBlend, (float)BlendFactor.SrcAlpha);
-            var dst = (BlendFactor)(int)material.GetFloat(Shaders.DstBlend, (float)BlendFactor.OneMinusSrcAlpha);
-            Rlgl.SetBlendFactors(RaylibConvert.ToGl(src), RaylibConvert.ToGl(dst), GlFuncAdd);
+            Rlgl.SetBlendFactors(RaylibConvert.ToGl(material.SourceBlend), RaylibConvert.ToGl(material.DestinationBlend), GlFuncAdd);
             Rlgl.SetBlendMode(BlendMode.Custom);
-            if (material.GetFloat(Shaders.ZWrite, 0f) > 0.5f)
+            if (material.DepthWrite)
             {
                 Rlgl.EnableDepthMask();
             }

@@ -22,8 +22,8 @@ public sealed class MaterialChanger : Behaviour
             {
                 m.Shader = Transparent.Shader;
             }
-            m.SetFloat(Shaders.SrcBlend, (float)BlendFactor.One);
-            m.SetFloat(Shaders.DstBlend, (float)BlendFactor.OneMinusSrcAlpha);
+            m.SetInt(Shaders.SrcBlend, (int)BlendFactor.One);
+            m.SetInt(Shaders.DstBlend, (int)BlendFactor.OneMinusSrcAlpha);
             m.RenderQueue = Material.TransparentQueue;
         }
     }

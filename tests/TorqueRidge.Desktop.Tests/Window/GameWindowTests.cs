@@ -41,7 +41,7 @@ public sealed class GameWindowTests : IDisposable
     /// <summary>Where the ride's button named <paramref name="name"/> sits in a window of this size, laid out by the game's own UI code.</summary>
     private static Vector2 ButtonCentre(string name, int width, int height)
     {
-        GameRuntime runtime = RideFixture.Load(r => RideButtons.Build(r));
+        GameRuntime runtime = RideFixture.Load(r => RideButtons.Build(r)).Frames(1);
         new UiFrame().Build(runtime, new Vector2(width, height));
         return UiQuery.FindButton(runtime, name)!.Rect().ScreenBox.Center;
     }

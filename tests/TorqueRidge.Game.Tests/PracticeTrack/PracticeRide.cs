@@ -19,7 +19,6 @@ internal sealed class PracticeRide : IDisposable
 
     private PracticeRide(RideRecording recording)
     {
-        RideScene.ResetRideState();
         session = new GameSession(new SessionOptions { StartScene = Course.SceneName });
         RidePlayback.Attach(session.Runtime, recording);
         session.Start();

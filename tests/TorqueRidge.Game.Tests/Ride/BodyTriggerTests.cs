@@ -21,7 +21,7 @@ public class BodyTriggerTests
 
         public Zones(int parts = 1, Action<GameRuntime>? more = null)
         {
-            Runtime = RideScene.Load(r =>
+            Runtime = RideFixture.Load(r =>
             {
                 Follow = r.MainCamera().GetComponent<SmoothFollow>()!;
                 for (int i = 0; i < parts; i++)
@@ -187,7 +187,7 @@ public class BodyTriggerTests
     {
         Motorcycle_Controller bike = null!;
         GameObject finish = null!;
-        GameRuntime runtime = RideScene.Load(r =>
+        GameRuntime runtime = RideFixture.Load(r =>
         {
             r.Ground();
             r.MainCamera();
@@ -224,7 +224,7 @@ public class BodyTriggerTests
         Assert.False(RideJournal.Of(runtime).Finished);
         Assert.Equal(60f, bike.speed);
         Assert.NotEqual(BodyTrigger.FinishDrag, bike.body!.Drag);
-        Assert.Equal(RideScene.Name, runtime.Scenes.ActiveSceneName);
+        Assert.Equal(RideFixture.TestScene, runtime.Scenes.ActiveSceneName);
         Assert.True(Motorcycle_Controller.crashed);
     }
 }

@@ -13,7 +13,7 @@ public class FollowCameraTests
     {
         SmoothFollow follow = null!;
         GameObject target = null!;
-        GameRuntime runtime = RideScene.Load(r =>
+        GameRuntime runtime = RideFixture.Load(r =>
         {
             target = r.CreateObject("Bike");
             target.Transform.Position = new Vector3(5f, 1f, 0f);
@@ -85,7 +85,7 @@ public class FollowCameraTests
     {
         CameraFollow2D flat = null!;
         GameObject target = null!;
-        GameRuntime runtime = RideScene.Load(r =>
+        GameRuntime runtime = RideFixture.Load(r =>
         {
             target = r.CreateObject("Bike");
             GameObject camera = r.CreateObject("Main Camera");
@@ -108,7 +108,7 @@ public class FollowCameraTests
         var start = new Vector3(30f, 2f, 0f);
         GameObject frame = null!;
         Camera camera = null!;
-        GameRuntime runtime = RideScene.Load(r =>
+        GameRuntime runtime = RideFixture.Load(r =>
         {
             camera = RideCamera.Build(r, start);
             frame = r.CreateObject("Frame");
@@ -132,7 +132,7 @@ public class FollowCameraTests
         var start = new Vector3(30f, 2f, 0f);
         GameObject frame = null!;
         Camera camera = null!;
-        GameRuntime runtime = RideScene.Load(r =>
+        GameRuntime runtime = RideFixture.Load(r =>
         {
             camera = RideCamera.Build(r, start, flat: true);
             frame = r.CreateObject("Frame");

@@ -21,7 +21,7 @@ public class RideButtonsTests
     public void A_button_pressed_by_a_pointer_holds_its_flags_until_released(
         string name, bool accel, bool brake, bool left, bool right, bool lean)
     {
-        var runtime = RideScene.Load(r => RideButtons.Build(r));
+        var runtime = RideFixture.Load(r => RideButtons.Build(r));
         runtime.Frames(1);
         UiButton button = UiQuery.FindButton(runtime, name)!;
 
@@ -35,7 +35,7 @@ public class RideButtonsTests
     [Fact]
     public void Two_thumbs_hold_accelerate_and_lean_back_at_once()
     {
-        var runtime = RideScene.Load(r => RideButtons.Build(r));
+        var runtime = RideFixture.Load(r => RideButtons.Build(r));
         runtime.Frames(1);
         Assert.True(UiQuery.Press(runtime, UiQuery.FindButton(runtime, RideButtons.Accelerate)!, pointerId: 1));
         Assert.True(UiQuery.Press(runtime, UiQuery.FindButton(runtime, RideButtons.LeanBack)!, pointerId: 2));
@@ -45,7 +45,7 @@ public class RideButtonsTests
     [Fact]
     public void Accelerate_sits_in_the_bottom_right_corner_and_lean_back_in_the_bottom_left()
     {
-        var runtime = RideScene.Load(r => RideButtons.Build(r));
+        var runtime = RideFixture.Load(r => RideButtons.Build(r));
         UiInput input = UiInput.Of(runtime);
         input.Layout();
         UiBox Box(string name) => UiQuery.FindButton(runtime, name)!.Rect().ScreenBox;
@@ -65,7 +65,7 @@ public class RideButtonsTests
     [Fact]
     public void A_command_left_held_by_an_earlier_ride_is_cleared_when_the_buttons_first_run()
     {
-        var runtime = RideScene.Load(r => RideButtons.Build(r));
+        var runtime = RideFixture.Load(r => RideButtons.Build(r));
         MXBikeController.MXStartAccel();
         MXBikeController.MXStartLeft();
         MXBikeController.MXStartLeftOrRight();

@@ -88,15 +88,16 @@ public sealed class TrackPropTests
         Assert.All(changer.Obj, m =>
         {
             Assert.Equal(Shaders.Transparent, m.Shader);
-            Assert.Equal((float)BlendFactor.One, m.GetFloat(Shaders.SrcBlend));
-            Assert.Equal((float)BlendFactor.OneMinusSrcAlpha, m.GetFloat(Shaders.DstBlend));
+            Assert.Equal(1, m.GetInt(Shaders.SrcBlend));
+            Assert.Equal(10, m.GetInt(Shaders.DstBlend));
+            Assert.Equal((BlendFactor.One, BlendFactor.OneMinusSrcAlpha), (m.SourceBlend, m.DestinationBlend));
             Assert.Equal(Material.TransparentQueue, m.RenderQueue);
         });
         changer.SwitchTextureOriginal();
         Assert.All(changer.Obj, m =>
         {
             Assert.Equal(Shaders.Lit, m.Shader);
-            Assert.Equal(10f, m.GetFloat(Shaders.DstBlend));
+            Assert.Equal(BlendFactor.OneMinusSrcAlpha, m.DestinationBlend);
             Assert.Equal(Material.TransparentQueue, m.RenderQueue);
         });
     }

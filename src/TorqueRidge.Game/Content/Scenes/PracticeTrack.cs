@@ -93,7 +93,7 @@ public static class PracticeTrack
         GameObject go = runtime.CreateObject(name);
         go.Tag = RideTags.Ground;
         Mesh mesh = Meshes.Extrude(outline, Depth, name);
-        go.AddComponent<MeshCollider>().Mesh = mesh;
+        go.AddComponent<MeshCollider>().SetTriangles(mesh.Positions, mesh.Indices);
         Draw(go, mesh, TrackLook.Ramp);
     }
 

@@ -29,11 +29,10 @@ internal sealed class LevelMaterials(LevelLook look)
 
     public Material Tinted(string name, Color colour) => new(name, colour);
 
-    private static Material Transparent(string name, Color colour)
+    private static Material Transparent(string name, Color colour) => new(name, colour, Shaders.Transparent)
     {
-        var m = new Material(name, colour, Shaders.Transparent) { RenderQueue = Material.TransparentQueue };
-        m.SetFloat(Shaders.SrcBlend, (float)BlendFactor.One);
-        m.SetFloat(Shaders.DstBlend, (float)BlendFactor.OneMinusSrcAlpha);
-        return m;
-    }
+        RenderQueue = Material.TransparentQueue,
+        SourceBlend = BlendFactor.One,
+        DestinationBlend = BlendFactor.OneMinusSrcAlpha,
+    };
 }
