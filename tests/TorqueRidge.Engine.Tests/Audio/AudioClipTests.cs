@@ -21,14 +21,14 @@ public sealed class AudioClipTests
             source = r.CreateObject("Speaker").AddComponent<AudioSource>();
             source.Clip = clip;
         }));
-        runtime.RunFrame(TestRuntime.Frame);
+        runtime.RunFrame(RuntimeSteps.Frame);
         Assert.False(clip.IsSynthesised);
         Assert.Equal(0, made);
 
         source!.Play();
-        runtime.RunFrame(TestRuntime.Frame);
+        runtime.RunFrame(RuntimeSteps.Frame);
         source.Play();
-        runtime.RunFrame(TestRuntime.Frame);
+        runtime.RunFrame(RuntimeSteps.Frame);
 
         Assert.True(clip.IsSynthesised);
         Assert.Equal(1, made);
