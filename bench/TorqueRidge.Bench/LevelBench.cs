@@ -72,7 +72,7 @@ public static class LevelBench
     });
 
     /// <summary>The shipped level whose recording runs longest; without shipped rides, the bench course as level 1-01.</summary>
-    private static (int Mode, int Level) LongestRide()
+    internal static (int Mode, int Level) LongestRide()
     {
         var shipped = LevelCatalogue.All()
             .Where(l => File.Exists(LevelCatalogue.PathOf(l.Mode, l.Level)) && File.Exists(LevelCatalogue.RidePathOf(l.Mode, l.Level)))
