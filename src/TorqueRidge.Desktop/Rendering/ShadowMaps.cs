@@ -25,7 +25,7 @@ internal sealed class ShadowMaps : IDisposable
     private const float ContactMargin = 0.8f;
     private const float ContactBlurMetres = 0.12f;
 
-    private static readonly int[] SunMapSize = [0, 1024, 2048];
+    private static readonly int[] SunMapSize = [0, 512, 1024];
     private static readonly int[] SunTaps = [0, 1, 9];
     private static readonly int[] ContactTaps = [4, 9, 9];
 
