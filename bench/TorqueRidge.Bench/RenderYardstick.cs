@@ -19,9 +19,6 @@ namespace TorqueRidge.Bench;
 /// </summary>
 internal sealed unsafe class RenderYardstick : IDisposable
 {
-    private const int ContactMapSize = 256;
-    private static readonly int[] SunMapSize = [0, 512, 1024];
-
     private const string InstancedVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -60,10 +57,10 @@ internal sealed unsafe class RenderYardstick : IDisposable
         instancedShader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(instancedShader, "instanceTransform");
         instanced = Raylib.LoadMaterialDefault();
         instanced.Shader = instancedShader;
-        contactMap = Raylib.LoadRenderTexture(ContactMapSize, ContactMapSize);
-        if (SunMapSize[quality] > 0)
+        contactMap = Raylib.LoadRenderTexture(ShadowMaps.ContactMapSize, ShadowMaps.ContactMapSize);
+        if (ShadowMaps.SunMapSize[quality] > 0)
         {
-            sunMap = Raylib.LoadRenderTexture(SunMapSize[quality], SunMapSize[quality]);
+            sunMap = Raylib.LoadRenderTexture(ShadowMaps.SunMapSize[quality], ShadowMaps.SunMapSize[quality]);
         }
     }
 
