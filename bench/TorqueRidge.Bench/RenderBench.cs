@@ -45,8 +45,7 @@ public static class RenderBench
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
             return 2;
         }
-        // One 0.02 s game frame per drawn frame, as a replayed ride runs in the window, so the recording plays out as recorded.
-        var settings = new WindowSettings { VSync = false, Quality = quality, ScreenshotFolder = Path.GetTempPath(), FixedFrameTime = 0.02f };
+        var settings = new WindowSettings { VSync = false, Quality = quality, ScreenshotFolder = Path.GetTempPath() };
         string name;
         GameSession session;
         if (course == "practice")

@@ -15,7 +15,7 @@ public static class Cli
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
         ParseResult parsed = BuildCommand().Parse(args);
-        if (IsHelpRequest(args))
+        if (parsed.AsksForBuiltInAction())
         {
             return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
         }
@@ -29,28 +29,29 @@ public static class Cli
         {
             return LevelChecks.Run(options, output);
         }
-        LaunchOptions? placed = LaunchPlaces.Resolve(options);
-        string? problem = placed is null ? LaunchPlaces.NoDataFolder : LaunchPlaces.Problem(placed);
-        if (problem is not null)
+        if (LaunchPlaces.Resolve(options) is not { } placed)
         {
-            error.WriteLine($"torque-ridge: {problem}");
-            if (!options.Headless)
-            {
-                WindowMode.ShowProblem(problem, options);
-            }
-            return UsageError;
+            return Refuse(LaunchPlaces.NoDataFolder, options, error);
         }
-        if (placed!.Headless)
+        if (LaunchPlaces.Problem(placed) is { } problem)
         {
-            return HeadlessMode.Run(placed, output, error);
+            return Refuse(problem, placed, error);
         }
-        return WindowMode.Run(placed, error);
+        return placed.Headless ? HeadlessMode.Run(placed, output, error) : WindowMode.Run(placed, error);
     }
 
     internal static RootCommand BuildCommand() => CliOptions.Command();
 
-    private static bool IsHelpRequest(string[] args) =>
-        args.Any(a => a is "--help" or "-h" or "-?" or "/?" or "/h");
+    /// <summary>A run that cannot start: one line on standard error, and in the window a screen that says it.</summary>
+    private static int Refuse(string problem, LaunchOptions options, TextWriter error)
+    {
+        error.WriteLine($"torque-ridge: {problem}");
+        if (!options.Headless)
+        {
+            WindowMode.ShowProblem(problem, options);
+        }
+        return UsageError;
+    }
 
     private static LaunchOptions Read(ParseResult parsed)
     {
@@ -78,6 +79,8 @@ public static class Cli
             Replay = parsed.GetValue(CliOptions.Replay),
             RecordFile = parsed.GetValue(CliOptions.Record),
             Verbose = parsed.GetValue(CliOptions.Verbose),
+            Script = parsed.GetValue(CliOptions.Script),
+            AdFill = parsed.GetValue(CliOptions.AdFill),
         };
     }
 }

@@ -1,7 +1,10 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using TorqueRidge.Desktop.Input;
 using TorqueRidge.Desktop.Window;
+using TorqueRidge.Game.Ads;
+using TorqueRidge.Engine.Rendering;
 using TorqueRidge.Engine.Timing;
 using TorqueRidge.Game.Level.Format;
 using TorqueRidge.Game.Ride.Recording;
@@ -17,8 +20,7 @@ internal static class CliOptions
 {
     public const double DefaultDuration = 10;
     public const double DefaultScreenshotAfter = 3;
-    public const int DefaultQuality = 2;
-    public const int MaxQuality = 2;
+    public const int DefaultQuality = GraphicsQuality.High;
     public const int MinWindowWidth = 320;
     public const int MinWindowHeight = 180;
     public const int MaxWindowSide = 16384;
@@ -41,16 +43,17 @@ internal static class CliOptions
 
     public static readonly Option<string?> Scene = new Option<string?>("--scene")
     {
-        HelpName = "NAME",
         Description = "Scene to start in (default: the loading scene). For example MXMainMenu, MXGamePlay, PracticeTrack.",
+        HelpName = "NAME",
     }.NotBlank("a scene name");
 
     public static readonly Option<string?> DataDir = new Option<string?>("--data-dir")
     {
-        HelpName = "DIR",
         Description = "Folder for the save file and the log (default: $XDG_DATA_HOME/torque-ridge or ~/.local/share/torque-ridge).",
+        HelpName = "DIR",
     }.NotBlank("a folder");
 
+    // At least one frame of the fixed step.
     public static readonly Option<double> Duration = new Option<double>("--duration")
     {
         Description = $"Headless: seconds of game time to run, {OptionRules.Range(Clock.FixedStep, MaxDuration)}.",
@@ -60,8 +63,8 @@ internal static class CliOptions
 
     public static readonly Option<string?> Report = new Option<string?>("--report")
     {
-        HelpName = "FILE",
         Description = "Write the JSON report to this file: headless, instead of standard output; in the window, when it closes.",
+        HelpName = "FILE",
     }.NotBlank("a file name");
 
     public static readonly Option<float> FrameTime = new Option<float>("--frame-time")
@@ -80,22 +83,22 @@ internal static class CliOptions
 
     public static readonly Option<string?> Record = new Option<string?>("--record")
     {
-        HelpName = "FILE",
         Description = "Record the ride to this file as a ride recording (docs/recordings.md): in the window, the player's ride of the start scene "
             + "(of MXGamePlay when the game starts in the menus), saved when that scene ends or the window closes; "
             + "headless with --replay, the replayed ride. A recorded or replayed ride runs the window at one 0.02 s physics step a frame, so it replays exactly.",
+        HelpName = "FILE",
     }.NotBlank("a file name");
 
     public static readonly Option<int?> Mode = new Option<int?>("--mode")
     {
-        HelpName = "M",
         Description = $"Game mode ({OptionRules.Range(1, LevelFile.Modes)}) to ride, with --level: chooses the level in the save and starts the ride scene MXGamePlay.",
+        HelpName = "M",
     }.Within(1, LevelFile.Modes);
 
     public static readonly Option<int?> Level = new Option<int?>("--level")
     {
-        HelpName = "L",
         Description = $"Level of --mode to ride ({OptionRules.Range(1, LevelFile.LevelsPerMode)}).",
+        HelpName = "L",
     }.Within(1, LevelFile.LevelsPerMode);
 
     public static readonly Option<bool> CheckLevels = new("--check-levels")
@@ -111,8 +114,8 @@ internal static class CliOptions
 
     public static readonly Option<string?> Screenshot = new Option<string?>("--screenshot")
     {
-        HelpName = "FILE",
         Description = "Window: save a PNG of the window to this file after --screenshot-after seconds, then quit.",
+        HelpName = "FILE",
     }.NotBlank("a file name");
 
     public static readonly Option<double> ScreenshotAfter = new Option<double>("--screenshot-after")
@@ -124,8 +127,8 @@ internal static class CliOptions
 
     public static readonly Option<int> MaxFps = new Option<int>("--max-fps")
     {
-        HelpName = "N",
         Description = $"Window: cap the frame rate at this many frames per second, {OptionRules.Range(0, MaxFramesPerSecond)} (default 0: no cap beyond vsync).",
+        HelpName = "N",
     }.Within(0, MaxFramesPerSecond);
 
     public static readonly Option<bool> NoVSync = new("--no-vsync")
@@ -143,16 +146,32 @@ internal static class CliOptions
 
     public static readonly Option<int> Quality = new Option<int>("--quality")
     {
+        Description = $"Window: graphics quality {GraphicsQuality.Low} (fastest), {GraphicsQuality.Medium} or {GraphicsQuality.High} (best): anti-aliasing, shadows, particles.",
         HelpName = "0|1|2",
-        Description = $"Window: graphics quality 0 (fastest), 1 or {MaxQuality} (best): anti-aliasing, shadows, particles.",
         DefaultValueFactory = _ => DefaultQuality,
-    }.Within(0, MaxQuality);
+    }.Within(GraphicsQuality.Low, GraphicsQuality.High);
+
+    public static readonly Option<InputScript?> Script = new("--script")
+    {
+        Description = "Play this input script (docs/scripts.md): lines of TIME click Behaviour.Operation or TIME key KEY, "
+            + "TIME in seconds since the start; headless and in the window.",
+        HelpName = "FILE",
+        CustomParser = ReadScript,
+    };
+
+    public static readonly Option<AdFill> AdFill = new("--ad-fill")
+    {
+        Description = "Which ad networks have ads: a comma list of admob and applovin, or none (default admob,applovin).",
+        HelpName = "LIST",
+        DefaultValueFactory = _ => Game.Ads.AdFill.Both,
+        CustomParser = ReadAdFill,
+    };
 
     /// <summary>Every option, in the order --help lists them.</summary>
     public static readonly IReadOnlyList<Option> All =
     [
         Headless, Scene, DataDir, Duration, Report, FrameTime, Replay, Record, Mode, Level, CheckLevels, Verbose,
-        Screenshot, ScreenshotAfter, MaxFps, NoVSync, Quality, WindowSize,
+        Screenshot, ScreenshotAfter, MaxFps, NoVSync, Quality, WindowSize, Script, AdFill,
     ];
 
     /// <summary>The command with every option and the rules that tie options together.</summary>
@@ -197,6 +216,37 @@ internal static class CliOptions
             result.AddError(e.Message);
             return null;
         }
+    }
+
+    /// <summary>A script is read and checked whole before anything runs; a bad line is refused with its number.</summary>
+    private static InputScript? ReadScript(ArgumentResult result)
+    {
+        string path = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (path.Trim().Length == 0)
+        {
+            result.AddError("--script needs a file name");
+            return null;
+        }
+        try
+        {
+            return InputScript.Load(path);
+        }
+        catch (InputScriptException e)
+        {
+            result.AddError("--script: " + e.Message);
+            return null;
+        }
+    }
+
+    private static AdFill ReadAdFill(ArgumentResult result)
+    {
+        string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (Game.Ads.AdFill.Parse(text, out string why) is { } fill)
+        {
+            return fill;
+        }
+        result.AddError($"--ad-fill must be a comma list of admob and applovin, or none; it has {why}");
+        return Game.Ads.AdFill.Both;
     }
 
     private static WindowSize ReadWindowSize(ArgumentResult result)

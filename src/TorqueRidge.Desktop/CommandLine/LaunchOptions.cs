@@ -1,4 +1,6 @@
+using TorqueRidge.Desktop.Input;
 using TorqueRidge.Desktop.Window;
+using TorqueRidge.Game.Ads;
 using TorqueRidge.Engine.Timing;
 using TorqueRidge.Game.Hosting;
 using TorqueRidge.Game.Ride.Recording;
@@ -12,6 +14,7 @@ public sealed record LaunchOptions
 
     public string? Scene { get; init; }
 
+    /// <summary>--data-dir; by the time a game runs, the user's data folder when it was not given (<see cref="LaunchPlaces.Resolve"/>).</summary>
     public string? DataDirectory { get; init; }
 
     public double Duration { get; init; } = CliOptions.DefaultDuration;
@@ -32,6 +35,11 @@ public sealed record LaunchOptions
     public bool CheckLevels { get; init; }
 
     public bool Verbose { get; init; }
+
+    /// <summary>The input script --script named, read and checked when the command line was.</summary>
+    public InputScript? Script { get; init; }
+
+    public AdFill AdFill { get; init; } = AdFill.Both;
 
     public string? ScreenshotFile { get; init; }
 

@@ -58,12 +58,11 @@ internal static class LaunchPlaces
             {
                 return problem;
             }
-            if (File.Exists(full))
+            // Asked of the file's permissions rather than by opening it: opening a named pipe for writing
+            // would wait for a reader, and the file is only replaced once the run has something to put there.
+            if (File.Exists(full) && (File.GetAttributes(full) & FileAttributes.ReadOnly) != 0)
             {
-                // Opened for writing and closed untouched: the file is only replaced once the run has something to put there.
-                using (File.Open(full, FileMode.Open, FileAccess.Write))
-                {
-                }
+                return "it is read-only";
             }
             return null;
         }

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Numerics;
@@ -43,6 +44,13 @@ internal static class OptionRules
         });
         return option;
     }
+
+    /// <summary>
+    /// True when the command line asks for one of System.CommandLine's own actions (--help, --version)
+    /// rather than the program's: invoke it and stop. Help is given even beside a bad option.
+    /// </summary>
+    public static bool AsksForBuiltInAction(this ParseResult parsed) =>
+        parsed.Action is HelpAction || (parsed.Errors.Count == 0 && parsed.Action is not null && parsed.Action != parsed.CommandResult.Command.Action);
 
     /// <summary>
     /// The range in words, as the option's help and its error say it; seven digits, so a bound taken

@@ -55,8 +55,8 @@ public sealed class Material
     public bool IsTransparent => RenderQueue >= TransparentQueue;
 
     /// <summary>
-    /// Sets a blend setting by the integer property name the game's props use (<see cref="Shaders.SrcBlend"/>,
-    /// <see cref="Shaders.DstBlend"/>, <see cref="Shaders.ZWrite"/>): the typed setting it stands for changes.
+    /// Sets a blend factor by the integer property name the game's props use (<see cref="Shaders.SrcBlend"/>,
+    /// <see cref="Shaders.DstBlend"/>): the typed factor it stands for changes.
     /// </summary>
     public void SetInt(string property, int value)
     {
@@ -68,14 +68,6 @@ public sealed class Material
             case Shaders.DstBlend:
                 DestinationBlend = Factor(property, value);
                 break;
-            case Shaders.ZWrite:
-                DepthWrite = value switch
-                {
-                    0 => false,
-                    1 => true,
-                    _ => throw new ArgumentOutOfRangeException(nameof(value), value, $"{property} is 0 or 1"),
-                };
-                break;
             default:
                 throw new ArgumentException($"A material has no integer property named '{property}'.", nameof(property));
         }
@@ -86,7 +78,6 @@ public sealed class Material
     {
         Shaders.SrcBlend => (int)SourceBlend,
         Shaders.DstBlend => (int)DestinationBlend,
-        Shaders.ZWrite => DepthWrite ? 1 : 0,
         _ => throw new ArgumentException($"A material has no integer property named '{property}'.", nameof(property)),
     };
 

@@ -12,11 +12,7 @@ public static class Shaders
     /// <summary>Lit surface whose alpha blends with what is behind it.</summary>
     public const string Transparent = "Transparent";
 
-    /// <summary>
-    /// The integer properties props set by name (<see cref="Material.SetInt"/>): the blend factors, as
-    /// values of <see cref="BlendFactor"/>, and whether the surface writes depth (1) or not (0).
-    /// </summary>
+    /// <summary>The integer properties props set by name (<see cref="Material.SetInt"/>): blend factors, as values of <see cref="BlendFactor"/>.</summary>
     public const string SrcBlend = "_SrcBlend";
     public const string DstBlend = "_DstBlend";
-    public const string ZWrite = "_ZWrite";
 }

@@ -108,6 +108,16 @@ public sealed class HeadlessCommandTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Version_prints_the_version_and_starts_nothing()
+    {
+        // Before, the version option fell through to the game and opened its window.
+        (int code, string output, string error) = Run("--version");
+        Assert.Equal(0, code);
+        Assert.Matches(@"^\d+\.\d+\.\d+", output);
+        Assert.Equal("", error);
+    }
+
     [Theory]
     [InlineData("--data-dir", "{dir}/taken", "cannot use the data folder {dir}/taken: it is a file")]
     [InlineData("--data-dir", "{dir}/taken/saves", "cannot use the data folder {dir}/taken/saves: {dir}/taken is a file")]
@@ -115,10 +125,13 @@ public sealed class HeadlessCommandTests : IDisposable
     [InlineData("--report", "{dir}/taken/report.json", "cannot write the report {dir}/taken/report.json: {dir}/taken is a file")]
     [InlineData("--report", "{dir}", "cannot write the report {dir}: it is a folder")]
     [InlineData("--report", "/proc/report.json", "cannot write the report /proc/report.json: it cannot be written")]
+    [InlineData("--report", "{dir}/kept.json", "cannot write the report {dir}/kept.json: it is read-only")]
     [InlineData("--screenshot", "{dir}/taken/shot.png", "cannot write the screenshot {dir}/taken/shot.png: {dir}/taken is a file")]
     public void A_place_the_run_cannot_write_is_refused_with_one_line_before_it_starts(string option, string path, string message)
     {
         File.WriteAllText(Path.Combine(dataDir, "taken"), "a file where a folder should be");
+        File.WriteAllText(Path.Combine(dataDir, "kept.json"), "{}");
+        File.SetAttributes(Path.Combine(dataDir, "kept.json"), FileAttributes.ReadOnly);
         string saves = Path.Combine(dataDir, "saves");
         string[] args = option == "--data-dir" ? [] : ["--data-dir", saves];
         (int code, string output, string error) = Run(["--headless", "--duration", "1", .. args, option, path.Replace("{dir}", dataDir)]);
@@ -127,6 +140,17 @@ public sealed class HeadlessCommandTests : IDisposable
         Assert.Single(error.TrimEnd().Split('\n'));
         Assert.StartsWith("torque-ridge: " + message.Replace("{dir}", dataDir), error);
         Assert.False(File.Exists(Path.Combine(saves, "preferences.json")), "the run started");
+    }
+
+    [Fact]
+    public void A_report_that_fails_to_write_after_the_run_is_said_in_one_line_and_not_called_a_success()
+    {
+        // Writes to /dev/full fail with "no space left", as a disk that fills up during a long run does.
+        (int code, string output, string error) = Run("--headless", "--data-dir", dataDir, "--duration", "1", "--report", "/dev/full");
+        Assert.NotEqual(0, code);
+        Assert.Equal("", output);
+        Assert.StartsWith("torque-ridge: cannot write the report /dev/full: ", error);
+        Assert.Single(error.TrimEnd().Split('\n'));
     }
 
     [Theory]

@@ -12,17 +12,15 @@ public sealed class MaterialTests
 
         glass.SetInt(Shaders.SrcBlend, 1);
         glass.SetInt(Shaders.DstBlend, 10);
-        glass.SetInt(Shaders.ZWrite, 1);
 
-        Assert.Equal((BlendFactor.One, BlendFactor.OneMinusSrcAlpha, true), (glass.SourceBlend, glass.DestinationBlend, glass.DepthWrite));
-        Assert.Equal((1, 10, 1), (glass.GetInt(Shaders.SrcBlend), glass.GetInt(Shaders.DstBlend), glass.GetInt(Shaders.ZWrite)));
+        Assert.Equal((BlendFactor.One, BlendFactor.OneMinusSrcAlpha), (glass.SourceBlend, glass.DestinationBlend));
+        Assert.Equal((1, 10), (glass.GetInt(Shaders.SrcBlend), glass.GetInt(Shaders.DstBlend)));
     }
 
     [Theory]
     [InlineData("_Color", 1)]
     [InlineData(Shaders.SrcBlend, 11)]
     [InlineData(Shaders.DstBlend, -1)]
-    [InlineData(Shaders.ZWrite, 2)]
     public void AnUnknownPropertyOrAValueItCannotHoldIsRefused(string property, int value)
     {
         var glass = new Material("Glass", Color.White);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Physics;
-using TorqueRidge.Engine.Preferences;
 using TorqueRidge.Engine.Animation;
 using TorqueRidge.Engine.Rendering;
 using TorqueRidge.Game.Core;
@@ -21,9 +20,24 @@ public sealed class LevelBuilderTests
 
     private static GameRuntime BuildWith(string pieces)
     {
-        var runtime = new GameRuntime(new PreferenceStore(new MemoryPreferenceBackend()));
+        var runtime = TestRuntime.Empty();
         runtime.Build(() => LevelBuilder.Build(runtime, Level(pieces)));
         return runtime;
+    }
+
+    [Fact]
+    public void The_open_land_lies_just_under_the_grounds_lowest_dip_in_the_fields_colour()
+    {
+        GameRuntime runtime = TestRuntime.Empty();
+        LevelDefinition level = LevelFile.Parse("test.json", """
+            { "mode": 1, "level": 1, "name": "Test", "look": { "earth": "#806040" },
+              "ground": { "points": [[0, 0], [50, 0], [50.1, -4], [60, -4], [60.1, 0], [200, 0]] },
+              "start": [5, 0], "finish": 190, "pieces": [] }
+            """);
+        runtime.Build(() => LevelBuilder.Build(runtime, level));
+        var land = runtime.FindObjectOfType<GroundPlane>()!;
+        Assert.Equal(-4f - LevelBuilder.LandBelowLowestDip, land.Height);
+        Assert.Equal(runtime.FindObjectsOfType<MeshRenderer>().Single(r => r.GameObject.Name == "Field").Material!.Color, land.Color);
     }
 
     [Theory]
@@ -68,9 +82,9 @@ public sealed class LevelBuilderTests
     /// was. The ground, road, land, ramps and scenery must be marked, or a level costs a draw each.
     /// </summary>
     [Fact]
-    public void OnlyPiecesThatNeverMoveAreMarkedForMerging()
+    public void Only_pieces_that_never_move_are_marked_for_merging()
     {
-        var runtime = new GameRuntime(new PreferenceStore(new MemoryPreferenceBackend()));
+        GameRuntime runtime = TestRuntime.Empty();
         runtime.Build(() => LevelBuilder.Build(runtime, LevelFile.Load(System.IO.Path.Combine(LevelFolder.Fixtures, "every-piece.json"))));
         List<MeshRenderer> renderers = runtime.FindObjectsOfType<MeshRenderer>().ToList();
         List<MeshRenderer> merged = renderers.Where(r => r.IsStatic).ToList();

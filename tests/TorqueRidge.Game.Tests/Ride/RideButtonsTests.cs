@@ -33,6 +33,28 @@ public class RideButtonsTests
     }
 
     [Fact]
+    public void A_button_lights_while_its_command_is_held_by_any_means_and_goes_dark_on_release()
+    {
+        var runtime = RideFixture.Load(r => RideButtons.Build(r));
+        runtime.Frames(1);
+        UiImage Look(string name) => UiQuery.FindButton(runtime, name)!.GetComponent<UiImage>()!;
+
+        // A key or pad button sets the same flag a finger does.
+        MXBikeController.MXStartAccel();
+        MXBikeController.MXStartLeft();
+        runtime.Frames(1);
+        Assert.Equal(RideButtonLights.Lit, Look(RideButtons.Accelerate).Color);
+        Assert.Equal(RideButtonLights.Lit, Look(RideButtons.LeanBack).Color);
+        Assert.Equal(RideButtonLights.Unlit, Look(RideButtons.Brake).Color);
+        Assert.Equal(RideButtonLights.Unlit, Look(RideButtons.LeanForward).Color);
+
+        MXBikeController.MXEndAccel();
+        runtime.Frames(1);
+        Assert.Equal(RideButtonLights.Unlit, Look(RideButtons.Accelerate).Color);
+        Assert.Equal(RideButtonLights.Lit, Look(RideButtons.LeanBack).Color);
+    }
+
+    [Fact]
     public void Two_thumbs_hold_accelerate_and_lean_back_at_once()
     {
         var runtime = RideFixture.Load(r => RideButtons.Build(r));

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using TorqueRidge.Desktop.CommandLine;
 using TorqueRidge.RideSearch;
 
 namespace TorqueRidge.Game.Tests.ShippedLevels;
@@ -27,6 +28,17 @@ public sealed class SearchOptionsTests
         SearchOptions options = SearchOptions.From(parsed);
         Assert.Equal((2, 15, 12, true), (options.Mode, options.Level, options.Budget, options.Trace));
         Assert.True(File.Exists(Path.Combine(options.LevelsFolder, "mode1-level01.json")));
+    }
+
+    [Theory]
+    [InlineData(true, "--help")]
+    [InlineData(true, "--version")]
+    [InlineData(true, "--help", "--bogus")]
+    [InlineData(false)]
+    [InlineData(false, "--mode", "1", "--level", "2")]
+    public void Help_and_version_stop_the_tool_before_any_search(bool builtIn, params string[] args)
+    {
+        Assert.Equal(builtIn, SearchOptions.Command().Parse(args).AsksForBuiltInAction());
     }
 
     [Fact]

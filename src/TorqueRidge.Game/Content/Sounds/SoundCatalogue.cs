@@ -16,6 +16,7 @@ public static class SoundCatalogue
     private static readonly AudioClip LossClip = Clip("Loss", LossTonesSynth.Make);
     private static readonly AudioClip CoinTickClip = Clip("CoinTick", CoinTickSynth.Make);
     private static readonly AudioClip CrashClip = Clip("Crash", CrashSynth.Make);
+    private static readonly AudioClip BoneCrackClip = Clip("BoneCrack", BoneCrackSynth.Make);
     private static readonly AudioClip MenuMusicClip = Clip("MenuMusic", MenuMusicSynth.Make);
     private static readonly AudioClip[] CountdownClips =
     {
@@ -43,6 +44,9 @@ public static class SoundCatalogue
     /// <summary>The bike and rider hitting the ground.</summary>
     public static AudioClip Crash => CrashClip;
 
+    /// <summary>The rider's body landing hard: a crack and a knock.</summary>
+    public static AudioClip BoneCrack => BoneCrackClip;
+
     /// <summary>The menu music. Loops.</summary>
     public static AudioClip MenuMusic => MenuMusicClip;
 
@@ -61,7 +65,7 @@ public static class SoundCatalogue
     /// <summary>Every clip, for tests and for warming the audio device up front.</summary>
     public static IReadOnlyList<AudioClip> All => new[]
     {
-        Engine, Click, Win, Loss, CoinTick, Crash, MenuMusic, Countdown(3), Countdown(2), Countdown(1), CountdownGo,
+        Engine, Click, Win, Loss, CoinTick, Crash, BoneCrack, MenuMusic, Countdown(3), Countdown(2), Countdown(1), CountdownGo,
     };
 
     private static AudioClip Clip(string name, Func<float[]> make) => new(name, Synth.SampleRate, make);
