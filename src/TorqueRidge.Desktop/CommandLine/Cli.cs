@@ -79,6 +79,8 @@ public static class Cli
             Replay = parsed.GetValue(CliOptions.Replay),
             RecordFile = parsed.GetValue(CliOptions.Record),
             Verbose = parsed.GetValue(CliOptions.Verbose),
+            Script = parsed.GetValue(CliOptions.Script),
+            AdFill = parsed.GetValue(CliOptions.AdFill),
         };
     }
 }

@@ -1,7 +1,9 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using TorqueRidge.Desktop.Input;
 using TorqueRidge.Desktop.Window;
+using TorqueRidge.Game.Ads;
 using TorqueRidge.Engine.Rendering;
 using TorqueRidge.Engine.Timing;
 using TorqueRidge.Game.Level.Format;
@@ -149,11 +151,27 @@ internal static class CliOptions
         DefaultValueFactory = _ => DefaultQuality,
     }.Within(GraphicsQuality.Low, GraphicsQuality.High);
 
+    public static readonly Option<InputScript?> Script = new("--script")
+    {
+        Description = "Play this input script (docs/scripts.md): lines of TIME click Behaviour.Operation or TIME key KEY, "
+            + "TIME in seconds since the start; headless and in the window.",
+        HelpName = "FILE",
+        CustomParser = ReadScript,
+    };
+
+    public static readonly Option<AdFill> AdFill = new("--ad-fill")
+    {
+        Description = "Which ad networks have ads: a comma list of admob and applovin, or none (default admob,applovin).",
+        HelpName = "LIST",
+        DefaultValueFactory = _ => Game.Ads.AdFill.Both,
+        CustomParser = ReadAdFill,
+    };
+
     /// <summary>Every option, in the order --help lists them.</summary>
     public static readonly IReadOnlyList<Option> All =
     [
         Headless, Scene, DataDir, Duration, Report, FrameTime, Replay, Record, Mode, Level, CheckLevels, Verbose,
-        Screenshot, ScreenshotAfter, MaxFps, NoVSync, Quality, WindowSize,
+        Screenshot, ScreenshotAfter, MaxFps, NoVSync, Quality, WindowSize, Script, AdFill,
     ];
 
     /// <summary>The command with every option and the rules that tie options together.</summary>
@@ -198,6 +216,37 @@ internal static class CliOptions
             result.AddError(e.Message);
             return null;
         }
+    }
+
+    /// <summary>A bad script is refused whole before anything runs, naming the line.</summary>
+    private static InputScript? ReadScript(ArgumentResult result)
+    {
+        string path = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (path.Trim().Length == 0)
+        {
+            result.AddError("--script needs a file name");
+            return null;
+        }
+        try
+        {
+            return InputScript.Load(path);
+        }
+        catch (InputScriptException e)
+        {
+            result.AddError("--script: " + e.Message);
+            return null;
+        }
+    }
+
+    private static AdFill ReadAdFill(ArgumentResult result)
+    {
+        string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (Game.Ads.AdFill.Parse(text, out string why) is { } fill)
+        {
+            return fill;
+        }
+        result.AddError($"--ad-fill must be a comma list of admob and applovin, or none; it has {why}");
+        return Game.Ads.AdFill.Both;
     }
 
     private static WindowSize ReadWindowSize(ArgumentResult result)

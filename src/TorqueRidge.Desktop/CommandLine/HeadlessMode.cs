@@ -1,3 +1,4 @@
+using TorqueRidge.Desktop.Input;
 using TorqueRidge.Game.Hosting;
 using TorqueRidge.Game.Ride.Recording;
 
@@ -18,6 +19,10 @@ public static class HeadlessMode
             if (options.Replay is not null)
             {
                 RidePlayback.Attach(session.Runtime, options.Replay);
+            }
+            if (options.Script is not null)
+            {
+                ScriptedInput.Attach(session.Runtime, options.Script);
             }
             // After the playback, so the recorder hears the respawns it asks for in the same frame.
             using RecordingOutput? recording = options.RecordFile is null

@@ -1,5 +1,7 @@
+using TorqueRidge.Desktop.Input;
 using TorqueRidge.Desktop.Window;
 using TorqueRidge.Engine.Timing;
+using TorqueRidge.Game.Ads;
 using TorqueRidge.Game.Hosting;
 using TorqueRidge.Game.Ride.Recording;
 
@@ -33,6 +35,11 @@ public sealed record LaunchOptions
     public bool CheckLevels { get; init; }
 
     public bool Verbose { get; init; }
+
+    /// <summary>The input script --script named, read and checked when the command line was.</summary>
+    public InputScript? Script { get; init; }
+
+    public AdFill AdFill { get; init; } = AdFill.Both;
 
     public string? ScreenshotFile { get; init; }
 

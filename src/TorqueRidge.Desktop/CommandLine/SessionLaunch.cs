@@ -20,6 +20,7 @@ internal static class SessionLaunch
             FrameTime = options.FrameTime,
             Verbose = options.Verbose,
             Level = options.Level,
+            AdFill = options.AdFill,
         };
         try
         {

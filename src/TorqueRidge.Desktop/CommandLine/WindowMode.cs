@@ -31,6 +31,10 @@ public static class WindowMode
                 RidePlayback.Attach(session.Runtime, options.Replay).AlsoHeld =
                     new PlayerHeldCommands(session.Runtime, window.Controls).IsHeld;
             }
+            if (options.Script is not null)
+            {
+                ScriptedInput.Attach(session.Runtime, options.Script);
+            }
             // Ctrl+C in the terminal, or a logout's TERM, closes the window like its close button:
             // the last frame finishes, the preferences, the report and the ride recording are written.
             using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOn(session));

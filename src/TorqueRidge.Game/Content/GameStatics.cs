@@ -1,3 +1,4 @@
+using TorqueRidge.Game.Ads;
 using TorqueRidge.Game.Content.Scenes;
 using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Level;
@@ -30,6 +31,7 @@ public static class GameStatics
         $"{nameof(LevelCatalogue)}.{nameof(LevelCatalogue.Folder)}",
         $"{nameof(GamePlayScene)}.{nameof(GamePlayScene.MaleBikes)}",
         $"{nameof(GamePlayScene)}.{nameof(GamePlayScene.FemaleBikes)}",
+        $"{nameof(MXSettingManager)}.{nameof(MXSettingManager.QualityGivenForRun)}",
     ];
 
     /// <summary>Puts every ride-wide field and singleton of the game back as a fresh process has it.</summary>
@@ -59,6 +61,17 @@ public static class GameStatics
         Level.Timer.ForgetInstance();
         RideLevel.Forget();
         MXSoundManager.ForgetInstance();
+        MXGameEnd.ForgetInstance();
+        // The install step gives the ad manager its runtime again.
+        AdsManager.ForgetInstance(null);
+
+        MXMainMenu.ForgetInstance();
+        MXCoinReward.ForgetInstance();
+        MXDriverSelection.ForgetInstance();
+        MXRiderSelection.ForgetInstance();
+        MXBikeSelection.ForgetInstance();
+        MXLevelSelection.ForgetInstance();
+        MXURLManager.ForgetInstance();
 
         MXDataSave.instance = new MXDataSave();
         MXDataSave.Preferences = null;
