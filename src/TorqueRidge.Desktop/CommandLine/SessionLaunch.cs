@@ -21,6 +21,7 @@ internal static class SessionLaunch
             Verbose = options.Verbose,
             Level = options.Level,
             AdFill = options.AdFill,
+            Clock = options.DeviceClock,
         };
         try
         {
