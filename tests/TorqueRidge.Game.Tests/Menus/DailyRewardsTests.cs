@@ -86,6 +86,19 @@ public class DailyRewardsTests
     }
 
     [Fact]
+    public void Coming_back_to_the_game_rereads_the_device_clock_and_checks_the_days_again()
+    {
+        var visit = new CalendarVisit(NewStore(), Start);
+        visit.Claim();
+        visit.Runtime.SetApplicationPaused(true);
+        visit.Runtime.DeviceClock = new Engine.Platform.SetDeviceClock(Start.AddHours(25), visit.Runtime.Time);
+
+        visit.Runtime.SetApplicationPaused(false);
+
+        Assert.Equal(2, visit.Calendar.availableReward);
+    }
+
+    [Fact]
     public void The_debug_offset_opens_the_next_day_at_once_is_stored_with_the_next_claim_and_used_after_a_restart()
     {
         PreferenceStore store = CalendarVisit.StoreWithClaim(Claimed.AddHours(-1), 1);
