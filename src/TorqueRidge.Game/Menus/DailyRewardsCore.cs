@@ -24,8 +24,9 @@ public abstract class DailyRewardsCore<T> : Behaviour
     public event Action<bool, string>? onInitialize;
 
     /// <summary>
-    /// The singleton: the one already made, else one found among the loaded objects, else a new one on
-    /// a hidden object of its own.
+    /// The singleton: the one already made, else one found among the loaded objects (hidden ones too:
+    /// the menu keeps its calendar window hidden until it is opened), else a new one on a hidden
+    /// object of its own.
     /// </summary>
     public static T instance(GameRuntime runtime)
     {
@@ -33,7 +34,10 @@ public abstract class DailyRewardsCore<T> : Behaviour
         {
             return _instance;
         }
-        _instance = runtime.FindObjectOfType<T>();
+        _instance = runtime.Objects
+            .Where(go => !go.IsDestroyed && !go.IsPendingDestroy)
+            .Select(go => go.GetComponent<T>())
+            .FirstOrDefault(found => found is not null);
         if (_instance is null)
         {
             GameObject hidden = runtime.CreateObject(typeof(T).Name);
