@@ -1,12 +1,15 @@
+using System.Numerics;
 using TorqueRidge.Engine.Core;
+using TorqueRidge.Engine.Physics;
 using TorqueRidge.Engine.Preferences;
 
 namespace TorqueRidge.Bench;
 
 /// <summary>
-/// The cost of leaving a scene of N objects (each a root with one child and a behaviour on both), at
-/// four sizes. Linear destroying shows as a flat time per object; a pass over the whole object list for
-/// every destroyed object would double the time per object with every doubling of N.
+/// The cost of leaving a scene of N objects (each a root with one child and a behaviour on both; then
+/// again with a box collider on each root and a falling body on each child), at four sizes. Linear
+/// destroying shows as a flat time per object; a pass over a whole list for every destroyed object
+/// would double the time per object with every doubling of N.
 /// </summary>
 public static class SceneSwapBench
 {
@@ -14,35 +17,54 @@ public static class SceneSwapBench
 
     public static void Run()
     {
-        foreach (int size in Sizes)
+        foreach (bool physical in new[] { false, true })
         {
-            var runtime = new GameRuntime(new PreferenceStore(new MemoryPreferenceBackend()));
-            runtime.Scenes.Register("Full", r => Fill(r, size));
-            runtime.Scenes.Register("Empty", _ => { });
-            var samples = new List<double>();
-            for (int i = 0; i < 12; i++)
+            foreach (int size in Sizes)
             {
-                runtime.LoadFirstScene("Full");
-                runtime.RunFrame(0.02f);
-                runtime.Scenes.LoadScene("Empty");
-                double micros = Measure.Time(() => runtime.RunFrame(0.02f));
-                if (i >= 2)
-                {
-                    samples.Add(micros);
-                }
+                Report(size, physical);
             }
-            double average = samples.Average();
-            Console.WriteLine($"scene change destroying {size:N0} objects: {average / 1000:F2} ms, {average / size:F3} µs per object");
         }
     }
 
-    private static void Fill(GameRuntime runtime, int roots)
+    private static void Report(int size, bool physical)
+    {
+        var runtime = new GameRuntime(new PreferenceStore(new MemoryPreferenceBackend()));
+        runtime.Scenes.Register("Full", r => Fill(r, size, physical));
+        runtime.Scenes.Register("Empty", _ => { });
+        var samples = new List<double>();
+        for (int i = 0; i < 12; i++)
+        {
+            runtime.LoadFirstScene("Full");
+            runtime.RunFrame(0.02f);
+            runtime.Scenes.LoadScene("Empty");
+            double micros = Measure.Time(() => runtime.RunFrame(0.02f));
+            // The first two rounds warm the code up.
+            if (i >= 2)
+            {
+                samples.Add(micros);
+            }
+        }
+        double average = samples.Average();
+        string what = physical ? "objects with colliders and bodies" : "objects";
+        Console.WriteLine($"scene change destroying {size:N0} {what}: {average / 1000:F2} ms, {average / size:F3} µs per object");
+    }
+
+    private static void Fill(GameRuntime runtime, int roots, bool physical)
     {
         for (int i = 0; i < roots; i++)
         {
             GameObject root = runtime.CreateObject("Root");
+            root.Transform.Position = new Vector3(i * 3f, 0f, 0f);
             root.AddComponent<Idle>();
-            runtime.CreateObject("Child", root.Transform).AddComponent<Idle>();
+            GameObject child = runtime.CreateObject("Child", root.Transform);
+            child.AddComponent<Idle>();
+            if (physical)
+            {
+                root.AddComponent<BoxCollider>();
+                child.Transform.Position = new Vector3(i * 3f, 2f, 0f);
+                child.AddComponent<SphereCollider>();
+                child.AddComponent<RigidBody>();
+            }
         }
     }
 

@@ -21,7 +21,6 @@ public sealed class RideFixture : IDisposable
 
     public RideFixture(Action<GameRuntime> buildRide, MXDataSave? record = null)
     {
-        GameStatics.Reset();
         Runtime = TestRuntime.Empty();
         MXDataSave.Preferences = Runtime.Preferences;
         MXDataSave.instance = record ?? new MXDataSave { MXCurrentMode = 1, MXCurrentLevel = 1 };

@@ -1,12 +1,20 @@
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Preferences;
+using TorqueRidge.Game.Content;
 
 namespace TorqueRidge.TestSupport;
 
-/// <summary>A bare engine runtime on an in-memory store, with the scenes a test gives it.</summary>
+/// <summary>
+/// A bare engine runtime on an in-memory store, with the scenes a test gives it. The game is not
+/// installed, but a test may still build game objects in it, so the game's statics start fresh.
+/// </summary>
 public static class TestRuntime
 {
-    public static GameRuntime Empty() => new(new PreferenceStore(new MemoryPreferenceBackend()));
+    public static GameRuntime Empty()
+    {
+        GameStatics.Reset();
+        return new GameRuntime(new PreferenceStore(new MemoryPreferenceBackend()));
+    }
 
     /// <summary>Registers <paramref name="scenes"/> and loads the first of them.</summary>
     public static GameRuntime Create(params (string Name, Action<GameRuntime> Build)[] scenes)

@@ -82,6 +82,7 @@ public static class Cli
             Script = parsed.GetValue(CliOptions.Script),
             AdFill = parsed.GetValue(CliOptions.AdFill),
             DeviceClock = parsed.GetValue(CliOptions.DeviceClock),
+            DebugRewards = parsed.GetValue(CliOptions.DebugRewards),
         };
     }
 }

@@ -176,11 +176,16 @@ internal static class CliOptions
         CustomParser = ReadClock,
     };
 
+    public static readonly Option<bool> DebugRewards = new("--debug-rewards")
+    {
+        Description = "Show the daily reward calendar's debug panel: advance a day or an hour, reset the calendar, reload the scene.",
+    };
+
     /// <summary>Every option, in the order --help lists them.</summary>
     public static readonly IReadOnlyList<Option> All =
     [
         Headless, Scene, DataDir, Duration, Report, FrameTime, Replay, Record, Mode, Level, CheckLevels, Verbose,
-        Screenshot, ScreenshotAfter, MaxFps, NoVSync, Quality, WindowSize, Script, AdFill, DeviceClock,
+        Screenshot, ScreenshotAfter, MaxFps, NoVSync, Quality, WindowSize, Script, AdFill, DeviceClock, DebugRewards,
     ];
 
     /// <summary>The command with every option and the rules that tie options together.</summary>
@@ -227,7 +232,7 @@ internal static class CliOptions
         }
     }
 
-    /// <summary>A bad script is refused whole before anything runs, naming the line.</summary>
+    /// <summary>A script is read and checked whole before anything runs; a bad line is refused with its number.</summary>
     private static InputScript? ReadScript(ArgumentResult result)
     {
         string path = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";

@@ -1,7 +1,7 @@
 using TorqueRidge.Desktop.Input;
 using TorqueRidge.Desktop.Window;
-using TorqueRidge.Engine.Timing;
 using TorqueRidge.Game.Ads;
+using TorqueRidge.Engine.Timing;
 using TorqueRidge.Game.Hosting;
 using TorqueRidge.Game.Ride.Recording;
 
@@ -43,6 +43,9 @@ public sealed record LaunchOptions
 
     /// <summary>The moment --clock set the device clock to; null keeps the machine's clock.</summary>
     public DateTimeOffset? DeviceClock { get; init; }
+
+    /// <summary>--debug-rewards: the daily calendar shows its debug panel.</summary>
+    public bool DebugRewards { get; init; }
 
     public string? ScreenshotFile { get; init; }
 

@@ -22,6 +22,7 @@ internal static class SessionLaunch
             Level = options.Level,
             AdFill = options.AdFill,
             Clock = options.DeviceClock,
+            DebugRewards = options.DebugRewards,
         };
         try
         {

@@ -3,12 +3,14 @@ using Raylib_cs;
 using TorqueRidge.Desktop.Window;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Input;
+using TorqueRidge.Engine.UI;
 
 namespace TorqueRidge.Desktop.Input;
 
 /// <summary>
 /// The keyboard and the first gamepad. Keys as <see cref="KeyBindings"/> says. Gamepad: right trigger
-/// accelerate, left trigger brake, the left stick or the d-pad leans, Start pauses, Y respawns. While
+/// accelerate, left trigger brake, the left stick or the d-pad leans, Start pauses, Y respawns. On a
+/// menu the arrows or d-pad move the focus, Enter or A presses and Esc or B goes back. While
 /// something holds the input (a full-screen ad), every held command is let go and only Enter or A
 /// (confirm) and Esc or B (back) reach it.
 /// </summary>
@@ -18,6 +20,8 @@ internal sealed class KeyboardGamepadInput : IWindowPart
 
     private static readonly Func<KeyboardKey, bool> KeyDown = static k => Raylib.IsKeyDown(k);
     private static readonly Func<KeyboardKey, bool> KeyPressed = static k => Raylib.IsKeyPressed(k);
+    private static readonly Func<GamepadButton, bool> PadPressed = static b => Raylib.IsGamepadButtonPressed(Pad, b);
+    private static readonly Func<GamepadButton, bool> NoPad = static _ => false;
 
     private readonly RideControls controls;
     private bool stickBack;
@@ -54,6 +58,12 @@ internal sealed class KeyboardGamepadInput : IWindowPart
             {
                 capture.Send(MenuKey.Back);
             }
+            return;
+        }
+
+        if (KeyBindings.SendMenuKeys(UiFocus.Of(runtime), KeyPressed, pad ? PadPressed : NoPad))
+        {
+            controls.ReleaseAll();
             return;
         }
 

@@ -55,7 +55,8 @@ internal sealed class PointerInput : IWindowPart
             input.PointerUp(MousePointer, at);
         }
         float wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0f)
+        // A wheel turn over a full-screen ad must not scroll the list behind it.
+        if (wheel != 0f && !capture.IsCaptured)
         {
             input.Wheel(at, wheel);
         }

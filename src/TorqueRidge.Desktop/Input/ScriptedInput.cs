@@ -17,6 +17,8 @@ internal sealed class ScriptedInput : IInputSource
     // Frame times are sums of floats; a step due at 0.2 s runs in the frame that reached 0.2 s.
     private const double Tolerance = 1e-6;
 
+    private static readonly Func<GamepadButton, bool> NoPad = static _ => false;
+
     private readonly IReadOnlyList<ScriptStep> steps;
     private readonly RideControls controls = new(RideOperations.Respawn);
     private readonly HashSet<KeyboardKey> tapped = new();
@@ -62,6 +64,11 @@ internal sealed class ScriptedInput : IInputSource
             }
             return;
         }
+        if (KeyBindings.SendMenuKeys(UiFocus.Of(runtime), isTapped, NoPad))
+        {
+            controls.ReleaseAll();
+            return;
+        }
         controls.Apply(runtime, KeyBindings.Ride(isTapped, isTapped));
     }
 
@@ -72,18 +79,18 @@ internal sealed class ScriptedInput : IInputSource
             tapped.Add(step.Key);
             return;
         }
-        BoundClick result = UiQuery.ClickBound(runtime, step.Operation!);
+        BoundClick result = UiQuery.ClickBound(runtime, step.Operation!, out UiButton? button);
         if (result != BoundClick.Clicked)
         {
-            runtime.Log.Write($"Script line {step.Line}: click {step.Operation} did nothing: {Why(result)}");
+            runtime.Log.Write($"Script line {step.Line}: click {step.Operation} did nothing: {Why(result, button)}");
         }
     }
 
-    private static string Why(BoundClick result) => result switch
+    private static string Why(BoundClick result, UiButton? button) => result switch
     {
-        BoundClick.NoButton => "no button on screen is bound to it",
-        BoundClick.Hidden => "its button is hidden",
-        BoundClick.NotInteractable => "its button is not interactable",
-        _ => "its button is covered",
+        BoundClick.NoButton => "no button is bound to it",
+        BoundClick.Hidden => $"its button {button!.GameObject.Name} is hidden",
+        BoundClick.NotInteractable => $"its button {button!.GameObject.Name} is not interactable",
+        _ => $"its button {button!.GameObject.Name} is covered",
     };
 }

@@ -209,7 +209,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
             {
                 Rlgl.DisableDepthMask();
             }
-            single.SetSurface(material);
+            single.SetSurface(material, premultiplied: material.SourceBlend == BlendFactor.One);
             foreach (Raylib_cs.Mesh chunk in item.Mesh.Chunks)
             {
                 Raylib.DrawMesh(chunk, single.Material, item.RaylibTransform);

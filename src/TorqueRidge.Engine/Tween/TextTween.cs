@@ -46,11 +46,13 @@ public sealed class TextTween : Behaviour
 
     protected internal override void Update()
     {
-        if (!IsPlaying)
+        float step = Runtime.Time.DeltaTime;
+        // Still game time (a pause) holds the label as it is, digits included.
+        if (!IsPlaying || step <= 0f)
         {
             return;
         }
-        elapsed += Runtime.Time.DeltaTime;
+        elapsed += step;
         Show();
     }
 

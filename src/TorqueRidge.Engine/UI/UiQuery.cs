@@ -63,27 +63,34 @@ public static class UiQuery
     /// at its centre. A hidden, greyed-out or covered button is left alone and the result says why; of
     /// several bound buttons the first one a finger could reach is clicked.
     /// </summary>
-    public static BoundClick ClickBound(GameRuntime runtime, string operation, int pointerId = ScriptPointer)
+    public static BoundClick ClickBound(GameRuntime runtime, string operation, int pointerId = ScriptPointer) =>
+        ClickBound(runtime, operation, out _, pointerId);
+
+    /// <summary>As <see cref="ClickBound(GameRuntime, string, int)"/>, also giving the button the result is about (null when there is none).</summary>
+    public static BoundClick ClickBound(GameRuntime runtime, string operation, out UiButton? button, int pointerId = ScriptPointer)
     {
         BoundClick best = BoundClick.NoButton;
+        button = null;
         IReadOnlyList<GameObject> objects = runtime.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
             GameObject go = objects[i];
-            if (go.IsDestroyed || go.GetComponent<UiButton>() is not { } button || !button.OnClick.Calls(operation))
+            if (go.IsDestroyed || go.GetComponent<UiButton>() is not { } bound || !bound.OnClick.Calls(operation))
             {
                 continue;
             }
-            BoundClick why = Reach(runtime, button);
+            BoundClick why = Reach(runtime, bound);
             if (why == BoundClick.Clicked)
             {
-                Click(runtime, button, pointerId);
+                Click(runtime, bound, pointerId);
+                button = bound;
                 return BoundClick.Clicked;
             }
             // Say the most telling reason: covered beats greyed out beats hidden.
             if (best == BoundClick.NoButton || why > best)
             {
                 best = why;
+                button = bound;
             }
         }
         return best;

@@ -74,12 +74,15 @@ public sealed partial class AdsManager : Behaviour
 
     public void DestroyBanner() => applovin.DestroyBanner(bannerAdUnitId);
 
-    /// <summary>A new runtime is a new game: no manager yet, and on-demand managers are made in it.</summary>
-    internal static void ForgetInstance(GameRuntime? runtime)
+    /// <summary>A new game: no manager, and nowhere to make one until a runtime is installed.</summary>
+    internal static void ForgetInstance()
     {
         instance = null;
-        home = runtime;
+        home = null;
     }
+
+    /// <summary>Managers asked for on demand are made in <paramref name="runtime"/>, the game's runtime.</summary>
+    internal static void InstallIn(GameRuntime runtime) => home = runtime;
 
     protected override void Awake()
     {

@@ -63,17 +63,15 @@ public static class GameStatics
         Level.Timer.ForgetInstance();
         RideLevel.Forget();
         MXSoundManager.ForgetInstance();
+        AdsManager.ForgetInstance();
         MXGameEnd.ForgetInstance();
-        // The install step gives the ad manager its runtime again.
-        AdsManager.ForgetInstance(null);
-
-        MXMainMenu.ForgetInstance();
         MXCoinReward.ForgetInstance();
-        MXDriverSelection.ForgetInstance();
-        MXRiderSelection.ForgetInstance();
-        MXBikeSelection.ForgetInstance();
+        MXMainMenu.ForgetInstance();
         MXLevelSelection.ForgetInstance();
         MXURLManager.ForgetInstance();
+        MXBikeSelection.ForgetInstance();
+        MXDriverSelection.ForgetInstance();
+        MXRiderSelection.ForgetInstance();
         DailyRewards.ForgetInstance();
 
         MXDataSave.instance = new MXDataSave();

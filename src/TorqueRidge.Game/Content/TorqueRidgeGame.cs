@@ -1,5 +1,6 @@
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Game.Ads;
+using TorqueRidge.Game.Content.Menus;
 using TorqueRidge.Game.Content.Scenes;
 using TorqueRidge.Game.Core;
 
@@ -15,9 +16,9 @@ public static class TorqueRidgeGame
         // A new runtime is a new game: nothing of an earlier one in this process carries over.
         GameStatics.Reset();
         MXDataSave.Preferences = runtime.Preferences;
-        AdsManager.ForgetInstance(runtime);
+        AdsManager.InstallIn(runtime);
         runtime.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
-        runtime.Scenes.Register(SceneNames.MainMenu, PlaceholderScene.Build);
+        runtime.Scenes.Register(SceneNames.MainMenu, MainMenuScene.BuildScene);
         runtime.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
         runtime.Scenes.Register(SceneNames.GameEnd, GameEndScene.Build);
         runtime.Scenes.Register(PracticeTrack.SceneName, PracticeTrack.Build);

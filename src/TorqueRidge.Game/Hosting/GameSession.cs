@@ -6,6 +6,7 @@ using TorqueRidge.Engine.Platform;
 using TorqueRidge.Engine.Preferences;
 using TorqueRidge.Game.Ads;
 using TorqueRidge.Game.Content;
+using TorqueRidge.Game.Content.Menus;
 using TorqueRidge.Game.Core;
 
 namespace TorqueRidge.Game.Hosting;
@@ -46,6 +47,7 @@ public sealed class GameSession : IDisposable
             backend = new FilePreferenceBackend(options.DataDirectory, log);
         }
         Runtime = new GameRuntime(new PreferenceStore(backend), log);
+        DailyRewardsWindow.ShowDebugPanel = options.DebugRewards;
         if (options.Clock is { } clock)
         {
             Runtime.DeviceClock = new SetDeviceClock(clock, Runtime.Time);

@@ -136,7 +136,7 @@ public sealed class MXGameEnd : Behaviour
         MXGameFail?.SetActive(false);
         if (T_MXRideTime is not null)
         {
-            T_MXRideTime.Text = RideLabels.Clock(ride.ClockSeconds);
+            T_MXRideTime.Text = RideLabels.Clock(ride.WonAtClockSeconds ?? ride.ClockSeconds);
         }
         MXUnlockNextLevel();
         MXSoundManager.Instance?.PlayCoinTicTicSound();

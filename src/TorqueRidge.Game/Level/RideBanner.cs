@@ -19,8 +19,9 @@ public sealed class RideBanner : Behaviour
 
     public const string Crashed = "CRASHED";
     public const string Finish = "FINISH";
-    public const string RespawnHelp = "R or Y: back to the checkpoint   ·   Esc or Start: pause, then Restart";
+    public const string RespawnHelp = "R or Y: back to the checkpoint";
     public const string RestartHelp = "Esc or Start: pause, then Restart";
+    public const string HelpSeparator = "   ·   ";
 
     /// <summary>The plate behind both texts, hidden while there is nothing to say.</summary>
     public GameObject? Plate;
@@ -37,8 +38,14 @@ public sealed class RideBanner : Behaviour
     private int flipsSeen;
     private float flipAt = float.NegativeInfinity;
     private string? finishTime;
+    private bool canRestart;
 
-    protected override void Start() => Show(Say(0f, LevelName, float.PositiveInfinity, FlipResult.None, false, false, null));
+    protected override void Start()
+    {
+        // Only a scene with the pause controls has a restart to offer (the practice track has none).
+        canRestart = Runtime.FindObjectOfType<MXPlayUI>() is not null;
+        Show(Say(0f, LevelName, float.PositiveInfinity, FlipResult.None, false, false, false, null));
+    }
 
     protected override void Update()
     {
@@ -56,7 +63,7 @@ public sealed class RideBanner : Behaviour
             finishTime ??= Clock?.Text ?? "";
         }
         bool crashed = Motorcycle_Controller.crashed && Motorcycle_Controller.instance is { IsDestroyed: false } bike && bike.Runtime == Runtime;
-        Show(Say(seconds, LevelName, seconds - flipAt, journal.LastFlip, crashed, Checkpoint.CanRespawnIn(Runtime), finished ? finishTime : null));
+        Show(Say(seconds, LevelName, seconds - flipAt, journal.LastFlip, crashed, Checkpoint.CanRespawnIn(Runtime), canRestart, finished ? finishTime : null));
     }
 
     /// <summary>
@@ -65,8 +72,11 @@ public sealed class RideBanner : Behaviour
     /// </summary>
     /// <param name="rideSeconds">Game seconds since the ride screen first ran.</param>
     /// <param name="sinceFlip">Game seconds since the last flip scored.</param>
+    /// <param name="canRespawn">A checkpoint has been passed, so a respawn can bring the bike back.</param>
+    /// <param name="canRestart">The scene has the pause panel with its restart.</param>
     /// <param name="finishTime">The ride clock when the finish was reached; null before that.</param>
-    public static BannerText? Say(float rideSeconds, BannerText? levelName, float sinceFlip, FlipResult lastFlip, bool crashed, bool canRespawn, string? finishTime)
+    public static BannerText? Say(float rideSeconds, BannerText? levelName, float sinceFlip, FlipResult lastFlip,
+        bool crashed, bool canRespawn, bool canRestart, string? finishTime)
     {
         if (finishTime is not null)
         {
@@ -74,7 +84,14 @@ public sealed class RideBanner : Behaviour
         }
         if (crashed)
         {
-            return new BannerText(Crashed, canRespawn ? RespawnHelp : RestartHelp);
+            string help = (canRespawn, canRestart) switch
+            {
+                (true, true) => RespawnHelp + HelpSeparator + RestartHelp,
+                (true, false) => RespawnHelp,
+                (false, true) => RestartHelp,
+                _ => "",
+            };
+            return new BannerText(Crashed, help);
         }
         if (sinceFlip < FlipSeconds && lastFlip != FlipResult.None)
         {

@@ -152,11 +152,10 @@ public sealed class MXMainMenu : Behaviour
         MXMainMenuPanel?.SetActive(false);
         MXLoadingPanel?.SetActive(true);
         StartSequence(MXShowMMPannel());
-        if (Runtime.Preferences.GetInt(PrefKeys.Sound, PrefKeys.SoundDefault) == 0)
-        {
-            MXSounOffBtn?.SetActive(true);
-            MXSounOnBtn?.SetActive(false);
-        }
+        // The stored choice now lasts across starts, so the button shown must match it both ways.
+        bool musicOn = Runtime.Preferences.GetInt(PrefKeys.Sound, PrefKeys.SoundDefault) == MXSoundManager.MusicOnValue;
+        MXSounOffBtn?.SetActive(!musicOn);
+        MXSounOnBtn?.SetActive(musicOn);
     }
 
     private IEnumerator MXShowMMPannel()

@@ -18,9 +18,11 @@ public sealed class MXModeSelection : Behaviour
     public void MxSelectBikeGameMode(int val)
     {
         MenuSound.Click();
-        MXDataSave record = MXDataSave.instance;
-        record.MXCurrentMode = val;
-        if (val == 2 && record.MXMode2Unlock != 0)
+        MXDataSave.instance.MXCurrentMode = val;
+        // Saved before any panel shows: the bike carousel reloads the record when its panel first
+        // opens, which would otherwise put the old mode back and send the ride to the wrong mode.
+        MXDataSave.MXSaveData();
+        if (val == 2 && MXDataSave.instance.MXMode2Unlock != 0)
         {
             MXBikeSelectionPanel?.SetActive(true);
             MXModeSelectionPanel?.SetActive(false);

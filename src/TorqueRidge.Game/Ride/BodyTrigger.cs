@@ -90,7 +90,7 @@ public sealed class BodyTrigger : Behaviour
                 break;
             case RideTags.EnterSimple:
                 ZoomOut();
-                PointCameraAt(RideTags.DummyTarget);
+                PointCameraAt(RideTags.DummyTarget, keepPlayerInFrame: true);
                 Animate(zoneAnimator, true);
                 break;
             case RideTags.Exit:
@@ -159,13 +159,15 @@ public sealed class BodyTrigger : Behaviour
         Runtime.Log.Write("Camera Zoom Out");
     }
 
-    private void PointCameraAt(string tag)
+    /// <summary>Points the follow camera at the object tagged <paramref name="tag"/>; a fixed spot keeps the bike in frame.</summary>
+    private void PointCameraAt(string tag, bool keepPlayerInFrame = false)
     {
         SmoothFollow? camera = FollowCamera();
         GameObject? target = Runtime.FindWithTag(tag);
         if (camera is not null && target is not null)
         {
             camera.target = target;
+            camera.keepInFrame = keepPlayerInFrame ? Runtime.FindWithTag(RideTags.Player) : null;
         }
     }
 

@@ -172,6 +172,7 @@ public sealed partial class Motorcycle_Controller : Behaviour
             {
                 follow.target = followed;
                 follow.followsHeading = !loose;
+                follow.keepInFrame = null;
             }
         }
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using TorqueRidge.Desktop.Tests.Input;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.UI;
 using TorqueRidge.Game.Content.Hud;

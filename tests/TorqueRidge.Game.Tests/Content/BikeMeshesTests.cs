@@ -2,7 +2,6 @@ using System.Numerics;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Rendering;
 using TorqueRidge.Game.Content.Bikes;
-using TorqueRidge.Game.Tests.Ride;
 
 namespace TorqueRidge.Game.Tests.Content;
 

@@ -5,18 +5,33 @@ using System.Runtime.CompilerServices;
 using System.Runtime.Loader;
 using System.Text.Json;
 using TorqueRidge.Game.Content;
+using TorqueRidge.Game.Hosting;
 
 namespace TorqueRidge.Game.Tests.Content;
 
 /// <summary>
 /// Every static field and auto-property of the game assembly, found by reflection, against a copy of
 /// the assembly loaded fresh in a context of its own: that copy holds the values a new process starts
-/// with. Each static is first set to some other value, then <see cref="GameStatics.Reset"/> must put
-/// it back; a static that the reset does not know shows up by name.
+/// with. After a whole ride of a shipped level, and after each static is set to some other value (for
+/// the statics a ride leaves alone), <see cref="GameStatics.Reset"/> must put them back; a static that
+/// the reset does not know shows up by name.
 /// </summary>
 public class GameStaticsTests
 {
     private const BindingFlags AnyStatic = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    [Fact]
+    public void After_a_whole_ride_the_reset_leaves_every_static_as_a_fresh_process_has_it()
+    {
+        Dictionary<string, object?> fresh = FreshValues();
+        LevelCheckResult ride = LevelCheck.Run(1, 1);
+        Assert.True(ride.Passed, ride.ToString());
+        List<(string Name, object? Left)> left = StateStatics(typeof(GameStatics).Assembly).Select(s => (s.Name, s.Read())).ToList();
+
+        GameStatics.Reset();
+
+        AssertAllFresh(fresh, left);
+    }
 
     [Fact]
     public void Reset_puts_every_static_of_the_game_back_as_a_fresh_process_has_it()
@@ -26,16 +41,7 @@ public class GameStaticsTests
 
         GameStatics.Reset();
 
-        var wrong = new List<string>();
-        foreach ((string name, object? was) in changed)
-        {
-            object? now = StateStatics(typeof(GameStatics).Assembly).Single(s => s.Name == name).Read();
-            if (Describe(now) != Describe(fresh[name]) || (was is not null && !was.GetType().IsValueType && ReferenceEquals(now, was)))
-            {
-                wrong.Add($"{name}: a fresh process has {Describe(fresh[name])}, after the reset it is {Describe(now)}");
-            }
-        }
-        Assert.True(wrong.Count == 0, "Not put back by GameStatics.Reset (reset it there, or name it among its settings):\n" + string.Join("\n", wrong));
+        AssertAllFresh(fresh, changed);
     }
 
     [Fact]
@@ -56,6 +62,22 @@ public class GameStaticsTests
         {
             GameStatics.Reset();
         }
+    }
+
+    /// <summary>Every state static reads as in <paramref name="fresh"/>, and none still holds the object it held <paramref name="before"/> the reset.</summary>
+    private static void AssertAllFresh(Dictionary<string, object?> fresh, List<(string Name, object? Value)> before)
+    {
+        var wrong = new List<string>();
+        foreach ((string name, object? was) in before)
+        {
+            object? now = StateStatics(typeof(GameStatics).Assembly).Single(s => s.Name == name).Read();
+            bool sameObject = was is not null && !was.GetType().IsValueType && was is not string && ReferenceEquals(now, was);
+            if (Describe(now) != Describe(fresh[name]) || sameObject)
+            {
+                wrong.Add($"{name}: a fresh process has {Describe(fresh[name])}, after the reset it is {Describe(now)}{(sameObject ? " (the same object as before)" : "")}");
+            }
+        }
+        Assert.True(wrong.Count == 0, "Not put back by GameStatics.Reset (reset it there, or name it among its settings):\n" + string.Join("\n", wrong));
     }
 
     /// <summary>The fresh-process value of every state static, read from a second copy of the game assembly.</summary>

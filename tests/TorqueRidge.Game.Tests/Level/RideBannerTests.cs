@@ -10,28 +10,33 @@ public class RideBannerTests
 {
     private static readonly BannerText Name = new("TIMBER YARD", "LEVEL 03");
 
-    public static TheoryData<float, float, FlipResult, bool, bool, string?, string?, string?> Moments => new()
+    private const string BothHelps = RideBanner.RespawnHelp + RideBanner.HelpSeparator + RideBanner.RestartHelp;
+
+    public static TheoryData<float, float, FlipResult, bool, bool, bool, string?, string?, string?> Moments => new()
     {
-        // seconds, since flip, flip, crashed, can respawn, finish time → title, detail
-        { 0f, float.PositiveInfinity, FlipResult.None, false, false, null, "TIMBER YARD", "LEVEL 03" },
-        { 3.9f, float.PositiveInfinity, FlipResult.None, false, false, null, "TIMBER YARD", "LEVEL 03" },
-        { 4f, float.PositiveInfinity, FlipResult.None, false, false, null, null, null },
-        { 10f, 0f, FlipResult.BackFlip, false, false, null, "BACK FLIP +100", "" },
-        { 10f, 1.49f, FlipResult.FrontFlip, false, false, null, "FRONT FLIP +150", "" },
-        { 10f, 1.5f, FlipResult.FrontFlip, false, false, null, null, null },
+        // seconds, since flip, flip, crashed, can respawn, can restart, finish time → title, detail
+        { 0f, float.PositiveInfinity, FlipResult.None, false, false, true, null, "TIMBER YARD", "LEVEL 03" },
+        { 3.9f, float.PositiveInfinity, FlipResult.None, false, false, true, null, "TIMBER YARD", "LEVEL 03" },
+        { 4f, float.PositiveInfinity, FlipResult.None, false, false, true, null, null, null },
+        { 10f, 0f, FlipResult.BackFlip, false, false, true, null, "BACK FLIP +100", "" },
+        { 10f, 1.49f, FlipResult.FrontFlip, false, false, true, null, "FRONT FLIP +150", "" },
+        { 10f, 1.5f, FlipResult.FrontFlip, false, false, true, null, null, null },
         // A flip outranks the level's name, a crash a flip, the finish a crash.
-        { 1f, 0.2f, FlipResult.BackFlip, false, false, null, "BACK FLIP +100", "" },
-        { 10f, 0.2f, FlipResult.BackFlip, true, true, null, RideBanner.Crashed, RideBanner.RespawnHelp },
-        { 10f, float.PositiveInfinity, FlipResult.None, true, false, null, RideBanner.Crashed, RideBanner.RestartHelp },
-        { 30f, float.PositiveInfinity, FlipResult.None, true, true, "00:42", RideBanner.Finish, "00:42" },
+        { 1f, 0.2f, FlipResult.BackFlip, false, false, true, null, "BACK FLIP +100", "" },
+        { 10f, 0.2f, FlipResult.BackFlip, true, true, true, null, RideBanner.Crashed, BothHelps },
+        { 30f, float.PositiveInfinity, FlipResult.None, true, true, true, "00:42", RideBanner.Finish, "00:42" },
+        // The help names only the ways out the ride has.
+        { 10f, float.PositiveInfinity, FlipResult.None, true, false, true, null, RideBanner.Crashed, RideBanner.RestartHelp },
+        { 10f, float.PositiveInfinity, FlipResult.None, true, true, false, null, RideBanner.Crashed, RideBanner.RespawnHelp },
+        { 10f, float.PositiveInfinity, FlipResult.None, true, false, false, null, RideBanner.Crashed, "" },
     };
 
     [Theory]
     [MemberData(nameof(Moments))]
     public void The_banner_says_what_matters_most_at_each_moment(
-        float seconds, float sinceFlip, FlipResult flip, bool crashed, bool canRespawn, string? finishTime, string? title, string? detail)
+        float seconds, float sinceFlip, FlipResult flip, bool crashed, bool canRespawn, bool canRestart, string? finishTime, string? title, string? detail)
     {
-        BannerText? said = RideBanner.Say(seconds, Name, sinceFlip, flip, crashed, canRespawn, finishTime);
+        BannerText? said = RideBanner.Say(seconds, Name, sinceFlip, flip, crashed, canRespawn, canRestart, finishTime);
         Assert.Equal(title, said?.Title);
         Assert.Equal(detail, said?.Detail);
     }
@@ -39,7 +44,7 @@ public class RideBannerTests
     [Fact]
     public void A_practice_ride_has_no_name_to_show()
     {
-        Assert.Null(RideBanner.Say(0f, null, float.PositiveInfinity, FlipResult.None, false, false, null));
+        Assert.Null(RideBanner.Say(0f, null, float.PositiveInfinity, FlipResult.None, false, false, true, null));
     }
 
     [Fact]

@@ -5,7 +5,6 @@ using Course = TorqueRidge.Game.Content.Scenes.PracticeTrack;
 using TorqueRidge.Game.Hosting;
 using TorqueRidge.Game.Ride;
 using TorqueRidge.Game.Ride.Recording;
-using TorqueRidge.Game.Tests.Ride;
 
 namespace TorqueRidge.Game.Tests.PracticeRides;
 

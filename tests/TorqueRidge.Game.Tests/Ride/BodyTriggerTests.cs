@@ -140,11 +140,13 @@ public class BodyTriggerTests
         GameObject simple = zones.Zone(RideTags.EnterSimple);
         zones.Enter(simple);
         Assert.Same(dummy, zones.Follow.target);
+        Assert.Same(player, zones.Follow.keepInFrame);
         Assert.True(Zones.Started(simple));
 
         GameObject exit = zones.Zone(RideTags.ExitSimple);
         zones.Enter(exit);
         Assert.Same(player, zones.Follow.target);
+        Assert.Null(zones.Follow.keepInFrame);
         Assert.Equal(["Camera Zoom Out", "Camera Zoom In (Sets Default)"], zones.Log);
         Assert.False(Zones.Started(exit));
         Assert.Equal((false, true), (zones.Parts[0].enter, zones.Parts[0].exit));
