@@ -38,6 +38,7 @@ public sealed partial class PhysicsWorld
             SolverIterations = (6, 4),
             Gravity = new Jitter2.LinearMath.JVector(0f, -9.81f, 0f),
         };
+        JitterPairTable.Shrink(world);
         rules = new CollisionRules(this);
         contactFilter = new ContactFilter(this);
         world.BroadPhaseFilter = rules;
@@ -60,6 +61,9 @@ public sealed partial class PhysicsWorld
         World.DefaultDynamicTreeFilter(a, b)
         && !(a is RigidBodyShape shapeA && b is RigidBodyShape shapeB
             && shapeA.RigidBody.MotionType == MotionType.Static && shapeB.RigidBody.MotionType == MotionType.Static);
+
+    /// <summary>The Jitter2 world itself, for the benchmark that weighs our step against Jitter2's own share of it.</summary>
+    internal World JitterWorld => world;
 
     /// <summary>Metres per second squared.</summary>
     public Vector3 Gravity
