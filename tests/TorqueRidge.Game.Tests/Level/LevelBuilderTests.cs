@@ -1,6 +1,7 @@
 using System.Numerics;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Physics;
+using TorqueRidge.Engine.Rendering;
 using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Level.Building;
 using TorqueRidge.Game.Level.Format;
@@ -24,6 +25,15 @@ public sealed class LevelBuilderTests
     }
 
     [Fact]
+    public void A_water_surface_lies_under_its_lips_so_a_bridge_deck_across_it_never_shares_its_plane()
+    {
+        GameRuntime runtime = BuildWith("""{ "type": "water", "x": 50, "y": 0, "width": 10, "depth": 4 }""");
+        MeshRenderer water = runtime.FindObjectsOfType<MeshRenderer>().Single(r => r.GameObject.Name == "Water");
+        float top = water.Transform.Position.Y + water.Mesh!.Bounds.Max.Y;
+        Assert.Equal(-PieceBuilder.WaterSurfaceDrop, top, 4);
+    }
+
+    [Fact]
     public void The_open_land_lies_just_under_the_grounds_lowest_dip_in_the_fields_colour()
     {
         GameRuntime runtime = TestRuntime.Empty();
@@ -35,7 +45,7 @@ public sealed class LevelBuilderTests
         runtime.Build(() => LevelBuilder.Build(runtime, level));
         var land = runtime.FindObjectOfType<Engine.Rendering.GroundPlane>()!;
         Assert.Equal(-4f - LevelBuilder.LandBelowLowestDip, land.Height);
-        Assert.Equal(runtime.FindObjectsOfType<Engine.Rendering.MeshRenderer>().Single(r => r.GameObject.Name == "Field").Material!.Color, land.Color);
+        Assert.Equal(runtime.FindObjectsOfType<MeshRenderer>().Single(r => r.GameObject.Name == "Field").Material!.Color, land.Color);
     }
 
     [Theory]
