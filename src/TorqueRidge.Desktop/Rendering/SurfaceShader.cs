@@ -36,6 +36,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
     private readonly int pointCountLoc;
     private readonly int pointPositionsLoc;
     private readonly int pointColorsLoc;
+    private readonly int pointConesLoc;
     private Material material;
 
     public SurfaceShader(bool instanced)
@@ -86,6 +87,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
         pointCountLoc = Raylib.GetShaderLocation(Shader, "pointCount");
         pointPositionsLoc = Raylib.GetShaderLocation(Shader, "pointPositions");
         pointColorsLoc = Raylib.GetShaderLocation(Shader, "pointColors");
+        pointConesLoc = Raylib.GetShaderLocation(Shader, "pointCones");
         material = Raylib.LoadMaterialDefault();
         material.Shader = Shader;
     }
@@ -112,7 +114,9 @@ internal sealed unsafe class SurfaceShader : IDisposable
         {
             fixed (Vector4* positions = lighting.PointPositions)
             fixed (Vector3* colors = lighting.PointColors)
+            fixed (Vector4* cones = lighting.PointCones)
             {
+                Raylib.SetShaderValueV(Shader, pointConesLoc, cones, ShaderUniformDataType.Vec4, points);
                 Raylib.SetShaderValueV(Shader, pointPositionsLoc, positions, ShaderUniformDataType.Vec4, points);
                 Raylib.SetShaderValueV(Shader, pointColorsLoc, colors, ShaderUniformDataType.Vec3, points);
             }
