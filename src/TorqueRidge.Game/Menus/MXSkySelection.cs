@@ -80,6 +80,14 @@ public sealed class MXSkySelection : Behaviour
         MXSkyBoxSelectionLockPopUp?.SetActive(false);
     }
 
+    /// <summary>Opens the panel from the screen it goes back to.</summary>
+    public void MXShowSkySelection()
+    {
+        MenuSound.Click();
+        MXPreviousPanel?.SetActive(false);
+        MXCurrentPanel?.SetActive(true);
+    }
+
     public void BackFromSkyBoxMode()
     {
         MenuSound.Click();
