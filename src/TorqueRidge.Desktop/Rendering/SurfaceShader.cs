@@ -141,11 +141,12 @@ internal sealed unsafe class SurfaceShader : IDisposable
 
     /// <param name="grain">How strongly the world-space grain mottles the surface: 0 for a clean one.</param>
     /// <param name="premultiplied">The surface is blended with a source factor of one: its colour goes out weighted by its alpha.</param>
-    public void SetSurface(EngineMaterial surface, float grain = 0f, bool premultiplied = false)
+    /// <param name="opacity">The mesh's own opacity, multiplying the material's alpha (a faded mesh).</param>
+    public void SetSurface(EngineMaterial surface, float grain = 0f, bool premultiplied = false, float opacity = 1f)
     {
         SetFloat(grainLoc, grain);
         SetFloat(premultiplyLoc, premultiplied ? 1f : 0f);
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(surface.Color);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(surface.Color.WithAlpha(surface.Color.A * opacity));
         SetVector3(emissionLoc, RaylibConvert.ToVector3(surface.Emission));
         SetFloat(glossinessLoc, Math.Clamp(surface.Glossiness, 0f, 1f));
         SetFloat(unlitLoc, surface.Shader == Shaders.Unlit ? 1f : 0f);

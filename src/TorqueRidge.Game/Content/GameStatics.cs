@@ -77,5 +77,6 @@ public static class GameStatics
 
         MXDataSave.instance = new MXDataSave();
         MXDataSave.Preferences = null;
+        MXDataSave.Log = null;
     }
 }
