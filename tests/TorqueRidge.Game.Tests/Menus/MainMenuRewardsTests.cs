@@ -35,8 +35,8 @@ public sealed class MainMenuRewardsTests : IDisposable
     {
         using (GameSession first = Start(Install))
         {
-            // The first start shows the time-and-weather chooser once; closing it uncovers the menu.
-            Assert.Equal(BoundClick.Clicked, Click(first, "DaySeasonWeatherSystem.OpenClosePopUp(False)"));
+            // The first start shows the note about the time-and-weather chooser once; it covers nothing.
+            Assert.True(first.Runtime.FindObjectOfType<DaySeasonWeatherSystem>()!.TimeOfDayAndWeatherPopUp!.ActiveInHierarchy);
             Assert.Equal(BoundClick.Clicked, Click(first, "MXMainMenu.MXShowDailyReward"));
             Assert.Equal(BoundClick.Clicked, Click(first, "DailyRewards.ClaimPrize"));
             Assert.Equal(100, MXDataSave.instance.MXTotalCoins);
@@ -63,8 +63,8 @@ public sealed class MainMenuRewardsTests : IDisposable
     public void The_menu_chooser_changes_the_weather_behind_the_menu()
     {
         using GameSession session = Start(Install);
-        Click(session, "DaySeasonWeatherSystem.OpenClosePopUp(False)");
-        Assert.Equal(BoundClick.Clicked, Click(session, "DaySeasonWeatherSystem.OpenClosePopUp(True)"));
+        Assert.Equal(BoundClick.Clicked, Click(session, "DaySeasonWeatherSystem.OpenClosePopUp(False)"));
+        Assert.Equal(BoundClick.Clicked, Click(session, "DaySeasonWeatherSystem.OpenCloseChooser(True)"));
 
         Assert.Equal(BoundClick.Clicked, Click(session, "DaySeasonWeatherSystem.ChangeWeather(Foggy)"));
         session.Runtime.Until(() => session.Runtime.Preferences.GetString(PrefKeys.Weather) == "Foggy", "the foggy weather", frameLimit: 500);

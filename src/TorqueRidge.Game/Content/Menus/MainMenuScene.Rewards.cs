@@ -29,7 +29,7 @@ public static partial class MainMenuScene
         IntegrationDailyRewards report = build.Runtime.CreateObject(nameof(IntegrationDailyRewards)).AddComponent<IntegrationDailyRewards>();
         report.textReward = MenuWidgets.Line(build.MainPanel.Transform, "DailyRewardReport", "", MenuWidgets.Bottom, new Vector2(0f, -80f));
 
-        weather.OnClick.Add(TimeAndWeather(build, weather).OpenClosePopUp, true);
+        weather.OnClick.Add(TimeAndWeather(build, weather).OpenCloseChooser, true);
         SkySelection(build, skies);
         GirlUnlock(build, girl);
 

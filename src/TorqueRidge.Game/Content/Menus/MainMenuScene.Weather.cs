@@ -19,7 +19,8 @@ public static partial class MainMenuScene
     /// <summary>
     /// The time-of-day and weather chooser over the showroom's sky: a pop-up with a button per choice
     /// (each named after the stored value, which is how the chooser greys out the current one), the two
-    /// panels that cover a change while its ad runs, and the one-time pop-up that explains it.
+    /// panels that cover a change while its ad runs, and the one-time note that points to it. The note
+    /// sits on the main panel beside the button and covers nothing, so a first start is not held up.
     /// </summary>
     private static DaySeasonWeatherSystem TimeAndWeather(Build build, UiButton opener)
     {
@@ -29,9 +30,10 @@ public static partial class MainMenuScene
         ChoiceRow(plate, "WEATHER", SkyChoices.Weathers.Take(4).ToArray(), 4, 280f, chooser.WeatherBtns, chooser.ChangeWeather);
         ChoiceRow(plate, null, SkyChoices.Weathers.Skip(4).ToArray(), 4, 360f, chooser.WeatherBtns, chooser.ChangeWeather);
         UiButton close = MenuWidgets.Button(plate, "Close", "CLOSE", MenuWidgets.Quiet, MenuWidgets.Bottom, new Vector2(0f, -30f), new Vector2(260f, 72f));
-        close.OnClick.Add(chooser.OpenClosePopUp, false);
+        close.OnClick.Add(chooser.OpenCloseChooser, false);
         close.GameObject.AddComponent<UiBackButton>();
-        chooser.TimeOfDayAndWeatherPopUp = popUp;
+        chooser.ChooserPanel = popUp;
+        chooser.TimeOfDayAndWeatherPopUp = Note(build.MainPanel.Transform, chooser);
 
         chooser.TimeOfDayImg = Ui.Image(opener.Transform, "TimeOfDayImg", UiShape.Circle, Color.White);
         chooser.TimeOfDayImg.Rect().Anchored(Vector2.Zero, new Vector2(8f, 8f), new Vector2(14f, 14f));
@@ -64,6 +66,19 @@ public static partial class MainMenuScene
             button.OnClick.Add(change, values[i]);
             buttons.Add(button);
         }
+    }
+
+    private static GameObject Note(Transform mainPanel, DaySeasonWeatherSystem chooser)
+    {
+        UiImage note = Ui.Image(mainPanel, "TimeOfDayAndWeatherPopUp", UiShape.RoundedRectangle, MenuWidgets.Plate);
+        note.Rect().Anchored(new Vector2(1f, 1f), new Vector2(-400f, -24f), new Vector2(420f, 150f));
+        UiText text = Ui.Text(note.Transform, "Text", "NEW: pick the time of day and the weather of your rides with TIME & WEATHER.", 24f);
+        text.Wrap = true;
+        text.Rect().Anchored(MenuWidgets.Top, new Vector2(0f, 12f), new Vector2(390f, 76f));
+        MenuWidgets.Button(note.Transform, "Ok", "GOT IT", MenuWidgets.Go, MenuWidgets.Bottom, new Vector2(0f, -10f), new Vector2(160f, 46f), 22f)
+            .OnClick.Add(chooser.OpenClosePopUp, false);
+        note.GameObject.SetActive(false);
+        return note.GameObject;
     }
 
     private static GameObject Changing(Transform canvas, string name, string text)
