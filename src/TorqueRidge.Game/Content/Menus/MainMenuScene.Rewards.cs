@@ -9,19 +9,18 @@ public static partial class MainMenuScene
 {
     /// <summary>
     /// The extras column on the right of the main menu (daily reward, sky, time and weather, the girl
-    /// unlock, free coins) and what each opens: the calendar window, the sky presets, the chooser, the
-    /// unlock pop-up, and the wallet's video offer.
+    /// unlock) and what each opens: the calendar window, the sky presets, the chooser and the unlock
+    /// pop-up. The wallet keeps the video offer as its pop-up.
     /// </summary>
     private static void Extras(Build build)
     {
         UiImage column = Ui.Image(build.MainPanel.Transform, "Extras", UiShape.RoundedRectangle, MenuWidgets.Plate);
-        column.Rect().Anchored(new Vector2(1f, 0.5f), new Vector2(-40f, 60f), new Vector2(340f, 5 * 78f + 30f));
+        column.Rect().Anchored(new Vector2(1f, 0.5f), new Vector2(-40f, 60f), new Vector2(340f, 4 * 78f + 30f));
         float y = 20f;
         UiButton daily = ExtrasButton(column.Transform, "DailyReward", "DAILY REWARD", MenuWidgets.Gold, ref y);
         UiButton skies = ExtrasButton(column.Transform, "Skies", "SKY", MenuWidgets.Calm, ref y);
         UiButton weather = ExtrasButton(column.Transform, "TimeAndWeather", "TIME & WEATHER", MenuWidgets.Calm, ref y);
         UiButton girl = ExtrasButton(column.Transform, "UnlockGirl", "UNLOCK GIRL", MenuWidgets.Ember, ref y);
-        UiButton coins = ExtrasButton(column.Transform, "FreeCoins", "+500 COINS", MenuWidgets.Go, ref y);
 
         GameObject calendar = DailyRewardsWindow.Build(build.Runtime, build.Canvas);
         build.Menu.MXDailyReward01 = calendar;
@@ -34,7 +33,6 @@ public static partial class MainMenuScene
         GirlUnlock(build, girl);
 
         build.Wallet.MXRewardedVideoPanel = build.VideoPopUp;
-        coins.OnClick.Add(build.Wallet.showvideoPopUp);
     }
 
     private static void GirlUnlock(Build build, UiButton open)
