@@ -5,7 +5,8 @@ namespace TorqueRidge.Desktop.Input;
 
 /// <summary>
 /// Which keys do what: W or Up accelerate, S or Down brake, A or Left lean back, D or Right lean
-/// forward, Esc or P pause, R respawn; over a full-screen ad Enter confirms and Esc goes back. The
+/// forward, Esc or P pause, R respawn,
+/// Backspace restart; over a full-screen ad Enter confirms and Esc goes back. The
 /// keyboard and scripted keys both read them here, so a script's key is the player's key.
 /// </summary>
 internal static class KeyBindings
@@ -18,6 +19,7 @@ internal static class KeyBindings
         LeanForward = down(KeyboardKey.D) || down(KeyboardKey.Right),
         PausePressed = pressed(KeyboardKey.Escape) || pressed(KeyboardKey.P),
         RespawnPressed = pressed(KeyboardKey.R),
+        RestartPressed = pressed(KeyboardKey.Backspace),
     };
 
     public static bool IsConfirm(KeyboardKey key) => key is KeyboardKey.Enter or KeyboardKey.KpEnter;

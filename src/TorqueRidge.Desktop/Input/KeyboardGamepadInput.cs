@@ -9,7 +9,7 @@ namespace TorqueRidge.Desktop.Input;
 
 /// <summary>
 /// The keyboard and the first gamepad. Keys as <see cref="KeyBindings"/> says. Gamepad: right trigger
-/// accelerate, left trigger brake, the left stick or the d-pad leans, Start pauses, Y respawns. On a
+/// accelerate, left trigger brake, the left stick or the d-pad leans, Start pauses, Y respawns, Back restarts. On a
 /// menu the arrows or d-pad move the focus, Enter or A presses and Esc or B goes back. While
 /// something holds the input (a full-screen ad), every held command is let go and only Enter or A
 /// (confirm) and Esc or B (back) reach it.
@@ -95,6 +95,7 @@ internal sealed class KeyboardGamepadInput : IWindowPart
         frame.LeanForward |= stickForward || Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceRight);
         frame.PausePressed |= Raylib.IsGamepadButtonPressed(Pad, GamepadButton.MiddleRight);
         frame.RespawnPressed |= Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceUp);
+        frame.RestartPressed |= Raylib.IsGamepadButtonPressed(Pad, GamepadButton.MiddleLeft);
         frame.Stick = stick;
     }
 }
