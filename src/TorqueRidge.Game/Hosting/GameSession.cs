@@ -8,6 +8,7 @@ using TorqueRidge.Game.Ads;
 using TorqueRidge.Game.Content;
 using TorqueRidge.Game.Content.Menus;
 using TorqueRidge.Game.Core;
+using TorqueRidge.Game.Records;
 
 namespace TorqueRidge.Game.Hosting;
 
@@ -47,6 +48,10 @@ public sealed class GameSession : IDisposable
             backend = new FilePreferenceBackend(options.DataDirectory, log);
         }
         Runtime = new GameRuntime(new PreferenceStore(backend), log);
+        if (options.DataDirectory is { } dataFolder)
+        {
+            BestRideFiles.Of(Runtime).UseFolder(dataFolder);
+        }
         DailyRewardsWindow.ShowDebugPanel = options.DebugRewards;
         if (options.Clock is { } clock)
         {
