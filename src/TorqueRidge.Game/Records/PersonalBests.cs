@@ -9,7 +9,7 @@ public static class PersonalBests
     /// <summary>The level's best time in game seconds; null when it was never finished.</summary>
     public static float? Of(PreferenceStore preferences, int mode, int level)
     {
-        float seconds = preferences.GetFloat(RecordKeys.BestTime(mode, level), RecordKeys.BestTimeDefault);
+        float seconds = preferences.GetFloat(PlayerPrefKeys.BestTime(mode, level), PlayerPrefKeys.BestTimeDefault);
         // A hand-edited or damaged save may hold nonsense; treat it as no best rather than one nobody can beat.
         return seconds > 0f && float.IsFinite(seconds) ? seconds : null;
     }
@@ -18,5 +18,5 @@ public static class PersonalBests
     public static bool Beats(float seconds, float? best) => best is not { } old || seconds < old;
 
     public static void Store(PreferenceStore preferences, int mode, int level, float seconds) =>
-        preferences.SetFloat(RecordKeys.BestTime(mode, level), seconds);
+        preferences.SetFloat(PlayerPrefKeys.BestTime(mode, level), seconds);
 }

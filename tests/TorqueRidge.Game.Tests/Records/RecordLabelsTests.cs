@@ -36,7 +36,7 @@ public sealed class RecordLabelsTests
     public void A_stored_best_that_no_ride_could_set_counts_as_none(float stored)
     {
         var preferences = new PreferenceStore(new MemoryPreferenceBackend());
-        preferences.SetFloat(RecordKeys.BestTime(2, 15), stored);
+        preferences.SetFloat(PlayerPrefKeys.BestTime(2, 15), stored);
 
         Assert.Null(PersonalBests.Of(preferences, 2, 15));
         Assert.True(PersonalBests.Beats(90f, PersonalBests.Of(preferences, 2, 15)));
