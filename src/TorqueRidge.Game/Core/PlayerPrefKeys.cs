@@ -25,4 +25,16 @@ public static class PlayerPrefKeys
     /// <summary>Int: 1 when the window was last full screen.</summary>
     public const string WindowFullscreen = "WindowFullscreen";
     public const int WindowFullscreenDefault = 0;
+
+    /// <summary>Ints: the player's totals over every ride; missing means none yet.</summary>
+    public const string StatRides = "MXStatRides";
+    public const string StatFinishes = "MXStatFinishes";
+    public const string StatCrashes = "MXStatCrashes";
+    public const string StatFlips = "MXStatFlips";
+    public const int StatCountDefault = 0;
+
+    /// <summary>Floats: metres ridden and seconds spent riding (paused time not counted).</summary>
+    public const string StatMetres = "MXStatMetres";
+    public const string StatSeconds = "MXStatSeconds";
+    public const float StatAmountDefault = 0f;
 }

@@ -107,6 +107,7 @@ public static class GamePlayScene
         RideLevel.Built(level);
         managerObject.AddComponent<BestRideKeeper>().Watch(chosen.Mode, chosen.Number, manager);
         BestTarget.Build(runtime, chosen.Mode, chosen.Number);
+        managerObject.AddComponent<RideTally>().Watch(manager);
     }
 
     /// <summary>
