@@ -37,4 +37,13 @@ public static class PlayerPrefKeys
     public const string StatMetres = "MXStatMetres";
     public const string StatSeconds = "MXStatSeconds";
     public const float StatAmountDefault = 0f;
+
+    /// <summary>
+    /// Text: an action's controls as "KEY|SECOND KEY|PAD" ("W|Up|RightTrigger"); missing or
+    /// unreadable means the action's defaults.
+    /// </summary>
+    public const string ControlPrefix = "MXControl";
+
+    /// <summary>"MXControlAccelerate".</summary>
+    public static string Control(string action) => ControlPrefix + action;
 }

@@ -10,7 +10,7 @@ namespace TorqueRidge.Game.Content.Menus;
 /// the main menu, the quit question, the settings, the driver and rider carousels, the mode
 /// selection with its pop-ups, the bike carousel, the level selection, and the loading cover on top.
 /// Split by screen: MainMenuScene.Garage.cs, MainMenuScene.Modes.cs, MainMenuScene.Settings.cs,
-/// MainMenuScene.Stats.cs.
+/// MainMenuScene.Controls.cs, MainMenuScene.Stats.cs.
 /// </summary>
 public static partial class MainMenuScene
 {
