@@ -41,7 +41,8 @@ public sealed class BestRideKeeper : Behaviour
         {
             PersonalBests.Store(Runtime.Preferences, mode, level, seconds);
         }
-        LastFinish.Of(Runtime).Ride = new FinishedRide(mode, level, seconds, best, beaten);
+        Medal medal = MedalTimes.Of(mode, level, Runtime.Log)?.Earned(seconds) ?? Medal.None;
+        LastFinish.Of(Runtime).Ride = new FinishedRide(mode, level, seconds, best, beaten, medal);
     }
 
     protected override void OnDestroy() => recorder?.Dispose();

@@ -20,7 +20,13 @@ public static class RecordLabels
     /// <summary>"BEST 00:42.36".</summary>
     public static string Best(float seconds) => "BEST " + Time(seconds);
 
-    /// <summary>What the end screen says of a won ride: its time, and "NEW BEST!" or the best to beat.</summary>
-    public static string Finish(FinishedRide ride) =>
-        Time(ride.Seconds) + "   " + (ride.IsNewBest ? NewBest : Best(ride.Best));
+    /// <summary>What the end screen says of a won ride: its time, "NEW BEST!" or the best to beat, and its medal.</summary>
+    public static string Finish(FinishedRide ride)
+    {
+        string line = Time(ride.Seconds) + "   " + (ride.IsNewBest ? NewBest : Best(ride.Best));
+        return ride.Medal == Medal.None ? line : line + "   " + MedalName(ride.Medal);
+    }
+
+    /// <summary>"GOLD", "SILVER", "BRONZE"; empty for none.</summary>
+    public static string MedalName(Medal medal) => medal == Medal.None ? "" : medal.ToString().ToUpperInvariant();
 }

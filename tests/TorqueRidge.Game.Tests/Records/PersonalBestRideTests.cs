@@ -29,6 +29,7 @@ public sealed class PersonalBestRideTests : IDisposable
         FinishedRide first = Play(proven, _ => { });
         Assert.True(first.IsNewBest);
         Assert.Null(first.PreviousBest);
+        Assert.Equal(Medal.Gold, first.Medal);
         Assert.Equal(first.Seconds, Best());
 
         string kept = File.ReadAllText(KeptPath());

@@ -21,11 +21,13 @@ public sealed class RecordLabelsTests
         { new FinishedRide(1, 1, 30.5f, 31f, true), "00:30.50   NEW BEST!" },
         { new FinishedRide(1, 1, 32f, 31f, false), "00:32.00   BEST 00:31.00" },
         { new FinishedRide(1, 1, 31f, 31f, false), "00:31.00   BEST 00:31.00" },
+        { new FinishedRide(1, 1, 24f, null, true, Medal.Gold), "00:24.00   NEW BEST!   GOLD" },
+        { new FinishedRide(1, 1, 40f, 24f, false, Medal.Bronze), "00:40.00   BEST 00:24.00   BRONZE" },
     };
 
     [Theory]
     [MemberData(nameof(Finishes))]
-    public void The_end_screen_says_new_best_or_the_best_to_beat(FinishedRide ride, string shown) =>
+    public void The_end_screen_says_new_best_or_the_best_to_beat_and_the_medal(FinishedRide ride, string shown) =>
         Assert.Equal(shown, RecordLabels.Finish(ride));
 
     [Theory]

@@ -73,8 +73,12 @@ public static partial class MainMenuScene
             best.RaycastTarget = false;
             best.Color = MenuWidgets.Gold;
             best.Rect().Anchored(MenuWidgets.Bottom, new Vector2(0f, -6f), new Vector2(120f, 24f));
+            UiImage medal = Ui.Image(button.Transform, "Medal", UiShape.Circle, MedalColours.Gold);
+            medal.RaycastTarget = false;
+            medal.Rect().Anchored(Vector2.Zero, new Vector2(8f, 8f), new Vector2(26f, 26f));
+            medal.GameObject.SetActive(false);
             LevelBestLabel label = button.GameObject.AddComponent<LevelBestLabel>();
-            (label.Text, label.Level) = (best, number);
+            (label.Text, label.MedalIcon, label.Level) = (best, medal, number);
             levels.MXLevelsButton.Add(button);
             levels.MXLevelsLock.Add(lockIcon.GameObject);
         }
