@@ -9,11 +9,11 @@ public static partial class MainMenuScene
 {
     private const float StatsLineHeight = 44f;
 
-    /// <summary>A STATS button at the main menu's bottom right and the pop-up it opens.</summary>
+    /// <summary>A STATS button at the main menu's bottom right, under the right-hand column, and the pop-up it opens.</summary>
     private static void Stats(Build build)
     {
         StatsPanel stats = build.Runtime.CreateObject(nameof(StatsPanel)).AddComponent<StatsPanel>();
-        MenuWidgets.Button(build.MainPanel.Transform, "Stats", "STATS", MenuWidgets.Quiet, new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(200f, 64f))
+        MenuWidgets.Button(build.MainPanel.Transform, "Stats", "STATS", MenuWidgets.Quiet, new Vector2(1f, 1f), new Vector2(-60f, -24f), new Vector2(300f, 64f))
             .OnClick.Add(stats.ShowStats);
 
         IReadOnlyList<(string Name, string Value)> lines = default(PlayerStats).Lines();
