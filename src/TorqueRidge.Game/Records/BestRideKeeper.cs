@@ -12,6 +12,9 @@ namespace TorqueRidge.Game.Records;
 /// </summary>
 public sealed class BestRideKeeper : Behaviour
 {
+    /// <summary>More button presses than a level's ride takes (the longest shipped ride has a few hundred), made room for at load.</summary>
+    public const int ExpectedSpans = 512;
+
     private RideRecorder? recorder;
     private MXGameManager? manager;
     private int mode;
@@ -25,7 +28,7 @@ public sealed class BestRideKeeper : Behaviour
         level = levelNumber;
         manager = rideManager;
         LastFinish.Of(Runtime).Ride = null;
-        recorder = RideRecorder.Attach(Runtime);
+        recorder = RideRecorder.Attach(Runtime, expectedSpans: ExpectedSpans);
     }
 
     protected override void LateUpdate()
