@@ -46,7 +46,13 @@ public sealed class BestRideFiles
         }
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            string folderPath = Path.GetDirectoryName(path)!;
+            Directory.CreateDirectory(folderPath);
+            // A program killed mid-write leaves its temporary file; the next save of that level clears it.
+            foreach (string left in Directory.EnumerateFiles(folderPath, "." + Path.GetFileName(path) + ".*.tmp"))
+            {
+                File.Delete(left);
+            }
             ride.Save(path);
             return true;
         }

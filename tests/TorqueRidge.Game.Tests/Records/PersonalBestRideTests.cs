@@ -74,6 +74,24 @@ public sealed class PersonalBestRideTests : IDisposable
         Assert.True(Play(proven, _ => { }).IsNewBest);
     }
 
+    [Fact]
+    public void A_ride_cut_off_mid_write_leaves_the_kept_ride_whole_and_the_next_save_clears_what_it_left()
+    {
+        FinishedRide first = Play(proven, _ => { });
+        string kept = File.ReadAllText(KeptPath());
+        // What a kill during the write leaves: a part of the new ride under a temporary name beside the old one.
+        string left = RideRecording.TemporaryBeside(KeptPath());
+        File.WriteAllText(left, kept[..(kept.Length / 2)]);
+
+        using (GameSession session = Session())
+        {
+            Assert.Equal(proven.Spans, BestRideFiles.Of(session.Runtime).Load(Mode, Level)!.Spans);
+        }
+        FinishedRide faster = Play(proven, session => PersonalBests.Store(session.Runtime.Preferences, Mode, Level, first.Seconds + 1f));
+        Assert.True(faster.IsNewBest);
+        Assert.Equal([KeptPath()], Directory.GetFiles(Path.GetDirectoryName(KeptPath())!));
+    }
+
     private GameSession Session() => new(new SessionOptions
     {
         DataDirectory = folder,
