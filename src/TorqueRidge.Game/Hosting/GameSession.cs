@@ -70,7 +70,7 @@ public sealed class GameSession : IDisposable
     public GameRuntime Runtime { get; }
 
     /// <summary>Fields that later parts of the game add to the report (bike, outcome, ...), in order.</summary>
-    public List<Action<GameSession, JsonObject>> ReportWriters { get; } = [RideReport.Write, LevelReport.Write, ProgressReport.Write, AdsReport.Write];
+    public List<Action<GameSession, JsonObject>> ReportWriters { get; } = [RideReport.Write, LevelReport.Write, ProgressReport.Write, AdsReport.Write, FinishReport.Write];
 
     public long FramesRun => framesRun;
 

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Hosting;
 using TorqueRidge.Game.Level;
@@ -90,6 +91,22 @@ public sealed class PersonalBestRideTests : IDisposable
         FinishedRide faster = Play(proven, session => PersonalBests.Store(session.Runtime.Preferences, Mode, Level, first.Seconds + 1f));
         Assert.True(faster.IsNewBest);
         Assert.Equal([KeptPath()], Directory.GetFiles(Path.GetDirectoryName(KeptPath())!));
+    }
+
+    [Fact]
+    public void The_report_tells_of_the_last_won_ride_and_nothing_before_it()
+    {
+        using GameSession session = Session();
+        RidePlayback.Attach(session.Runtime, proven);
+        session.Start();
+        session.RunFor(1.0);
+        Assert.Null(session.Report()["finish"]);
+
+        session.RunFor(proven.Spans.Max(s => s.EndSeconds) + AfterTheRide);
+        JsonObject finish = session.Report()["finish"]!.AsObject();
+        Assert.Equal((Mode, Level, true, "gold"), ((int)finish["mode"]!, (int)finish["level"]!, (bool)finish["newBest"]!, (string?)finish["medal"]));
+        Assert.Null(finish["previousBest"]);
+        Assert.Equal(PersonalBests.Of(session.Runtime.Preferences, Mode, Level)!.Value, (double)finish["seconds"]!, 5);
     }
 
     private GameSession Session() => new(new SessionOptions
