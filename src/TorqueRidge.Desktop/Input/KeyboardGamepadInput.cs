@@ -13,9 +13,9 @@ namespace TorqueRidge.Desktop.Input;
 /// by default the right trigger accelerates, the left trigger brakes, the d-pad leans, Start pauses,
 /// Y respawns, Back restarts, and on a menu the d-pad moves the focus, A presses and B goes back. The
 /// left stick always leans as well. While the settings wait for a new control, the next key or
-/// gamepad control pressed goes to them and nowhere else. While
-/// something holds the input (a full-screen ad), every held command is let go and only Enter or A
-/// (confirm) and Esc or B (back) reach it.
+/// gamepad control pressed goes to them and nowhere else. While something holds the input (a
+/// full-screen ad), every held command is let go and only Enter or A (confirm) and Esc or B (back)
+/// reach it.
 /// </summary>
 internal sealed class KeyboardGamepadInput : IWindowPart
 {
