@@ -49,6 +49,11 @@ public static class LevelFanOut
         {
             start.ArgumentList.Add(arg);
         }
+        if (options.RespawnRidesFolder is { } respawnRides)
+        {
+            start.ArgumentList.Add("--respawn-rides");
+            start.ArgumentList.Add(respawnRides);
+        }
         using Process child = Process.Start(start)!;
         Task<string> error = child.StandardError.ReadToEndAsync();
         string text = child.StandardOutput.ReadToEnd().Trim();

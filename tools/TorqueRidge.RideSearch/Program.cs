@@ -18,7 +18,7 @@ try
         {
             return TraceOne(mode, level);
         }
-        return SearchOne(mode, level, options.Budget);
+        return SearchOne(mode, level, options.Budget, options.RespawnRidesFolder);
     }
     return LevelFanOut.SearchAll(options, Console.Out);
 }
@@ -42,7 +42,7 @@ static int TraceOne(int mode, int level)
     return result.Finished ? 0 : 1;
 }
 
-static int SearchOne(int mode, int level, int budget)
+static int SearchOne(int mode, int level, int budget, string? respawnRides)
 {
     LevelDefinition definition;
     try
@@ -54,7 +54,7 @@ static int SearchOne(int mode, int level, int budget)
         Console.WriteLine($"mode {mode} level {level:00}: refused: {e.Message}");
         return 1;
     }
-    var search = new RideSearcher(definition, budget);
+    var search = new RideSearcher(definition, budget, respawnAtCheckpoints: respawnRides is not null);
     SearchResult result = search.Run();
     string name = $"mode {mode} level {level:00} \"{definition.Name}\"";
     string cost = string.Format(CultureInfo.InvariantCulture, "{0} rides, {1:0.0} s wall", result.Rides, result.Wall.TotalSeconds);
@@ -72,8 +72,8 @@ static int SearchOne(int mode, int level, int budget)
         Console.WriteLine($"{name}: the found ride does not replay to the finish ({replay.Ending}); nothing written");
         return 1;
     }
-    RideFile.Write(definition, result, replay.Seconds);
+    RideFile.Write(definition, result, replay.Seconds, respawnRides);
     Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0}: ride {1:0.00} s; {2} -> {3}",
-        name, replay.Seconds, cost, LevelCatalogue.RideFileName(mode, level)));
+        name, replay.Seconds, cost, respawnRides is null ? LevelCatalogue.RideFileName(mode, level) : Path.Combine(respawnRides, LevelCatalogue.RideFileName(mode, level))));
     return 0;
 }

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace TorqueRidge.RideSearch;
 
 /// <summary>The tool's command line, checked.</summary>
-public sealed record SearchOptions(string LevelsFolder, int? Mode, int? Level, int Budget, int Jobs, bool Trace)
+public sealed record SearchOptions(string LevelsFolder, int? Mode, int? Level, int Budget, int Jobs, bool Trace, string? RespawnRidesFolder = null)
 {
     public const int DefaultBudget = 400;
 
@@ -14,6 +14,7 @@ public sealed record SearchOptions(string LevelsFolder, int? Mode, int? Level, i
         int budget = DefaultBudget;
         int jobs = Math.Max(1, Environment.ProcessorCount - 1);
         bool trace = false;
+        string? respawnRides = null;
         for (int i = 0; i < args.Length; i++)
         {
             string name = args[i];
@@ -26,7 +27,8 @@ public sealed record SearchOptions(string LevelsFolder, int? Mode, int? Level, i
                 case "--budget": budget = Number(name, Value(), 1, 100_000); break;
                 case "--jobs": jobs = Number(name, Value(), 1, 256); break;
                 case "--trace": trace = true; break;
-                default: throw new ArgumentException($"unknown option '{name}' (options: --levels DIR, --mode M, --level L, --budget RIDES, --jobs N, --trace)");
+                case "--respawn-rides": respawnRides = Value(); break;
+                default: throw new ArgumentException($"unknown option '{name}' (options: --levels DIR, --mode M, --level L, --budget RIDES, --jobs N, --trace, --respawn-rides DIR)");
             }
         }
         if (mode.HasValue != level.HasValue)
@@ -42,7 +44,12 @@ public sealed record SearchOptions(string LevelsFolder, int? Mode, int? Level, i
         {
             throw new ArgumentException($"there is no levels folder at {folder}");
         }
-        return new SearchOptions(Path.GetFullPath(folder), mode, level, budget, jobs, trace);
+        if (respawnRides is not null && !Directory.Exists(respawnRides))
+        {
+            throw new ArgumentException($"there is no folder at {respawnRides} for the respawn rides");
+        }
+        return new SearchOptions(Path.GetFullPath(folder), mode, level, budget, jobs, trace,
+            respawnRides is null ? null : Path.GetFullPath(respawnRides));
     }
 
     /// <summary>The repository's own level folder, found by walking up from the tool to the solution.</summary>

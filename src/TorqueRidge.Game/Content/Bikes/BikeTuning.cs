@@ -74,4 +74,39 @@ internal static class BikeTuning
     // folds forward over the bars around the hands.
     public const float HipAngularSpring = 3000f;
     public const float HipAngularDamper = 60f;
+
+    // Handling on top of the controller's fixed numbers, measured on flat ground and off a 3 m drop
+    // (tests/TorqueRidge.Game.Tests/Handling).
+
+    /// <summary>
+    /// The fixed ground kicks lift the front of this light bike only with the help of a suspension
+    /// bounce, so a wheelie came or not by luck; three times as strong, lean back always lifts it.
+    /// </summary>
+    public const float GroundLeanScale = 3f;
+
+    /// <summary>A ground lean reaches full strength over this long: a tap lifts the front a little, a hold rears it up.</summary>
+    public const float LeanBuildUpSeconds = 0.3f;
+
+    /// <summary>
+    /// Degrees per second the front may rise on the rear wheel alone. Slow enough to catch (a full-throttle
+    /// wheelie takes seconds to stand up), and on the flat it settles where the lean and the bike's
+    /// weight balance, so easing the lean holds it; off a kicker a held lean still loops the bike over.
+    /// </summary>
+    public const float WheelieRiseLimit = 60f;
+
+    /// <summary>Steadies the bike in the air when no lean is held (N·m per rad/s): throttle alone lands a 3 m drop on the wheels.</summary>
+    public const float AirPitchDamping = 30f;
+
+    /// <summary>
+    /// Coasting on the flat loses about 2 m/s² (20 kg, 0.30 m tyres: 12 N·m in all), most of it the
+    /// engine holding the rear wheel back, the rest the tyres rolling.
+    /// </summary>
+    public const float EngineBraking = 9f;
+    public const float RollingResistance = 1.5f;
+
+    /// <summary>
+    /// The front brake beside the locked rear: from 16 m/s the bike stops in about 17 m, with the
+    /// weight moving forward but well short of lifting the rear wheel.
+    /// </summary>
+    public const float FrontBraking = 24f;
 }
