@@ -7,6 +7,7 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase
     ["frame"] = FrameBench.Run,
     ["ride"] = RideStepBench.Run,
     ["levels"] = LevelBench.Run,
+    ["scene-swap"] = SceneSwapBench.Run,
 };
 
 // Window benchmarks and tools need a display (run them under xvfb-run); they are never in the default set.

@@ -12,7 +12,7 @@ namespace TorqueRidge.RideSearch;
 /// progress record pointing at the level, "MXGamePlay" loaded and run at the fixed 0.02 s frame. The
 /// caller's driver (a recording's playback or the search's rider) is attached before the scene loads.
 /// The ride stops as soon as its outcome is known. The game keeps ride-wide state in statics, so rides
-/// in one process must run one at a time.
+/// in one copy of the game must run one at a time (see <see cref="GameCopy"/> for side by side).
 /// </summary>
 public static class LevelRun
 {

@@ -1,32 +1,35 @@
 using System.Globalization;
+using TorqueRidge.Desktop.CommandLine;
 using TorqueRidge.Game.Level;
 using TorqueRidge.Game.Level.Format;
 using TorqueRidge.RideSearch;
 
 // Finds and writes a recorded ride for shipped levels:
-//   RideSearch [--levels DIR] [--mode M --level L] [--budget RIDES] [--jobs N] [--trace]
-// With a mode and level it searches that level here; without, it searches every level, one child
-// process per level (the game's ride state is process-wide), N at a time. --trace rides the level
-// once with the search's first plan and prints what the rider saw, to tune the rider by.
-try
+//   RideSearch [--levels DIR] [--mode M --level L] [--budget RIDES] [--jobs N] [--trace] [--respawn-rides DIR]   (--help for more)
+// With a mode and level it searches that level; without, it searches every level, N at a time, each
+// job in its own copy of the game in this process (the game's ride state is static). --trace rides
+// the level once with the search's first plan and prints what the rider saw, to tune the rider by.
+System.CommandLine.ParseResult parsed = SearchOptions.Command().Parse(args);
+if (parsed.AsksForBuiltInAction())
 {
-    var options = SearchOptions.Parse(args);
-    LevelCatalogue.Folder = options.LevelsFolder;
-    if (options.Mode is int mode && options.Level is int level)
-    {
-        if (options.Trace)
-        {
-            return TraceOne(mode, level);
-        }
-        return SearchOne(mode, level, options.Budget, options.RespawnRidesFolder);
-    }
-    return LevelFanOut.SearchAll(options, Console.Out);
+    return parsed.Invoke();
 }
-catch (ArgumentException e)
+if (parsed.Errors.Count > 0)
 {
-    Console.Error.WriteLine("ride-search: " + e.Message);
+    Console.Error.WriteLine($"ride-search: {parsed.Errors[0].Message} (see --help)");
     return 2;
 }
+var options = SearchOptions.From(parsed);
+LevelCatalogue.Folder = options.LevelsFolder;
+if (options.Mode is int mode && options.Level is int level)
+{
+    if (options.Trace)
+    {
+        return TraceOne(mode, level);
+    }
+    return LevelSearch.SearchOne(options.LevelsFolder, mode, level, options.Budget, options.RespawnRidesFolder, Console.Out);
+}
+return LevelFanOut.SearchAll(options, Console.Out);
 
 static int TraceOne(int mode, int level)
 {
@@ -40,40 +43,4 @@ static int TraceOne(int mode, int level)
     }
     Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} at x {1:0.0} after {2:0.00} s", result.Ending, result.Progress, result.Seconds));
     return result.Finished ? 0 : 1;
-}
-
-static int SearchOne(int mode, int level, int budget, string? respawnRides)
-{
-    LevelDefinition definition;
-    try
-    {
-        definition = LevelCatalogue.Load(mode, level);
-    }
-    catch (LevelFileException e)
-    {
-        Console.WriteLine($"mode {mode} level {level:00}: refused: {e.Message}");
-        return 1;
-    }
-    var search = new RideSearcher(definition, budget, respawnAtCheckpoints: respawnRides is not null);
-    SearchResult result = search.Run();
-    string name = $"mode {mode} level {level:00} \"{definition.Name}\"";
-    string cost = string.Format(CultureInfo.InvariantCulture, "{0} rides, {1:0.0} s wall", result.Rides, result.Wall.TotalSeconds);
-    if (result.Recording is null)
-    {
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "{0}: NOT FOUND: best got to x {1:0.0} of finish {2:0.0} ({3}); {4}; plan {5}",
-            name, result.Best.Progress, definition.FinishX, result.Best.Ending, cost, result.Plan));
-        return 1;
-    }
-    RunResult replay = LevelRun.Play(mode, level,
-        runtime => TorqueRidge.Game.Ride.Recording.RidePlayback.Attach(runtime, result.Recording), LevelRideLimits.MaxSeconds, stopAtCrash: false);
-    if (!replay.Finished)
-    {
-        Console.WriteLine($"{name}: the found ride does not replay to the finish ({replay.Ending}); nothing written");
-        return 1;
-    }
-    RideFile.Write(definition, result, replay.Seconds, respawnRides);
-    Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0}: ride {1:0.00} s; {2} -> {3}",
-        name, replay.Seconds, cost, respawnRides is null ? LevelCatalogue.RideFileName(mode, level) : Path.Combine(respawnRides, LevelCatalogue.RideFileName(mode, level))));
-    return 0;
 }

@@ -1,4 +1,7 @@
-using System.Globalization;
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using TorqueRidge.Desktop.CommandLine;
+using TorqueRidge.Game.Level.Format;
 
 namespace TorqueRidge.RideSearch;
 
@@ -6,54 +9,98 @@ namespace TorqueRidge.RideSearch;
 public sealed record SearchOptions(string LevelsFolder, int? Mode, int? Level, int Budget, int Jobs, bool Trace, string? RespawnRidesFolder = null)
 {
     public const int DefaultBudget = 400;
+    public const int MaxBudget = 100_000;
+    public const int MaxJobs = 256;
 
-    public static SearchOptions Parse(string[] args)
+    private static readonly Option<string> LevelsOption = new("--levels")
     {
-        string? folder = null;
-        int? mode = null, level = null;
-        int budget = DefaultBudget;
-        int jobs = Math.Max(1, Environment.ProcessorCount - 1);
-        bool trace = false;
-        string? respawnRides = null;
-        for (int i = 0; i < args.Length; i++)
+        Description = "The level folder; the default is the repository's own.",
+        HelpName = "DIR",
+        DefaultValueFactory = SourceLevelsFolder,
+        Validators = { MustExist },
+    };
+
+    private static readonly Option<int?> ModeOption = new Option<int?>("--mode")
+    {
+        HelpName = "M",
+        Description = $"With --level: search that one level here, in this process (mode {OptionRules.Range(1, LevelFile.Modes)}).",
+    }.Within(1, LevelFile.Modes);
+
+    private static readonly Option<int?> LevelOption = new Option<int?>("--level")
+    {
+        HelpName = "L",
+        Description = $"The level of --mode to search ({OptionRules.Range(1, LevelFile.LevelsPerMode)}).",
+    }.Within(1, LevelFile.LevelsPerMode);
+
+    private static readonly Option<int> BudgetOption = new Option<int>("--budget")
+    {
+        Description = $"How many rides one level's search may try, {OptionRules.Range(1, MaxBudget)}.",
+        HelpName = "RIDES",
+        DefaultValueFactory = _ => DefaultBudget,
+    }.Within(1, MaxBudget);
+
+    private static readonly Option<int> JobsOption = new Option<int>("--jobs")
+    {
+        Description = $"Levels searched at once, one child process each, {OptionRules.Range(1, MaxJobs)}; the default leaves one processor free.",
+        HelpName = "N",
+        DefaultValueFactory = _ => Math.Max(1, Environment.ProcessorCount - 1),
+    }.Within(1, MaxJobs);
+
+    private static readonly Option<bool> TraceOption = new("--trace")
+    {
+        Description = "Ride the one level of --mode and --level once with the search's first plan and print what the rider saw.",
+    };
+
+    private static readonly Option<string?> RespawnRidesOption = new("--respawn-rides")
+    {
+        Description = "Find rides that respawn as soon as they pass each checkpoint, and write them into this folder instead of beside the levels.",
+        HelpName = "DIR",
+        Validators = { MustExist },
+    };
+
+    /// <summary>The command with every option and the rules that tie options together.</summary>
+    public static RootCommand Command()
+    {
+        var root = new RootCommand("Finds and writes a recorded ride that finishes each shipped level.")
         {
-            string name = args[i];
-            string Value() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{name} needs a value");
-            switch (name)
+            LevelsOption, ModeOption, LevelOption, BudgetOption, JobsOption, TraceOption, RespawnRidesOption,
+        };
+        root.Validators.Add(result =>
+        {
+            bool one = result.GetResult(ModeOption) is not null;
+            if (one != (result.GetResult(LevelOption) is not null))
             {
-                case "--levels": folder = Value(); break;
-                case "--mode": mode = Number(name, Value(), 1, 2); break;
-                case "--level": level = Number(name, Value(), 1, 15); break;
-                case "--budget": budget = Number(name, Value(), 1, 100_000); break;
-                case "--jobs": jobs = Number(name, Value(), 1, 256); break;
-                case "--trace": trace = true; break;
-                case "--respawn-rides": respawnRides = Value(); break;
-                default: throw new ArgumentException($"unknown option '{name}' (options: --levels DIR, --mode M, --level L, --budget RIDES, --jobs N, --trace, --respawn-rides DIR)");
+                result.AddError("--mode and --level go together");
             }
-        }
-        if (mode.HasValue != level.HasValue)
+            else if (!one && result.GetResult(TraceOption) is not null)
+            {
+                result.AddError("--trace rides one level: give --mode and --level");
+            }
+        });
+        root.SetAction(_ => 0);
+        return root;
+    }
+
+    /// <summary>The options of a command line that parsed without errors.</summary>
+    public static SearchOptions From(ParseResult parsed) => new(
+        Path.GetFullPath(parsed.GetValue(LevelsOption)!),
+        parsed.GetValue(ModeOption),
+        parsed.GetValue(LevelOption),
+        parsed.GetValue(BudgetOption),
+        parsed.GetValue(JobsOption),
+        parsed.GetValue(TraceOption),
+        parsed.GetValue(RespawnRidesOption) is { } respawnRides ? Path.GetFullPath(respawnRides) : null);
+
+    private static void MustExist(OptionResult result)
+    {
+        if (result.GetValueOrDefault<string>() is { } folder && !Directory.Exists(folder))
         {
-            throw new ArgumentException("--mode and --level go together");
+            result.AddError($"there is no folder at {folder}");
         }
-        if (trace && !mode.HasValue)
-        {
-            throw new ArgumentException("--trace rides one level: give --mode and --level");
-        }
-        folder ??= SourceLevelsFolder();
-        if (!Directory.Exists(folder))
-        {
-            throw new ArgumentException($"there is no levels folder at {folder}");
-        }
-        if (respawnRides is not null && !Directory.Exists(respawnRides))
-        {
-            throw new ArgumentException($"there is no folder at {respawnRides} for the respawn rides");
-        }
-        return new SearchOptions(Path.GetFullPath(folder), mode, level, budget, jobs, trace,
-            respawnRides is null ? null : Path.GetFullPath(respawnRides));
     }
 
     /// <summary>The repository's own level folder, found by walking up from the tool to the solution.</summary>
-    private static string SourceLevelsFolder()
+    private static string SourceLevelsFolder(ArgumentResult result)
     {
         for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
@@ -62,11 +109,7 @@ public sealed record SearchOptions(string LevelsFolder, int? Mode, int? Level, i
                 return Path.Combine(dir.FullName, "src", "TorqueRidge.Game", "Content", "Levels");
             }
         }
-        throw new ArgumentException("cannot find the repository (TorqueRidge.slnx) above the tool: pass --levels DIR");
+        result.AddError("cannot find the repository (TorqueRidge.slnx) above the tool: pass --levels DIR");
+        return "";
     }
-
-    private static int Number(string name, string text, int min, int max) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int value) && value >= min && value <= max
-            ? value
-            : throw new ArgumentException($"{name} must be a whole number from {min} to {max}, not '{text}'");
 }

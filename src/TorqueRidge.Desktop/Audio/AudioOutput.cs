@@ -31,13 +31,26 @@ public sealed class AudioOutput : IWindowPart
     private float masterVolume = -1f;
     private long frame;
 
-    public AudioOutput(DebugLog log)
+    /// <param name="synthesiseAhead">
+    /// Clips made on a worker as the window opens, so neither the first frame nor the first time one
+    /// plays waits for the synthesiser; a clip played before the worker got to it is made then (or
+    /// waited for, when the worker is on it). Nothing is made without a device.
+    /// </param>
+    public AudioOutput(DebugLog log, IReadOnlyList<AudioClip> synthesiseAhead)
     {
         HasDevice = AudioDevice.Open();
         if (!HasDevice)
         {
             log.Write(NoDeviceLine);
+            return;
         }
+        Task.Run(() =>
+        {
+            foreach (AudioClip clip in synthesiseAhead)
+            {
+                _ = clip.Samples;
+            }
+        });
     }
 
     public bool HasDevice { get; }

@@ -1,3 +1,4 @@
+using TorqueRidge.Desktop.Input;
 using TorqueRidge.Game.Hosting;
 using TorqueRidge.Game.Ride.Recording;
 
@@ -8,20 +9,20 @@ public static class HeadlessMode
 {
     public static int Run(LaunchOptions options, TextWriter output, TextWriter error)
     {
-        GameSession? session = SessionLaunch.Open(options, SessionLaunch.DataDirectory(options), error);
+        GameSession? session = SessionLaunch.Open(options, error);
         if (session is null)
         {
             return Cli.UsageError;
         }
         using (session)
         {
-            if (options.RecordFile is not null && !RecordingOutput.CanWrite(options.RecordFile, error))
-            {
-                return 1;
-            }
             if (options.Replay is not null)
             {
                 RidePlayback.Attach(session.Runtime, options.Replay);
+            }
+            if (options.Script is not null)
+            {
+                ScriptedInput.Attach(session.Runtime, options.Script);
             }
             // After the playback, so the recorder hears the respawns it asks for in the same frame.
             using RecordingOutput? recording = options.RecordFile is null
@@ -36,15 +37,16 @@ public static class HeadlessMode
             {
                 recording?.Close();
             }
+            bool reported = true;
             if (options.ReportFile is null)
             {
                 output.WriteLine(ReportFile.Text(session));
             }
             else
             {
-                ReportFile.Write(session, options.ReportFile);
+                reported = ReportFile.Write(session, options.ReportFile, error);
             }
-            return recording is { Failed: true } ? 1 : 0;
+            return recording is { Failed: true } || !reported ? 1 : 0;
         }
     }
 }

@@ -1,4 +1,7 @@
+using TorqueRidge.Desktop.Input;
 using TorqueRidge.Desktop.Window;
+using TorqueRidge.Game.Ads;
+using TorqueRidge.Engine.Timing;
 using TorqueRidge.Game.Hosting;
 using TorqueRidge.Game.Ride.Recording;
 
@@ -11,13 +14,14 @@ public sealed record LaunchOptions
 
     public string? Scene { get; init; }
 
+    /// <summary>--data-dir; by the time a game runs, the user's data folder when it was not given (<see cref="LaunchPlaces.Resolve"/>).</summary>
     public string? DataDirectory { get; init; }
 
-    public double Duration { get; init; } = Cli.DefaultDuration;
+    public double Duration { get; init; } = CliOptions.DefaultDuration;
 
     public string? ReportFile { get; init; }
 
-    public float FrameTime { get; init; } = Cli.DefaultFrameTime;
+    public float FrameTime { get; init; } = Clock.FixedStep;
 
     /// <summary>The ride recording to play, read and checked when the command line was.</summary>
     public RideRecording? Replay { get; init; }
@@ -32,15 +36,20 @@ public sealed record LaunchOptions
 
     public bool Verbose { get; init; }
 
+    /// <summary>The input script --script named, read and checked when the command line was.</summary>
+    public InputScript? Script { get; init; }
+
+    public AdFill AdFill { get; init; } = AdFill.Both;
+
     public string? ScreenshotFile { get; init; }
 
-    public double ScreenshotAfter { get; init; } = Cli.DefaultScreenshotAfter;
+    public double ScreenshotAfter { get; init; } = CliOptions.DefaultScreenshotAfter;
 
     public int MaxFramesPerSecond { get; init; }
 
     public bool VSync { get; init; } = true;
 
-    public int Quality { get; init; } = Cli.DefaultQuality;
+    public int Quality { get; init; } = CliOptions.DefaultQuality;
 
     public int WindowWidth { get; init; } = WindowSettings.DefaultWidth;
 

@@ -8,8 +8,8 @@ namespace TorqueRidge.Desktop.CommandLine;
 /// <summary>
 /// --record: a <see cref="RideRecorder"/> on one ride scene and the file its ride is saved to, once:
 /// when the scene is left (<see cref="AfterFrame"/>) or when the game ends (<see cref="Close"/>). A file
-/// that cannot be written is found before the ride starts (<see cref="CanWrite"/>) where it can be, and
-/// otherwise said when the save fails, with its path and the reason; <see cref="Failed"/> then makes
+/// that cannot be written is found before the ride starts (<see cref="LaunchPlaces"/>) where it can be,
+/// and otherwise said when the save fails, with its path and the reason; <see cref="Failed"/> then makes
 /// the exit code 1.
 /// </summary>
 public sealed class RecordingOutput : IDisposable
@@ -37,21 +37,6 @@ public sealed class RecordingOutput : IDisposable
     /// </summary>
     public static string SceneFor(string startScene) =>
         startScene is SceneNames.Loading or SceneNames.MainMenu or SceneNames.GameEnd ? SceneNames.GamePlay : startScene;
-
-    /// <summary>
-    /// Whether a ride can be saved to <paramref name="path"/>, found by making and removing a file beside
-    /// it; when not, writes why to <paramref name="error"/>. Ask before the ride starts, so a player
-    /// never rides a course only to lose it to a mistyped folder.
-    /// </summary>
-    public static bool CanWrite(string path, TextWriter error)
-    {
-        string? problem = Problem(path);
-        if (problem is not null)
-        {
-            error.WriteLine(Message(path, problem));
-        }
-        return problem is null;
-    }
 
     /// <summary>
     /// Starts recording <paramref name="runtime"/>'s ride of <paramref name="scene"/> for <paramref name="path"/>.
@@ -94,32 +79,8 @@ public sealed class RecordingOutput : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            error.WriteLine(Message(path, e.Message));
+            error.WriteLine($"torque-ridge: cannot write the ride recording {path}: {e.Message}");
             Failed = true;
         }
     }
-
-    private static string? Problem(string file)
-    {
-        try
-        {
-            string full = Path.GetFullPath(file);
-            if (Directory.Exists(full))
-            {
-                return "it is a folder";
-            }
-            // The folder is made as --report makes its own, so both can point into a new one.
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            string probe = RideRecording.TemporaryBeside(full);
-            File.WriteAllText(probe, "");
-            File.Delete(probe);
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            return e.Message;
-        }
-    }
-
-    private static string Message(string file, string reason) => $"torque-ridge: cannot write the ride recording {file}: {reason}";
 }

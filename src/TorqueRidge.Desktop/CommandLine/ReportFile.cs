@@ -10,13 +10,26 @@ public static class ReportFile
 
     public static string Text(GameSession session) => session.Report().ToJsonString(Format);
 
-    public static void Write(GameSession session, string file)
+    /// <summary>
+    /// Writes the report; false, with the reason on <paramref name="error"/>, when the file could not be
+    /// written after all (the place was checked before the run, but a disk can fill up during one).
+    /// </summary>
+    public static bool Write(GameSession session, string file, TextWriter error)
     {
-        string? folder = Path.GetDirectoryName(Path.GetFullPath(file));
-        if (folder is not null)
+        try
         {
-            Directory.CreateDirectory(folder);
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(file));
+            if (folder is not null)
+            {
+                Directory.CreateDirectory(folder);
+            }
+            File.WriteAllText(file, Text(session) + Environment.NewLine);
+            return true;
         }
-        File.WriteAllText(file, Text(session) + Environment.NewLine);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"torque-ridge: cannot write the report {file}: {e.Message}");
+            return false;
+        }
     }
 }

@@ -1,4 +1,3 @@
-using TorqueRidge.Engine.Preferences;
 using TorqueRidge.Game.Content;
 using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Hosting;
@@ -9,18 +8,19 @@ namespace TorqueRidge.Desktop.CommandLine;
 internal static class SessionLaunch
 {
     /// <summary>
-    /// The session in <paramref name="dataDirectory"/>, or null when the session refuses a setting (a
-    /// data folder it cannot use, say): that is a bad argument, said on <paramref name="error"/>.
+    /// The session in the options' data folder (see <see cref="LaunchPlaces.Resolve"/>), or null when the
+    /// session refuses a setting (a scene it does not have, say): that is a bad argument, said on <paramref name="error"/>.
     /// </summary>
-    public static GameSession? Open(LaunchOptions options, string dataDirectory, TextWriter error)
+    public static GameSession? Open(LaunchOptions options, TextWriter error)
     {
         var sessionOptions = new SessionOptions
         {
-            DataDirectory = dataDirectory,
+            DataDirectory = options.DataDirectory,
             StartScene = options.Scene ?? SceneNames.Loading,
             FrameTime = options.FrameTime,
             Verbose = options.Verbose,
             Level = options.Level,
+            AdFill = options.AdFill,
         };
         try
         {
@@ -32,7 +32,4 @@ internal static class SessionLaunch
             return null;
         }
     }
-
-    /// <summary>The data folder the command line names, else the user's.</summary>
-    public static string DataDirectory(LaunchOptions options) => options.DataDirectory ?? DataFolder.Default();
 }

@@ -1,7 +1,6 @@
 using System.Runtime.InteropServices;
 using TorqueRidge.Desktop.Input;
 using TorqueRidge.Desktop.Window;
-using TorqueRidge.Engine.Timing;
 using TorqueRidge.Game.Hosting;
 using TorqueRidge.Game.Ride.Recording;
 
@@ -17,25 +16,24 @@ public static class WindowMode
             error.WriteLine(DisplayProbe.NoDisplayMessage);
             return Cli.UsageError;
         }
-        string dataDirectory = SessionLaunch.DataDirectory(options);
-        GameSession? session = SessionLaunch.Open(options, dataDirectory, error);
+        GameSession? session = SessionLaunch.Open(options, error);
         if (session is null)
         {
             return Cli.UsageError;
         }
         using (session)
         {
-            if (options.RecordFile is not null && !RecordingOutput.CanWrite(options.RecordFile, error))
-            {
-                return 1;
-            }
             // Frames go through the session, so the report counts them.
-            var window = new GameWindow(session.Runtime, Settings(options, dataDirectory), session.RunOneFrame);
+            var window = new GameWindow(session.Runtime, Settings(options, options.DataDirectory!), session.RunOneFrame);
             if (options.Replay is not null)
             {
                 // The same playback as headless, with the player's keys, gamepad and on-screen buttons on top of it.
                 RidePlayback.Attach(session.Runtime, options.Replay).AlsoHeld =
                     new PlayerHeldCommands(session.Runtime, window.Controls).IsHeld;
+            }
+            if (options.Script is not null)
+            {
+                ScriptedInput.Attach(session.Runtime, options.Script);
             }
             // Ctrl+C in the terminal, or a logout's TERM, closes the window like its close button:
             // the last frame finishes, the preferences, the report and the ride recording are written.
@@ -63,17 +61,32 @@ public static class WindowMode
                 recording?.Close();
                 recording?.Dispose();
             }
-            if (options.ReportFile is not null)
+            if (options.ReportFile is not null && !ReportFile.Write(session, options.ReportFile, error))
             {
-                ReportFile.Write(session, options.ReportFile);
+                code = 1;
             }
             return recording is { Failed: true } ? 1 : code;
         }
     }
 
+    /// <summary>
+    /// Says in a window why the game cannot start, when there is a display to open one on: the line on
+    /// standard error is all a terminal user needs, but a player who clicked an icon sees no terminal.
+    /// </summary>
+    public static void ShowProblem(string problem, LaunchOptions options)
+    {
+        if (DisplayProbe.CanOpenWindow())
+        {
+            ProblemWindow.Show(char.ToUpperInvariant(problem[0]) + problem[1..] + ".", Settings(options, options.DataDirectory ?? ""));
+        }
+    }
+
     internal static WindowSettings Settings(LaunchOptions options, string dataDirectory)
     {
-        var settings = new WindowSettings
+        // No pacing of its own for recorded or replayed rides: the window's game frames are one physics
+        // step each at any frame rate, so a ride is recorded as it was played and a replay is the ride
+        // the headless report tells of.
+        return new WindowSettings
         {
             Width = options.WindowWidth,
             Height = options.WindowHeight,
@@ -83,20 +96,6 @@ public static class WindowMode
             ScreenshotFolder = dataDirectory,
             ScreenshotFile = options.ScreenshotFile,
             ScreenshotAfterSeconds = options.ScreenshotAfter,
-        };
-        if (options.RecordFile is null && options.Replay is null)
-        {
-            return settings;
-        }
-        // The bike reads its buttons once a frame, so free frame times would make the same presses
-        // another ride. A ride recorded or replayed in the window runs one physics step a frame at the
-        // step's own pace (vsync would hold frames to the screen's), as a headless run does: it is
-        // recorded as it was played, and a replay is the ride the headless report tells of.
-        return settings with
-        {
-            FixedFrameTime = Clock.FixedStep,
-            MaxFramesPerSecond = (int)Math.Round(1 / Clock.FixedStep),
-            VSync = false,
         };
     }
 

@@ -2,17 +2,26 @@ using System.Numerics;
 using Raylib_cs;
 using TorqueRidge.Desktop.Window;
 using TorqueRidge.Engine.Core;
+using TorqueRidge.Engine.Input;
+using TorqueRidge.Engine.UI;
 
 namespace TorqueRidge.Desktop.Input;
 
 /// <summary>
-/// The keyboard and the first gamepad. Keys: W or Up accelerate, S or Down brake, A or Left lean back,
-/// D or Right lean forward, Esc or P pause, R respawn at the last checkpoint. Gamepad: right trigger
-/// accelerate, left trigger brake, the left stick or the d-pad leans, Start pauses, Y respawns.
+/// The keyboard and the first gamepad. Keys as <see cref="KeyBindings"/> says. Gamepad: right trigger
+/// accelerate, left trigger brake, the left stick or the d-pad leans, Start pauses, Y respawns. On a
+/// menu the arrows or d-pad move the focus, Enter or A presses and Esc or B goes back. While
+/// something holds the input (a full-screen ad), every held command is let go and only Enter or A
+/// (confirm) and Esc or B (back) reach it.
 /// </summary>
 internal sealed class KeyboardGamepadInput : IWindowPart
 {
     private const int Pad = 0;
+
+    private static readonly Func<KeyboardKey, bool> KeyDown = static k => Raylib.IsKeyDown(k);
+    private static readonly Func<KeyboardKey, bool> KeyPressed = static k => Raylib.IsKeyPressed(k);
+    private static readonly Func<GamepadButton, bool> PadPressed = static b => Raylib.IsGamepadButtonPressed(Pad, b);
+    private static readonly Func<GamepadButton, bool> NoPad = static _ => false;
 
     private readonly RideControls controls;
     private bool stickBack;
@@ -35,16 +44,31 @@ internal sealed class KeyboardGamepadInput : IWindowPart
         }
         focused = nowFocused;
 
-        var frame = new RideInputFrame
+        bool pad = Raylib.IsGamepadAvailable(Pad);
+        InputCapture capture = InputCapture.Of(runtime);
+        if (capture.IsCaptured)
         {
-            Accelerate = Down(KeyboardKey.W, KeyboardKey.Up),
-            Brake = Down(KeyboardKey.S, KeyboardKey.Down),
-            LeanBack = Down(KeyboardKey.A, KeyboardKey.Left),
-            LeanForward = Down(KeyboardKey.D, KeyboardKey.Right),
-            PausePressed = Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.P),
-            RespawnPressed = Raylib.IsKeyPressed(KeyboardKey.R),
-        };
-        if (Raylib.IsGamepadAvailable(Pad))
+            controls.ReleaseAll();
+            if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)
+                || (pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceDown)))
+            {
+                capture.Send(MenuKey.Confirm);
+            }
+            if (Raylib.IsKeyPressed(KeyboardKey.Escape) || (pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceRight)))
+            {
+                capture.Send(MenuKey.Back);
+            }
+            return;
+        }
+
+        if (KeyBindings.SendMenuKeys(UiFocus.Of(runtime), KeyPressed, pad ? PadPressed : NoPad))
+        {
+            controls.ReleaseAll();
+            return;
+        }
+
+        RideInputFrame frame = KeyBindings.Ride(KeyDown, KeyPressed);
+        if (pad)
         {
             ReadGamepad(ref frame);
         }
@@ -73,6 +97,4 @@ internal sealed class KeyboardGamepadInput : IWindowPart
         frame.RespawnPressed |= Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceUp);
         frame.Stick = stick;
     }
-
-    private static bool Down(KeyboardKey a, KeyboardKey b) => Raylib.IsKeyDown(a) || Raylib.IsKeyDown(b);
 }

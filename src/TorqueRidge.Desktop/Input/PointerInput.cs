@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using TorqueRidge.Desktop.Window;
 using TorqueRidge.Engine.Core;
+using TorqueRidge.Engine.Input;
 using TorqueRidge.Engine.UI;
 
 namespace TorqueRidge.Desktop.Input;
@@ -17,6 +18,7 @@ internal sealed class PointerInput : IWindowPart
     public const int MousePointer = 0;
 
     private bool focused = true;
+    private int captureSeen;
 
     public void BeforeFrame(GameRuntime runtime)
     {
@@ -30,6 +32,13 @@ internal sealed class PointerInput : IWindowPart
             input.ReleaseAll();
         }
         focused = nowFocused;
+        InputCapture capture = InputCapture.Of(runtime);
+        if (capture.Generation != captureSeen)
+        {
+            // Something took the input (an ad): a held on-screen pedal must not stay held under it.
+            captureSeen = capture.Generation;
+            input.ReleaseAll();
+        }
 
         Vector2 at = Raylib.GetMousePosition();
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
@@ -46,7 +55,8 @@ internal sealed class PointerInput : IWindowPart
             input.PointerUp(MousePointer, at);
         }
         float wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0f)
+        // A wheel turn over a full-screen ad must not scroll the list behind it.
+        if (wheel != 0f && !capture.IsCaptured)
         {
             input.Wheel(at, wheel);
         }

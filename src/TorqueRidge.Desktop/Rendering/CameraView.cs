@@ -17,14 +17,16 @@ internal struct CameraView
     /// <summary>Clip space back to world space, for turning screen pixels into view rays (the sky).</summary>
     public Matrix4x4 InverseViewProjection;
 
-    public static CameraView Of(Camera camera, float aspect)
+    public static CameraView Of(Camera camera, float aspect) => Of(camera, camera.Transform.LocalToWorld, aspect);
+
+    /// <summary>The camera standing as <paramref name="world"/> puts it (a pose blended between two game steps).</summary>
+    public static CameraView Of(Camera camera, in Matrix4x4 world, float aspect)
     {
-        var transform = camera.Transform;
         var view = new CameraView
         {
-            Position = transform.Position,
-            Forward = transform.Forward,
-            Up = transform.Up,
+            Position = world.Translation,
+            Forward = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, world)),
+            Up = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, world)),
         };
         view.Right = Vector3.Normalize(Vector3.Cross(view.Forward, view.Up));
         view.View = Raymath.MatrixLookAt(view.Position, view.Position + view.Forward, view.Up);

@@ -20,6 +20,9 @@ internal sealed class SceneContents
 
     public List<MeshRenderer> Moving { get; } = new();
 
+    /// <summary>The world matrix each of <see cref="Moving"/> is drawn with this frame, set by <see cref="Place"/>.</summary>
+    public List<Matrix4x4> MovingWorld { get; } = new();
+
     public List<MeshRenderer> Transparent { get; } = new();
 
     public List<ParticleSystem> Particles { get; } = new();
@@ -36,6 +39,7 @@ internal sealed class SceneContents
     {
         StaticPieces.Clear();
         Moving.Clear();
+        MovingWorld.Clear();
         Transparent.Clear();
         Particles.Clear();
         PointLights.Clear();
@@ -99,6 +103,16 @@ internal sealed class SceneContents
         StaticSignature = Mix(signature, StaticPieces.Count);
     }
 
+    /// <summary>Fills <see cref="MovingWorld"/>: the moving things as <paramref name="poses"/> blends them.</summary>
+    public void Place(DrawPoses poses)
+    {
+        MovingWorld.Clear();
+        for (int i = 0; i < Moving.Count; i++)
+        {
+            MovingWorld.Add(poses.WorldOf(Moving[i].Transform));
+        }
+    }
+
     private static long Mix(long hash, long value) => unchecked((hash ^ value) * 0x100000001B3L + 0x5E3779B97F4A7C15L);
 
     /// <summary>The world-space box around every shadow caster, or false when there is none.</summary>
@@ -107,15 +121,16 @@ internal sealed class SceneContents
         min = new Vector3(float.MaxValue);
         max = new Vector3(float.MinValue);
         bool any = false;
-        foreach (MeshRenderer renderer in Moving)
+        for (int i = 0; i < Moving.Count; i++)
         {
+            MeshRenderer renderer = Moving[i];
             if (!renderer.CastsShadow)
             {
                 continue;
             }
             any = true;
             MeshBounds local = renderer.Mesh!.Bounds;
-            Matrix4x4 world = renderer.Transform.LocalToWorld;
+            Matrix4x4 world = MovingWorld[i];
             Vector3 centre = Vector3.Transform(local.Centre, world);
             float reach = (local.Size * renderer.Transform.LossyScale).Length() * 0.5f;
             min = Vector3.Min(min, centre - new Vector3(reach));

@@ -28,6 +28,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
     private const float StaticGrain = 0.12f;
 
     private readonly SceneContents contents = new();
+    private readonly DrawPoses poses = new();
     private readonly MeshCache meshes = new();
     private readonly StaticBatches staticBatches = new();
     private readonly DrawGroups groups = new();
@@ -60,10 +61,34 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         height = Math.Max(1, screenHeight);
     }
 
+    /// <summary>
+    /// How far between the last two game steps this frame is drawn, 0..1 (1 draws them as they are).
+    /// The window sets it from the real time left over after its game frames.
+    /// </summary>
+    public float PoseBlend
+    {
+        get => poses.Blend;
+        set => poses.Blend = value;
+    }
+
+    /// <summary>
+    /// Seconds of the sky's own drift this frame; the window sets the real time since its last drawing,
+    /// as a frame drawn between game steps would otherwise stand still or drift twice.
+    /// </summary>
+    public float? DriftSeconds { get; set; }
+
+    /// <summary>Call just before the game step that the next drawing ends on: moving things are blended from here.</summary>
+    public void RememberPoses(GameRuntime runtime)
+    {
+        contents.Gather(runtime);
+        poses.Remember(contents.Moving, Camera.Main(runtime)?.Transform);
+    }
+
     public void Draw(GameRuntime runtime)
     {
         Stats.Reset();
         contents.Gather(runtime);
+        contents.Place(poses);
         Camera? camera = Camera.Main(runtime);
         if (camera is null)
         {
@@ -72,9 +97,9 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         }
         int quality = GraphicsQuality.Effective;
         SkyLook look = contents.Sky?.Sky.Look ?? fallbackSky.Look;
-        CameraView view = CameraView.Of(camera, width / (float)height);
+        CameraView view = CameraView.Of(camera, poses.WorldOf(camera.Transform), width / (float)height);
         Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.Background));
-        sky.Advance(look, runtime.Time.FrameDeltaTime);
+        sky.Advance(look, DriftSeconds ?? runtime.Time.FrameDeltaTime);
 
         staticBatches.Update(contents.StaticPieces, contents.StaticSignature);
         float hazeReach = MathF.Min(camera.FarClip * HazeReachOfFarClip, MaxHazeReach);
@@ -108,9 +133,10 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
     private void GroupMovingMeshes()
     {
         groups.Clear();
-        foreach (MeshRenderer renderer in contents.Moving)
+        for (int i = 0; i < contents.Moving.Count; i++)
         {
-            groups.Add(meshes.Get(renderer.Mesh!), renderer.Material!, RaylibConvert.ToRaylib(renderer.Transform.LocalToWorld));
+            MeshRenderer renderer = contents.Moving[i];
+            groups.Add(meshes.Get(renderer.Mesh!), renderer.Material!, RaylibConvert.ToRaylib(contents.MovingWorld[i]));
         }
     }
 
@@ -173,11 +199,9 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         foreach (TransparentItem item in transparent)
         {
             EngineMaterial material = item.Material;
-            var src = (BlendFactor)(int)material.GetFloat(Shaders.SrcBlend, (float)BlendFactor.SrcAlpha);
-            var dst = (BlendFactor)(int)material.GetFloat(Shaders.DstBlend, (float)BlendFactor.OneMinusSrcAlpha);
-            Rlgl.SetBlendFactors(RaylibConvert.ToGl(src), RaylibConvert.ToGl(dst), GlFuncAdd);
+            Rlgl.SetBlendFactors(RaylibConvert.ToGl(material.SourceBlend), RaylibConvert.ToGl(material.DestinationBlend), GlFuncAdd);
             Rlgl.SetBlendMode(BlendMode.Custom);
-            if (material.GetFloat(Shaders.ZWrite, 0f) > 0.5f)
+            if (material.DepthWrite)
             {
                 Rlgl.EnableDepthMask();
             }
@@ -185,7 +209,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
             {
                 Rlgl.DisableDepthMask();
             }
-            single.SetSurface(material);
+            single.SetSurface(material, premultiplied: material.SourceBlend == BlendFactor.One);
             foreach (Raylib_cs.Mesh chunk in item.Mesh.Chunks)
             {
                 Raylib.DrawMesh(chunk, single.Material, item.RaylibTransform);

@@ -124,14 +124,15 @@ internal sealed class ShadowMaps : IDisposable
     {
         pass.Begin(viewProj, backFacesOnly);
         Raylib_cs.Material depth = pass.DepthMaterial;
-        foreach (MeshRenderer renderer in contents.Moving)
+        for (int i = 0; i < contents.Moving.Count; i++)
         {
+            MeshRenderer renderer = contents.Moving[i];
             if (!renderer.CastsShadow)
             {
                 continue;
             }
             GpuMesh mesh = meshes.Get(renderer.Mesh!);
-            Matrix4x4 transform = RaylibConvert.ToRaylib(renderer.Transform.LocalToWorld);
+            Matrix4x4 transform = RaylibConvert.ToRaylib(contents.MovingWorld[i]);
             foreach (Raylib_cs.Mesh chunk in mesh.Chunks)
             {
                 Raylib.DrawMesh(chunk, depth, transform);

@@ -15,6 +15,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
     private readonly int glossinessLoc;
     private readonly int unlitLoc;
     private readonly int grainLoc;
+    private readonly int premultiplyLoc;
     private readonly int viewPosLoc;
     private readonly int lightDirectionLoc;
     private readonly int lightColorLoc;
@@ -62,6 +63,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
         glossinessLoc = Raylib.GetShaderLocation(Shader, "glossiness");
         unlitLoc = Raylib.GetShaderLocation(Shader, "unlit");
         grainLoc = Raylib.GetShaderLocation(Shader, "grain");
+        premultiplyLoc = Raylib.GetShaderLocation(Shader, "premultiply");
         viewPosLoc = Raylib.GetShaderLocation(Shader, "viewPos");
         lightDirectionLoc = Raylib.GetShaderLocation(Shader, "lightDirection");
         lightColorLoc = Raylib.GetShaderLocation(Shader, "lightColor");
@@ -134,9 +136,11 @@ internal sealed unsafe class SurfaceShader : IDisposable
     }
 
     /// <param name="grain">How strongly the world-space grain mottles the surface: 0 for a clean one.</param>
-    public void SetSurface(EngineMaterial surface, float grain = 0f)
+    /// <param name="premultiplied">The surface is blended with a source factor of one: its colour goes out weighted by its alpha.</param>
+    public void SetSurface(EngineMaterial surface, float grain = 0f, bool premultiplied = false)
     {
         SetFloat(grainLoc, grain);
+        SetFloat(premultiplyLoc, premultiplied ? 1f : 0f);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(surface.Color);
         SetVector3(emissionLoc, RaylibConvert.ToVector3(surface.Emission));
         SetFloat(glossinessLoc, Math.Clamp(surface.Glossiness, 0f, 1f));

@@ -59,6 +59,9 @@ internal static class SurfaceShaderSource
         uniform float glossiness;
         uniform float unlit;
         uniform float grain;
+        // 1 for surfaces blended as premultiplied (source factor one): the colour leaves already
+        // weighted by its alpha, or a see-through wall would add its whole colour over what is behind.
+        uniform float premultiply;
 
         uniform vec3 viewPos;
         uniform vec3 lightDirection;
@@ -211,7 +214,8 @@ internal static class SurfaceShaderSource
             color = mix(color, fogColor, clamp(fog, 0.0, 1.0));
             // Far off, the air itself takes over: land and scenery melt into the horizon.
             float haze = smoothstep(0.06 * hazeDistance, hazeDistance, distance);
-            finalColor = vec4(mix(color, horizonColor, haze * haze), colDiffuse.a);
+            float alpha = colDiffuse.a;
+            finalColor = vec4(mix(color, horizonColor, haze * haze) * mix(1.0, alpha, premultiply), alpha);
         }
         """;
 }

@@ -15,6 +15,8 @@ namespace TorqueRidge.Desktop.Ui;
 public sealed class UiPainter : IWindowPart
 {
     private static readonly EngineColor ShadowColor = new(0f, 0f, 0f, 0.28f);
+    private static readonly Color FocusColor = new(255, 236, 120, 255);
+    private const float FocusCornerRadius = 16f;
 
     private readonly UiFrame frame = new();
     private readonly UiFonts fonts;
@@ -49,9 +51,24 @@ public sealed class UiPainter : IWindowPart
             DrawNode(node);
         }
         Clip(screen, screen);
+        DrawFocus(runtime);
     }
 
     public void Dispose() => fonts.Dispose();
+
+    /// <summary>A bright ring around the button the keyboard or gamepad would press.</summary>
+    private static void DrawFocus(GameRuntime runtime)
+    {
+        if (UiFocus.Of(runtime).Focused?.GetComponent<UiRect>() is not { } rect)
+        {
+            return;
+        }
+        UiBox box = rect.ScreenBox;
+        float grow = MathF.Max(3f, box.Height * 0.08f);
+        var ring = new UiBox(box.X - grow, box.Y - grow, box.Width + 2f * grow, box.Height + 2f * grow);
+        float roundness = ring.Height > 0f ? MathF.Min(1f, 2f * (FocusCornerRadius + grow) / ring.Height) : 0f;
+        Raylib.DrawRectangleRoundedLinesEx(UiShapes.Rect(ring), roundness, 8, MathF.Max(3f, grow * 0.8f), FocusColor);
+    }
 
     private void DrawNode(UiNode node)
     {

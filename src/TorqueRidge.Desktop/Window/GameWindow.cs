@@ -7,12 +7,18 @@ using TorqueRidge.Engine.Rendering;
 namespace TorqueRidge.Desktop.Window;
 
 /// <summary>
-/// The game in a raylib window: one engine frame per drawn frame at the window's own pace, the
-/// renderer drawing the scene graph inside it, then the window parts' overlays (UI, FPS) on top.
+/// The game in a raylib window. Game frames are always one physics step long, as headless ones are,
+/// so a ride plays the same at any frame rate: each drawn frame runs as many as real time asks for
+/// (several when drawing is slow, none now and then when it is fast), then the renderer draws the
+/// scene graph blended between the last two steps, and the window parts' overlays (UI, FPS) go on top.
 /// </summary>
 public sealed class GameWindow
 {
     public const string Title = "Torque Ridge";
+
+    // raylib's counter reads "NN FPS" in 20 px text: about 80 px wide.
+    private const int FpsCounterHalfWidth = 40;
+    private const int FpsCounterRise = 34;
 
     private static readonly Func<KeyboardKey, bool> KeyPressed = static k => Raylib.IsKeyPressed(k);
     private static readonly Func<KeyboardKey, bool> KeyDown = static k => Raylib.IsKeyDown(k);
@@ -40,6 +46,9 @@ public sealed class GameWindow
     /// <summary>Frames drawn so far.</summary>
     public long Frames { get; private set; }
 
+    /// <summary>Game frames run so far, each of one physics step.</summary>
+    public long GameFrames { get; private set; }
+
     /// <summary>
     /// Opens the window, runs the game until the player closes it or the game quits, and closes it.
     /// Returns the exit code: 0, or 1 when a scripted screenshot could not be written.
@@ -60,13 +69,16 @@ public sealed class GameWindow
         List<IWindowPart> parts = WindowParts.Create(runtime.Log, Controls);
         try
         {
-            runtime.Renderer = renderer;
+            // The window draws once per drawn frame itself, after its game frames; a game frame never draws.
+            runtime.Renderer = null;
             start();
             double shownSeconds = 0;
+            var pacer = new FramePacer();
             while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
             {
-                // The first frame has no measured duration yet; it counts as one physics step.
-                float dt = settings.FixedFrameTime ?? (Frames == 0 ? Engine.Timing.Clock.FixedStep : Raylib.GetFrameTime());
+                // The first frame has no measured duration yet; it counts as one game frame.
+                float dt = Frames == 0 ? FramePacer.FrameTime : Raylib.GetFrameTime();
+                int gameFrames = pacer.Take(dt);
                 HandleHotkeys();
                 for (int i = 0; i < parts.Count; i++)
                 {
@@ -76,14 +88,26 @@ public sealed class GameWindow
                 int height = Raylib.GetScreenHeight();
                 Raylib.BeginDrawing();
                 renderer.SetScreen(width, height);
-                runFrame(dt);
+                for (int i = 0; i < gameFrames; i++)
+                {
+                    if (i == gameFrames - 1)
+                    {
+                        renderer.RememberPoses(runtime);
+                    }
+                    runFrame(FramePacer.FrameTime);
+                    GameFrames++;
+                }
+                renderer.PoseBlend = pacer.Blend;
+                renderer.DriftSeconds = dt * runtime.Time.TimeScale;
+                renderer.Draw(runtime);
                 for (int i = 0; i < parts.Count; i++)
                 {
                     parts[i].DrawOverlay(runtime, width, height);
                 }
                 if (showFps)
                 {
-                    Raylib.DrawFPS(10, 10);
+                    // Bottom middle, between the ride buttons: clear of the level plate and the pause button.
+                    Raylib.DrawFPS(width / 2 - FpsCounterHalfWidth, height - FpsCounterRise);
                 }
                 shownSeconds += dt;
                 bool scriptedShot = settings.ScreenshotFile is not null && shownSeconds >= settings.ScreenshotAfterSeconds;
@@ -112,7 +136,6 @@ public sealed class GameWindow
         }
         finally
         {
-            runtime.Renderer = null;
             foreach (IWindowPart part in parts)
             {
                 part.Dispose();

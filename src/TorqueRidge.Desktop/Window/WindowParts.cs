@@ -2,6 +2,7 @@ using TorqueRidge.Desktop.Audio;
 using TorqueRidge.Desktop.Input;
 using TorqueRidge.Desktop.Ui;
 using TorqueRidge.Engine.Diagnostics;
+using TorqueRidge.Game.Content.Sounds;
 
 namespace TorqueRidge.Desktop.Window;
 
@@ -17,6 +18,6 @@ internal static class WindowParts
         new PointerInput(),
         new KeyboardGamepadInput(controls),
         new UiPainter(log),
-        new AudioOutput(log),
+        new AudioOutput(log, SoundCatalogue.All),
     };
 }

@@ -15,12 +15,6 @@ public sealed record WindowSettings
     /// <summary>Frames per second the loop waits down to; 0 leaves pacing to vsync alone.</summary>
     public int MaxFramesPerSecond { get; init; }
 
-    /// <summary>
-    /// When set, every frame moves the game on by exactly this many seconds, whatever the wall clock
-    /// says: the window then runs a ride as a headless run at this frame time does.
-    /// </summary>
-    public float? FixedFrameTime { get; init; }
-
     /// <summary>Graphics quality 0..2; anti-aliasing is chosen when the window opens.</summary>
     public int Quality { get; init; } = 2;
 

@@ -33,6 +33,31 @@ public sealed class ActionList
         return this;
     }
 
+    /// <summary>
+    /// Adds an operation under a name of the caller's choosing, for operations that are no method of a
+    /// behaviour (an ad's close button is "Ad.Close").
+    /// </summary>
+    public ActionList Add(string description, Action operation)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(description);
+        ArgumentNullException.ThrowIfNull(operation);
+        actions.Add(new BoundAction(operation.Target, operation, description));
+        return this;
+    }
+
+    /// <summary>True when an entry is described as <paramref name="description"/> ("Type.Method" or "Type.Method(argument)").</summary>
+    public bool Calls(string description)
+    {
+        for (int i = 0; i < actions.Count; i++)
+        {
+            if (actions[i].Description == description)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     public void Clear() => actions.Clear();
 
     /// <summary>Runs every entry in list order. Entries added while it runs wait for the next run.</summary>

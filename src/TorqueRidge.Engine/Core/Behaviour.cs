@@ -22,12 +22,6 @@ public abstract class Behaviour : Component
 {
     private bool enabled = true;
 
-    internal bool Awoken { get; set; }
-
-    internal bool Started { get; set; }
-
-    internal bool IsLive { get; set; }
-
     /// <summary>A disabled behaviour gets no updates; its object stays as it is.</summary>
     public bool Enabled
     {
@@ -39,7 +33,7 @@ public abstract class Behaviour : Component
                 return;
             }
             enabled = value;
-            if (IsDestroyed || !Awoken || !GameObject.ActiveInHierarchy)
+            if (!IsAttached || !GameObject.ActiveInHierarchy)
             {
                 return;
             }
@@ -55,7 +49,10 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>True when the behaviour gets updates: enabled, awake and its object active.</summary>
-    public bool IsActiveAndEnabled => enabled && Awoken && !IsDestroyed && GameObject.ActiveInHierarchy;
+    public bool IsActiveAndEnabled => enabled && IsAttached && GameObject.ActiveInHierarchy;
+
+    /// <summary>True for a behaviour that has had Start and is not destroyed: it gets its updates when active.</summary>
+    internal bool IsStarted => State == ComponentState.Started;
 
     /// <summary>When the object is created, after all its components exist.</summary>
     protected internal virtual void Awake()

@@ -14,11 +14,14 @@ public abstract class Component
 
     public GameRuntime Runtime => GameObject.Runtime;
 
-    /// <summary>True once the component (or its object) has been destroyed at the end of a frame.</summary>
-    public bool IsDestroyed { get; internal set; }
+    /// <summary>Where the component is in its life; the engine moves it on.</summary>
+    public ComponentState State { get; internal set; }
 
-    /// <summary>Set once <see cref="OnAttached"/> has run.</summary>
-    internal bool Attached { get; set; }
+    /// <summary>True once the component (or its object) has been destroyed at the end of a frame.</summary>
+    public bool IsDestroyed => State == ComponentState.Destroyed;
+
+    /// <summary>True once <see cref="OnAttached"/> has run (for a behaviour: Awake) and until it is destroyed.</summary>
+    internal bool IsAttached => State is ComponentState.Attached or ComponentState.Started;
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 

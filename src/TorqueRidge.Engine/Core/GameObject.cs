@@ -45,14 +45,17 @@ public sealed class GameObject
     /// <summary>Kept across scene changes (set with <see cref="GameRuntime.KeepAcrossScenes"/>).</summary>
     public bool KeptAcrossScenes { get; internal set; }
 
+    /// <summary>Where the object is in its life; the engine moves it on.</summary>
+    public ObjectState State { get; internal set; }
+
     /// <summary>True once the object has been removed at the end of a frame.</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed => State == ObjectState.Destroyed;
 
     /// <summary>True between <see cref="GameRuntime.Destroy(GameObject)"/> and the end of that frame.</summary>
-    public bool IsPendingDestroy { get; internal set; }
+    public bool IsPendingDestroy => State == ObjectState.DestroyPending;
 
-    /// <summary>Set once the object's tree is built and its behaviours have had Awake.</summary>
-    internal bool IsBuilt { get; set; }
+    /// <summary>True once the object's tree is built and its behaviours have had Awake.</summary>
+    internal bool IsBuilt => State != ObjectState.Building;
 
     public bool ActiveSelf => activeSelf;
 

@@ -39,7 +39,7 @@ public sealed partial class GameRuntime
         for (int i = 0; i < count; i++)
         {
             Behaviour b = behaviours[i];
-            if (b.Started && b.IsActiveAndEnabled)
+            if (b.IsStarted && b.IsActiveAndEnabled)
             {
                 b.Update();
             }
@@ -52,7 +52,7 @@ public sealed partial class GameRuntime
         for (int i = 0; i < count; i++)
         {
             Behaviour b = behaviours[i];
-            if (b.Started && b.IsActiveAndEnabled)
+            if (b.IsStarted && b.IsActiveAndEnabled)
             {
                 b.LateUpdate();
             }
@@ -82,7 +82,7 @@ public sealed partial class GameRuntime
             for (int i = 0; i < count; i++)
             {
                 Behaviour b = behaviours[i];
-                if (b.Started && b.IsActiveAndEnabled)
+                if (b.IsStarted && b.IsActiveAndEnabled)
                 {
                     b.FixedUpdate();
                 }
@@ -108,11 +108,54 @@ public sealed partial class GameRuntime
         for (int i = 0; i < behaviours.Count; i++)
         {
             Behaviour b = behaviours[i];
-            if (!b.Started && b.IsActiveAndEnabled)
+            if (b.State == ComponentState.Attached && b.IsActiveAndEnabled)
             {
-                b.Started = true;
+                b.State = ComponentState.Started;
                 b.Start();
             }
         }
+    }
+
+    private void EndFrame()
+    {
+        for (int i = delayedDestroy.Count - 1; i >= 0; i--)
+        {
+            if (delayedDestroy[i].At <= Time.Time + 1e-6)
+            {
+                Destroy(delayedDestroy[i].Target);
+                delayedDestroy.RemoveAt(i);
+            }
+        }
+        // A destroy may be asked for while destroying (OnDisable, OnDestroy): loop until quiet.
+        while (pendingComponentDestroy.Count > 0 || pendingDestroy.Count > 0)
+        {
+            if (pendingComponentDestroy.Count > 0)
+            {
+                Component[] components = pendingComponentDestroy.ToArray();
+                pendingComponentDestroy.Clear();
+                foreach (Component c in components)
+                {
+                    RemoveComponentNow(c);
+                }
+            }
+            if (pendingDestroy.Count > 0)
+            {
+                GameObject[] gone = pendingDestroy.ToArray();
+                pendingDestroy.Clear();
+                foreach (GameObject go in gone)
+                {
+                    DestroyNow(go);
+                }
+            }
+        }
+        CompactDestroyed();
+
+        string? next = Scenes.TakePending();
+        if (next is not null)
+        {
+            SwapScene(next);
+        }
+
+        Preferences.SaveIfChanged();
     }
 }

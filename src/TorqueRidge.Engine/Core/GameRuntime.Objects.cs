@@ -34,7 +34,7 @@ public sealed partial class GameRuntime
         }
         else
         {
-            go.IsBuilt = true;
+            go.State = ObjectState.Live;
         }
         return go;
     }
@@ -92,11 +92,15 @@ public sealed partial class GameRuntime
     /// <summary>Removes the object and its children at the end of this frame.</summary>
     public void Destroy(GameObject? go)
     {
-        if (go is null || go.IsDestroyed || go.IsPendingDestroy)
+        if (go is null || go.State >= ObjectState.DestroyPending)
         {
             return;
         }
-        go.IsPendingDestroy = true;
+        // An object still being built wakes first and goes at the end of the frame all the same.
+        if (go.State == ObjectState.Live)
+        {
+            go.State = ObjectState.DestroyPending;
+        }
         pendingDestroy.Add(go);
     }
 
@@ -124,7 +128,6 @@ public sealed partial class GameRuntime
         if (component is Behaviour b)
         {
             behaviours.Add(b);
-            b.IsLive = true;
         }
         GameObject go = component.GameObject;
         if (go.IsBuilt)
@@ -164,7 +167,7 @@ public sealed partial class GameRuntime
                 {
                     continue;
                 }
-                if (c is Behaviour b && !b.Awoken)
+                if (c is Behaviour && !c.IsAttached)
                 {
                     continue;
                 }
@@ -182,9 +185,9 @@ public sealed partial class GameRuntime
                 // Awake waits for the first activation, like any sleeping object.
                 return;
             }
-            if (!b.Awoken)
+            if (b.State == ComponentState.Added)
             {
-                b.Awoken = true;
+                b.State = ComponentState.Attached;
                 c.OnAttached();
                 b.Awake();
             }
@@ -194,9 +197,9 @@ public sealed partial class GameRuntime
             }
             return;
         }
-        if (!c.Attached)
+        if (c.State == ComponentState.Added)
         {
-            c.Attached = true;
+            c.State = ComponentState.Attached;
             c.OnAttached();
         }
         if (active)
@@ -212,7 +215,10 @@ public sealed partial class GameRuntime
         unbuilt.Clear();
         foreach (GameObject go in batch)
         {
-            go.IsBuilt = true;
+            if (go.State == ObjectState.Building)
+            {
+                go.State = ObjectState.Live;
+            }
         }
         foreach (GameObject go in batch)
         {
@@ -229,49 +235,6 @@ public sealed partial class GameRuntime
                 }
             }
         }
-    }
-
-    private void EndFrame()
-    {
-        for (int i = delayedDestroy.Count - 1; i >= 0; i--)
-        {
-            if (delayedDestroy[i].At <= Time.Time + 1e-6)
-            {
-                Destroy(delayedDestroy[i].Target);
-                delayedDestroy.RemoveAt(i);
-            }
-        }
-        // A destroy may be asked for while destroying (OnDisable, OnDestroy): loop until quiet.
-        while (pendingComponentDestroy.Count > 0 || pendingDestroy.Count > 0)
-        {
-            if (pendingComponentDestroy.Count > 0)
-            {
-                Component[] components = pendingComponentDestroy.ToArray();
-                pendingComponentDestroy.Clear();
-                foreach (Component c in components)
-                {
-                    RemoveComponentNow(c);
-                }
-            }
-            if (pendingDestroy.Count > 0)
-            {
-                GameObject[] gone = pendingDestroy.ToArray();
-                pendingDestroy.Clear();
-                foreach (GameObject go in gone)
-                {
-                    DestroyNow(go);
-                }
-            }
-        }
-        CompactBehaviours();
-
-        string? next = Scenes.TakePending();
-        if (next is not null)
-        {
-            SwapScene(next);
-        }
-
-        Preferences.SaveIfChanged();
     }
 
     /// <summary>Loads the first scene at once (the host calls this before the first frame).</summary>
@@ -295,12 +258,16 @@ public sealed partial class GameRuntime
         }
         pendingDestroy.Clear();
         delayedDestroy.Clear();
-        CompactBehaviours();
+        CompactDestroyed();
         Scenes.ActiveSceneName = name;
         Scenes.LoadCount++;
         Build(() => Scenes.Builder(name)(this));
     }
 
+    /// <summary>
+    /// Destroys the tree of <paramref name="go"/>; the object and behaviour lists keep it until
+    /// <see cref="CompactDestroyed"/>, so destroying a whole scene costs one pass over them, not one per object.
+    /// </summary>
     private void DestroyNow(GameObject go)
     {
         if (go.IsDestroyed)
@@ -316,31 +283,22 @@ public sealed partial class GameRuntime
         }
         foreach (GameObject o in tree)
         {
-            o.IsDestroyed = true;
-            o.IsPendingDestroy = false;
+            o.State = ObjectState.Destroyed;
             foreach (Component c in o.Components.ToArray())
             {
                 if (c.IsDestroyed)
                 {
                     continue;
                 }
-                c.IsDestroyed = true;
-                if (c is Behaviour b)
-                {
-                    b.IsLive = false;
-                    if (b.Awoken)
-                    {
-                        c.OnRemoved();
-                    }
-                }
-                else
+                bool heardRemoval = c is not Behaviour || c.IsAttached;
+                c.State = ComponentState.Destroyed;
+                if (heardRemoval)
                 {
                     c.OnRemoved();
                 }
             }
         }
         go.Transform.SetParent(null, keepWorldPose: false);
-        objects.RemoveAll(static o => o.IsDestroyed);
     }
 
     private void RemoveComponentNow(Component c)
@@ -350,16 +308,12 @@ public sealed partial class GameRuntime
             return;
         }
         GameObject go = c.GameObject;
-        bool awake = c is not Behaviour b || b.Awoken;
+        bool awake = c is not Behaviour || c.IsAttached;
         if (awake && go.ActiveInHierarchy && !go.IsDestroyed)
         {
             c.OnDeactivated();
         }
-        c.IsDestroyed = true;
-        if (c is Behaviour behaviour)
-        {
-            behaviour.IsLive = false;
-        }
+        c.State = ComponentState.Destroyed;
         if (awake)
         {
             c.OnRemoved();
@@ -367,7 +321,11 @@ public sealed partial class GameRuntime
         go.RemoveComponent(c);
     }
 
-    private void CompactBehaviours() => behaviours.RemoveAll(static b => !b.IsLive);
+    private void CompactDestroyed()
+    {
+        objects.RemoveAll(static o => o.IsDestroyed);
+        behaviours.RemoveAll(static b => b.IsDestroyed);
+    }
 
     private static void CollectActive(GameObject go, List<GameObject> into)
     {

@@ -11,7 +11,7 @@ namespace TorqueRidge.Engine.Core;
 /// <summary>
 /// One running game: its objects, clock, physics, scenes, sequences, preference store and log.
 /// The desktop window and the headless host both drive it through <see cref="RunFrame"/>.
-/// Split by concern: GameRuntime.Frame.cs (the frame order), GameRuntime.Objects.cs (creation,
+/// Split by concern: GameRuntime.Frame.cs (the frame order, end of frame included), GameRuntime.Objects.cs (creation,
 /// activation, destruction, scene swaps), GameRuntime.Lookup.cs (finding objects).
 /// </summary>
 public sealed partial class GameRuntime

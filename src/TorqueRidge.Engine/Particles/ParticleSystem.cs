@@ -58,9 +58,6 @@ public sealed class ParticleSystem : Behaviour
 
     public bool PlayOnAwake { get; set; }
 
-    /// <summary>Graphics detail can thin emitters out: 1 keeps every particle, 0.5 half of them.</summary>
-    public static float DetailScale { get; set; } = 1f;
-
     public bool IsEmitting { get; private set; }
 
     /// <summary>Emitting, or particles still alive.</summary>
@@ -118,7 +115,7 @@ public sealed class ParticleSystem : Behaviour
             Stop();
             return;
         }
-        emitDebt += EmissionRate * DetailScale * dt;
+        emitDebt += EmissionRate * GraphicsQuality.ParticleShare * dt;
         while (emitDebt >= 1f)
         {
             emitDebt -= 1f;

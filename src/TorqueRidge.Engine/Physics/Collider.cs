@@ -88,21 +88,7 @@ public abstract class Collider : Component
     }
 
     /// <summary>The body this collider moves with, or null for a static collider.</summary>
-    public RigidBody? AttachedRigidBody
-    {
-        get
-        {
-            for (Transform? t = Transform; t is not null; t = t.Parent)
-            {
-                RigidBody? body = t.GameObject.GetComponent<RigidBody>();
-                if (body is not null)
-                {
-                    return body;
-                }
-            }
-            return null;
-        }
-    }
+    public RigidBody? AttachedRigidBody => BodyCarrying.Of(Transform);
 
     /// <summary>
     /// Makes the Jitter2 shapes in the frame of the body that carries them: <paramref name="toHost"/>
@@ -124,7 +110,11 @@ public abstract class Collider : Component
 
     internal override void OnDeactivated() => World.RemoveCollider(this);
 
-    internal override void OnRemoved() => World.RemoveCollider(this);
+    internal override void OnRemoved()
+    {
+        World.RemoveCollider(this);
+        World.ForgetCollider(this);
+    }
 
     /// <summary>Places a primitive made about its own origin at <paramref name="offset"/> and <paramref name="rotation"/> of the host frame.</summary>
     internal static RigidBodyShape Place(RigidBodyShape shape, Matrix4x4 toHost, Vector3 center, Quaternion rotation)

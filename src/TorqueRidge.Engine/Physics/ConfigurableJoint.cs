@@ -85,10 +85,10 @@ public sealed class ConfigurableJoint : Joint
         {
             turnHold = world.CreateConstraint<FixedAngle>(body1, body2);
             turnHold.Initialize();
-            float h = Runtime.Physics.SubstepSeconds;
-            float stiff = h * angularSpring + angularDamper;
-            turnHold.Softness = 1f / stiff;
-            turnHold.Bias = h * angularSpring / stiff;
+            // A spring above zero always pulls, so the soft constraint is always there.
+            SpringSoftness hold = SpringSoftness.For(angularSpring, angularDamper, Runtime.Physics.SubstepSeconds)!.Value;
+            turnHold.Softness = hold.Softness;
+            turnHold.Bias = hold.Bias;
         }
     }
 
@@ -106,25 +106,20 @@ public sealed class ConfigurableJoint : Joint
         turnHold = null;
     }
 
-    /// <summary>
-    /// Turns spring and damper into the solver's softness and bias for one sub-step h: the usual soft
-    /// constraint with softness 1 / (h k + c) and bias h k / (h k + c).
-    /// </summary>
+    /// <summary>Turns spring and damper into the servo's softness and bias (<see cref="SpringSoftness"/>).</summary>
     private void ApplyDrive()
     {
         if (servo is null)
         {
             return;
         }
-        float h = Runtime.Physics.SubstepSeconds;
-        float stiff = h * spring + damper;
-        if (stiff <= 0f)
+        if (SpringSoftness.For(spring, damper, Runtime.Physics.SubstepSeconds) is not { } soft)
         {
             servo.MaximumForce = 0f;
             return;
         }
-        servo.Softness = 1f / stiff;
-        servo.Bias = h * spring / stiff;
+        servo.Softness = soft.Softness;
+        servo.Bias = soft.Bias;
         servo.MaximumForce = maximumForce;
     }
 }

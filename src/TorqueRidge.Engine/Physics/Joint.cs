@@ -53,21 +53,7 @@ public abstract class Joint : Component
     public bool IsFormed { get; private set; }
 
     /// <summary>The body this joint sits on: the one on its object or up the parent chain.</summary>
-    internal RigidBody? OwnBody
-    {
-        get
-        {
-            for (Transform? t = Transform; t is not null; t = t.Parent)
-            {
-                RigidBody? body = t.GameObject.GetComponent<RigidBody>();
-                if (body is not null)
-                {
-                    return body;
-                }
-            }
-            return null;
-        }
-    }
+    internal RigidBody? OwnBody => BodyCarrying.Of(Transform);
 
     /// <summary>Set while the component is active and wants to be formed.</summary>
     internal bool Wanted { get; set; }

@@ -28,13 +28,10 @@ public sealed partial class PhysicsWorld
 
     internal void CheckBodyPlacement(RigidBody body)
     {
-        for (Transform? t = body.Transform.Parent; t is not null; t = t.Parent)
+        if (BodyCarrying.Of(body.Transform.Parent) is { } above)
         {
-            if (t.GameObject.GetComponent<RigidBody>() is not null)
-            {
-                throw new InvalidOperationException(
-                    $"Rigid body on '{body.GameObject.Name}' sits below the rigid body on '{t.GameObject.Name}'; bodies may not nest.");
-            }
+            throw new InvalidOperationException(
+                $"Rigid body on '{body.GameObject.Name}' sits below the rigid body on '{above.GameObject.Name}'; bodies may not nest.");
         }
     }
 
@@ -63,6 +60,8 @@ public sealed partial class PhysicsWorld
             }
             AttachShapes(c, jb, body.Transform);
         }
+        // Scratch lists are emptied after use: a list that still named the last bike's colliders would keep it alive.
+        colliderScratch.Clear();
         UpdateMass(body);
         body.Configure(jb);
         jb.BeginCollide += beginCollide;
@@ -90,6 +89,7 @@ public sealed partial class PhysicsWorld
             ReportExitsFor(c);
             ForgetShapes(c);
         }
+        shapedScratch.Clear();
         body.Detach();
         bodies.Remove(body);
         world.Remove(jb);
@@ -130,10 +130,6 @@ public sealed partial class PhysicsWorld
             return;
         }
         ReportExitsFor(collider);
-        if (collider.IsDestroyed)
-        {
-            rules.Forget(collider);
-        }
         if (collider.OwnsHost)
         {
             staticColliders.Remove(collider);
@@ -149,6 +145,13 @@ public sealed partial class PhysicsWorld
             UpdateMass(body);
         }
     }
+
+    /// <summary>
+    /// A collider gone for good: the ignores naming it go too. A destroyed object leaves the world when
+    /// it is switched off, before it counts as destroyed, so leaving is too early to forget it; and an
+    /// ignore kept here would hold the whole old bike, rider and all, alive after every respawn.
+    /// </summary>
+    internal void ForgetCollider(Collider collider) => rules.Forget(collider);
 
     /// <summary>A shape setting changed: the collider leaves and joins again with its new shape.</summary>
     internal void RebuildCollider(Collider collider)

@@ -74,7 +74,7 @@ public sealed class SliderJoint : Joint
         slider = null;
     }
 
-    /// <summary>Spring and damper become the servo's softness and bias, as for <see cref="ConfigurableJoint"/>.</summary>
+    /// <summary>Spring and damper become the servo's softness and bias (<see cref="SpringSoftness"/>).</summary>
     private void ApplyDrive()
     {
         LinearAxisServo? servo = slider?.Servo;
@@ -83,15 +83,13 @@ public sealed class SliderJoint : Joint
             return;
         }
         servo.TargetPosition = targetTravel;
-        float h = Runtime.Physics.SubstepSeconds;
-        float stiff = h * spring + damper;
-        if (stiff <= 0f)
+        if (SpringSoftness.For(spring, damper, Runtime.Physics.SubstepSeconds) is not { } soft)
         {
             servo.MaximumForce = 0f;
             return;
         }
-        servo.Softness = 1f / stiff;
-        servo.Bias = h * spring / stiff;
+        servo.Softness = soft.Softness;
+        servo.Bias = soft.Bias;
         servo.MaximumForce = float.PositiveInfinity;
         slider!.Body2.SetActivationState(true);
     }

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using TorqueRidge.Engine.Diagnostics;
 
 namespace TorqueRidge.Engine.Preferences;
@@ -19,13 +18,6 @@ namespace TorqueRidge.Engine.Preferences;
 public sealed class FilePreferenceBackend : IPreferenceBackend
 {
     public const string FileName = "preferences.json";
-
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        WriteIndented = true,
-        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-        RespectNullableAnnotations = true,
-    };
 
     private readonly string directory;
     private readonly DebugLog log;
@@ -83,7 +75,7 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
             Directory.CreateDirectory(directory);
             using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                JsonSerializer.Serialize(stream, file, Options);
+                JsonSerializer.Serialize(stream, file, PreferenceFileJson.Default.PreferenceFile);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(tempPath, path, overwrite: true);
@@ -97,7 +89,7 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
 
     private static PreferenceSnapshot Parse(string text)
     {
-        PreferenceFile file = JsonSerializer.Deserialize<PreferenceFile>(text, Options)
+        PreferenceFile file = JsonSerializer.Deserialize(text, PreferenceFileJson.Default.PreferenceFile)
             ?? throw new JsonException("the file holds null");
 
         // Nullable annotations are not enforced inside dictionaries, so a null text value gets here.
@@ -130,17 +122,5 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
             // It stays where it is and the next write replaces it; starting is what matters.
             log.Warning($"Preferences file '{path}' could not be read ({reason}) nor moved aside ({e.Message}); started from defaults.");
         }
-    }
-
-    private sealed class PreferenceFile
-    {
-        [JsonPropertyName("ints")]
-        public IReadOnlyDictionary<string, int> Ints { get; init; } = new Dictionary<string, int>();
-
-        [JsonPropertyName("floats")]
-        public IReadOnlyDictionary<string, float> Floats { get; init; } = new Dictionary<string, float>();
-
-        [JsonPropertyName("strings")]
-        public IReadOnlyDictionary<string, string> Strings { get; init; } = new Dictionary<string, string>();
     }
 }

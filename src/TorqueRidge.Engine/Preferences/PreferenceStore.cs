@@ -37,6 +37,9 @@ public sealed class PreferenceStore
         IsDirty = false;
     }
 
+    /// <summary>Every key and value now held, as a live view (reports, tests); copy it to keep it.</summary>
+    public PreferenceSnapshot Values => live;
+
     /// <summary>True when a key changed since the last write.</summary>
     public bool IsDirty { get; private set; }
 

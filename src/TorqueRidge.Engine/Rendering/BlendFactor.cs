@@ -1,6 +1,6 @@
 namespace TorqueRidge.Engine.Rendering;
 
-/// <summary>Blend factors, as stored in a material's <see cref="Shaders.SrcBlend"/> and <see cref="Shaders.DstBlend"/>.</summary>
+/// <summary>Blend factors of a material; the numbers are those of its <see cref="Shaders.SrcBlend"/> and <see cref="Shaders.DstBlend"/> properties.</summary>
 public enum BlendFactor
 {
     Zero = 0,

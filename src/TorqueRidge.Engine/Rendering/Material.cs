@@ -1,8 +1,8 @@
 namespace TorqueRidge.Engine.Rendering;
 
 /// <summary>
-/// How a surface looks: colour and opacity, the shader that draws it, blend properties and the render
-/// queue (opaque surfaces draw first, then the transparent queue from far to near).
+/// How a surface looks: colour and opacity, the shader that draws it, how a transparent surface blends
+/// and the render queue (opaque surfaces draw first, then the transparent queue from far to near).
 /// Materials are shared by reference; change a copy made with <see cref="Clone"/> to change one object.
 /// </summary>
 public sealed class Material
@@ -10,8 +10,6 @@ public sealed class Material
     /// <summary>Queue numbers: opaque geometry up to 2500, transparent from 3000.</summary>
     public const int OpaqueQueue = 2000;
     public const int TransparentQueue = 3000;
-
-    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
 
     public Material(string name, Color color, string shader = Shaders.Lit)
     {
@@ -42,28 +40,59 @@ public sealed class Material
     /// <summary>Light the surface gives off itself, added after lighting (lamps, glowing props).</summary>
     public Color Emission { get; set; } = Color.Black;
 
+    /// <summary>What a transparent surface's own colour is multiplied by as it blends.</summary>
+    public BlendFactor SourceBlend { get; set; } = BlendFactor.SrcAlpha;
+
+    /// <summary>What the colour behind a transparent surface is multiplied by as it blends.</summary>
+    public BlendFactor DestinationBlend { get; set; } = BlendFactor.OneMinusSrcAlpha;
+
+    /// <summary>
+    /// Whether a transparent surface hides what is drawn behind it later; off by default, so a
+    /// see-through prop never blanks out another. Opaque surfaces always write depth.
+    /// </summary>
+    public bool DepthWrite { get; set; }
+
     public bool IsTransparent => RenderQueue >= TransparentQueue;
 
-    public IReadOnlyDictionary<string, float> Floats => floats;
-
-    public void SetFloat(string property, float value) => floats[property] = value;
-
-    public float GetFloat(string property, float fallback = 0f) => floats.TryGetValue(property, out float v) ? v : fallback;
-
-    public bool HasProperty(string property) => floats.ContainsKey(property);
-
-    public Material Clone(string? name = null)
+    /// <summary>
+    /// Sets a blend factor by the integer property name the game's props use (<see cref="Shaders.SrcBlend"/>,
+    /// <see cref="Shaders.DstBlend"/>): the typed factor it stands for changes.
+    /// </summary>
+    public void SetInt(string property, int value)
     {
-        var copy = new Material(name ?? Name, Color, Shader)
+        switch (property)
         {
-            RenderQueue = RenderQueue,
-            Glossiness = Glossiness,
-            Emission = Emission,
-        };
-        foreach ((string key, float value) in floats)
-        {
-            copy.floats[key] = value;
+            case Shaders.SrcBlend:
+                SourceBlend = Factor(property, value);
+                break;
+            case Shaders.DstBlend:
+                DestinationBlend = Factor(property, value);
+                break;
+            default:
+                throw new ArgumentException($"A material has no integer property named '{property}'.", nameof(property));
         }
-        return copy;
     }
+
+    /// <summary>The setting <see cref="SetInt"/> names, as its integer.</summary>
+    public int GetInt(string property) => property switch
+    {
+        Shaders.SrcBlend => (int)SourceBlend,
+        Shaders.DstBlend => (int)DestinationBlend,
+        _ => throw new ArgumentException($"A material has no integer property named '{property}'.", nameof(property)),
+    };
+
+    public Material Clone(string? name = null) => new(name ?? Name, Color, Shader)
+    {
+        RenderQueue = RenderQueue,
+        Glossiness = Glossiness,
+        Emission = Emission,
+        SourceBlend = SourceBlend,
+        DestinationBlend = DestinationBlend,
+        DepthWrite = DepthWrite,
+    };
+
+    private static BlendFactor Factor(string property, int value) =>
+        Enum.IsDefined((BlendFactor)value)
+            ? (BlendFactor)value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, $"{property} takes a blend factor, 0 to {(int)BlendFactor.OneMinusSrcAlpha}");
 }

@@ -57,6 +57,65 @@ public static class UiQuery
     public static bool Click(GameRuntime runtime, string name) =>
         FindButton(runtime, name) is { } button && Click(runtime, button);
 
+    /// <summary>
+    /// Clicks the button whose click runs <paramref name="operation"/> ("Behaviour.Operation" or
+    /// "Behaviour.Operation(arg)", as <see cref="Actions.ActionList.Descriptions"/> names it), like a finger
+    /// at its centre. A hidden, greyed-out or covered button is left alone and the result says why; of
+    /// several bound buttons the first one a finger could reach is clicked.
+    /// </summary>
+    public static BoundClick ClickBound(GameRuntime runtime, string operation, int pointerId = ScriptPointer) =>
+        ClickBound(runtime, operation, out _, pointerId);
+
+    /// <summary>As <see cref="ClickBound(GameRuntime, string, int)"/>, also giving the button the result is about (null when there is none).</summary>
+    public static BoundClick ClickBound(GameRuntime runtime, string operation, out UiButton? button, int pointerId = ScriptPointer)
+    {
+        BoundClick best = BoundClick.NoButton;
+        button = null;
+        IReadOnlyList<GameObject> objects = runtime.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            GameObject go = objects[i];
+            if (go.IsDestroyed || go.GetComponent<UiButton>() is not { } bound || !bound.OnClick.Calls(operation))
+            {
+                continue;
+            }
+            BoundClick why = Reach(runtime, bound);
+            if (why == BoundClick.Clicked)
+            {
+                Click(runtime, bound, pointerId);
+                button = bound;
+                return BoundClick.Clicked;
+            }
+            // Say the most telling reason: covered beats greyed out beats hidden.
+            if (best == BoundClick.NoButton || why > best)
+            {
+                best = why;
+                button = bound;
+            }
+        }
+        return best;
+    }
+
+    private static BoundClick Reach(GameRuntime runtime, UiButton button)
+    {
+        if (!button.GameObject.ActiveInHierarchy || button.GetComponent<UiRect>() is null)
+        {
+            return BoundClick.Hidden;
+        }
+        if (!button.Interactable)
+        {
+            return BoundClick.NotInteractable;
+        }
+        UiInput input = UiInput.Of(runtime);
+        Vector2 at = CentreOf(input, button);
+        UiRect rect = button.GetComponent<UiRect>()!;
+        if (rect.ScreenBox.IsEmpty)
+        {
+            return BoundClick.Hidden;
+        }
+        return ReferenceEquals(input.Frame.FindTarget(at, out _), button) ? BoundClick.Clicked : BoundClick.Covered;
+    }
+
     private static Vector2 CentreOf(UiInput input, Component control)
     {
         input.Layout();

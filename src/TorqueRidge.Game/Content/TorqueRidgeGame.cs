@@ -1,33 +1,26 @@
 using TorqueRidge.Engine.Core;
+using TorqueRidge.Game.Ads;
+using TorqueRidge.Game.Content.Menus;
 using TorqueRidge.Game.Content.Scenes;
 using TorqueRidge.Game.Core;
-using TorqueRidge.Game.Level;
-using TorqueRidge.Game.Menus;
 
 namespace TorqueRidge.Game.Content;
 
-/// <summary>Puts the game into a runtime: layers, the progress record's store, and every scene.</summary>
+/// <summary>Puts the game into a runtime: layers, fresh statics, the progress record's store, and every scene.</summary>
 public static class TorqueRidgeGame
 {
-    private static bool layersDefined;
-
     public static void Install(GameRuntime runtime)
     {
-        if (!layersDefined)
-        {
-            GameLayers.Define();
-            layersDefined = true;
-        }
+        // Naming the same layers again changes nothing, so every install may do it.
+        GameLayers.Define();
+        // A new runtime is a new game: nothing of an earlier one in this process carries over.
+        GameStatics.Reset();
         MXDataSave.Preferences = runtime.Preferences;
-        // A new runtime is a new game as far as the long-lived singletons go (tests run many per process).
-        MXSoundManager.ForgetInstance();
-        MXGameManager.ForgetInstance();
-        Level.Timer.ForgetInstance();
-        RideLevel.Forget();
+        AdsManager.InstallIn(runtime);
         runtime.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
-        runtime.Scenes.Register(SceneNames.MainMenu, PlaceholderScene.Build);
+        runtime.Scenes.Register(SceneNames.MainMenu, MainMenuScene.BuildScene);
         runtime.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
-        runtime.Scenes.Register(SceneNames.GameEnd, PlaceholderScene.Build);
+        runtime.Scenes.Register(SceneNames.GameEnd, GameEndScene.Build);
         runtime.Scenes.Register(PracticeTrack.SceneName, PracticeTrack.Build);
     }
 }

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Diagnostics;
 using TorqueRidge.Engine.Preferences;
+using TorqueRidge.Game.Ads;
 using TorqueRidge.Game.Content;
 using TorqueRidge.Game.Core;
 
@@ -57,7 +58,7 @@ public sealed class GameSession : IDisposable
     public GameRuntime Runtime { get; }
 
     /// <summary>Fields that later parts of the game add to the report (bike, outcome, ...), in order.</summary>
-    public List<Action<GameSession, JsonObject>> ReportWriters { get; } = [RideReport.Write, LevelReport.Write];
+    public List<Action<GameSession, JsonObject>> ReportWriters { get; } = [RideReport.Write, LevelReport.Write, ProgressReport.Write, AdsReport.Write];
 
     public long FramesRun => framesRun;
 
@@ -68,6 +69,8 @@ public sealed class GameSession : IDisposable
         {
             ChooseLevel(level.Mode, level.Level);
         }
+        AdNetworks.UseLocal(Runtime, Options.AdFill);
+        AdsPlacement.Place(Runtime, AdSettings.Load(Options.AdSettingsFile, Runtime.Log));
         Runtime.LoadFirstScene(Options.StartScene);
     }
 

@@ -28,6 +28,11 @@ public static class LevelCheck
 
     public static LevelCheckResult Run(int mode, int level, float frameTime = 0.02f)
     {
+        // The previous level's session is garbage by now; collecting it before building the next keeps
+        // a run over every level at the memory of one instead of letting old worlds pile up until the
+        // collector gets round to them (80 MB against 52 MB for one level when left to itself).
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         var wall = Stopwatch.StartNew();
         RideRecording recording;
         try

@@ -1,3 +1,4 @@
+using TorqueRidge.Game.Ads;
 using TorqueRidge.Game.Content;
 using TorqueRidge.Game.Core;
 
@@ -19,6 +20,12 @@ public sealed record SessionOptions
     /// does; the ride scene then rides it.
     /// </summary>
     public ChosenLevel? Level { get; init; }
+
+    /// <summary>Which local ad networks have ads to serve; both by default.</summary>
+    public AdFill AdFill { get; init; } = AdFill.Both;
+
+    /// <summary>The ad settings file (ad units, SDK key); the one shipped beside the program by default.</summary>
+    public string AdSettingsFile { get; init; } = AdSettings.DefaultPath;
 
     /// <summary>Copies every log line to standard output.</summary>
     public bool Verbose { get; init; }

@@ -61,6 +61,9 @@ public sealed class MXGameManager : Behaviour
     /// <summary>Whole seconds on the ride clock.</summary>
     public int ClockSeconds => i_val;
 
+    /// <summary>Whole seconds on the ride clock when the level was won (the clock runs on to the scene's end); null before.</summary>
+    public int? WonAtClockSeconds { get; private set; }
+
     /// <summary>Game seconds on the ride clock, not yet cut to whole ones.</summary>
     public float RideSeconds => i_time;
 
@@ -161,6 +164,7 @@ public sealed class MXGameManager : Behaviour
             return;
         }
         Outcome = RideOutcome.Complete;
+        WonAtClockSeconds = i_val;
         if (Level.Timer.Instance(Runtime) is { } timer)
         {
             timer.isTimeReach = false;

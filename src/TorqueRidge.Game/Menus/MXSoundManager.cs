@@ -8,12 +8,16 @@ namespace TorqueRidge.Game.Menus;
 /// The game's one sound manager: the menu music and the click, win, loss and coin-tick sounds, and
 /// the "Sound" and "Volume" preferences. It lives in the loading scene; the first one to run is kept
 /// across scene changes and any later copy removes itself. "Sound" at 0 lets the music and the win,
-/// loss and coin sounds play; the click always plays.
+/// loss and coin sounds play; the click always plays. The player's stored choices are kept: a new
+/// manager writes the two keys only when they are missing.
 /// </summary>
 public sealed class MXSoundManager : Behaviour
 {
     /// <summary>The music volume every new sound manager starts at.</summary>
     public const float StartVolume = 0.3f;
+
+    /// <summary>"Sound" holds this while the player has the menu music on (and the effects quiet).</summary>
+    public const int MusicOnValue = 1;
 
     private static MXSoundManager? instance;
 
@@ -26,12 +30,21 @@ public sealed class MXSoundManager : Behaviour
     /// <summary>The surviving sound manager; null until the first one runs, and once its object is gone.</summary>
     public static MXSoundManager? Instance => instance is { IsDestroyed: false } ? instance : null;
 
-    /// <summary>Every copy, also one about to remove itself, resets both preferences.</summary>
+    /// <summary>
+    /// Fills in the two keys on a fresh install and takes the stored volume. Writing them at every
+    /// start would throw away the player's sound choice and volume each time the game opens.
+    /// </summary>
     protected override void Awake()
     {
-        Runtime.Preferences.SetInt(PrefKeys.Sound, 0);
-        Runtime.Preferences.SetFloat(PrefKeys.Volume, StartVolume);
-        set_vol_bgMusic(Runtime.Preferences.GetFloat(PrefKeys.Volume, PrefKeys.VolumeDefault));
+        if (!Runtime.Preferences.HasKey(PrefKeys.Sound))
+        {
+            Runtime.Preferences.SetInt(PrefKeys.Sound, 0);
+        }
+        if (!Runtime.Preferences.HasKey(PrefKeys.Volume))
+        {
+            Runtime.Preferences.SetFloat(PrefKeys.Volume, StartVolume);
+        }
+        set_vol_bgMusic(Runtime.Preferences.GetFloat(PrefKeys.Volume, StartVolume));
     }
 
     protected override void Start()
@@ -40,6 +53,11 @@ public sealed class MXSoundManager : Behaviour
         {
             instance = this;
             Runtime.KeepAcrossScenes(GameObject);
+            // "Sound" at 1 is what the menu stores once the player turned the music on.
+            if (Runtime.Preferences.GetInt(PrefKeys.Sound, PrefKeys.SoundDefault) == MusicOnValue)
+            {
+                mainMenuBgMusic?.Play();
+            }
         }
         else
         {

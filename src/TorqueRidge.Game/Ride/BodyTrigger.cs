@@ -40,6 +40,13 @@ public sealed class BodyTrigger : Behaviour
     public bool enter;
     public bool exit;
 
+    /// <summary>
+    /// Whether this part's zone contacts move the camera. A rider has one such part, the torso: with
+    /// every part zooming, a zone zoomed as many times as fast as parts were in it and logged its line
+    /// once a part. A part on its own leads.
+    /// </summary>
+    public bool leadsCamera = true;
+
     public AudioClip? bonesCrackSound;
     public AudioClip? hitSound;
     public AudioClip? oohCrowdSound;
@@ -58,7 +65,7 @@ public sealed class BodyTrigger : Behaviour
 
     protected override void Update()
     {
-        if (FollowCamera() is { } camera)
+        if (leadsCamera && FollowCamera() is { } camera)
         {
             camera.distance = ZoomRules.Step(camera.distance, ref enter, ref exit, Runtime.Time.FrameDeltaTime);
         }
@@ -77,6 +84,10 @@ public sealed class BodyTrigger : Behaviour
             RaiseCrash();
             return;
         }
+        if (!leadsCamera)
+        {
+            return;
+        }
         Animator? zoneAnimator = other.Transform.Parent?.GameObject.GetComponent<Animator>();
         switch (tag)
         {
@@ -86,7 +97,7 @@ public sealed class BodyTrigger : Behaviour
                 break;
             case RideTags.EnterSimple:
                 ZoomOut();
-                PointCameraAt(RideTags.DummyTarget);
+                PointCameraAt(RideTags.DummyTarget, keepPlayerInFrame: true);
                 Animate(zoneAnimator, true);
                 break;
             case RideTags.Exit:
@@ -155,13 +166,15 @@ public sealed class BodyTrigger : Behaviour
         Runtime.Log.Write("Camera Zoom Out");
     }
 
-    private void PointCameraAt(string tag)
+    /// <summary>Points the follow camera at the object tagged <paramref name="tag"/>; a fixed spot keeps the bike in frame.</summary>
+    private void PointCameraAt(string tag, bool keepPlayerInFrame = false)
     {
         SmoothFollow? camera = FollowCamera();
         GameObject? target = Runtime.FindWithTag(tag);
         if (camera is not null && target is not null)
         {
             camera.target = target;
+            camera.keepInFrame = keepPlayerInFrame ? Runtime.FindWithTag(RideTags.Player) : null;
         }
     }
 

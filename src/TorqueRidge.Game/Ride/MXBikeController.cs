@@ -20,6 +20,9 @@ public sealed class MXBikeController : Behaviour
     /// <summary>Raised after every press or release of the four buttons, so a ride recorder can write down what was done.</summary>
     internal static event Action<RideCommand, bool>? Operated;
 
+    /// <summary>A new game hears none of the recorders of an earlier one.</summary>
+    internal static void ForgetListeners() => Operated = null;
+
     public static void MXStartLeftOrRight() => isLeftORright = true;
 
     /// <summary>

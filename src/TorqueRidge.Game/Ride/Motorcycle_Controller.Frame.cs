@@ -111,12 +111,12 @@ public sealed partial class Motorcycle_Controller
             leanSpeed, frameTime);
     }
 
-    /// <summary>Cuts the rider loose: camera on the left hand, joints gone, rider and bike collide, wreck free to tumble.</summary>
+    /// <summary>Cuts the rider loose: camera on the torso (the left hand without one), joints gone, rider and bike collide, wreck free to tumble.</summary>
     private void HandleCrash()
     {
-        if (leftHand is not null)
+        if ((torso ?? leftHand?.GameObject) is { } followed)
         {
-            SetCameraTarget(leftHand.GameObject);
+            SetCameraTarget(followed, loose: true);
         }
         Runtime.Destroy(leftHand);
         Runtime.Destroy(rightHand);

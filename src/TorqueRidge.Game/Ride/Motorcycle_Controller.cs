@@ -66,6 +66,9 @@ public sealed partial class Motorcycle_Controller : Behaviour
     public HingeJoint? rightFoot;
     /// <summary>The rider's hips; its target position is driven toward the three lean poses below.</summary>
     public ConfigurableJoint? hips;
+
+    /// <summary>The rider's torso: after a crash the camera follows it, the steadiest part of a falling rider.</summary>
+    public GameObject? torso;
     public Vector3 leanBackwardTargetPosition;
     public Vector3 leanForwardTargetPosition;
     public Vector3 leanNormalTargetPosition;
@@ -177,8 +180,12 @@ public sealed partial class Motorcycle_Controller : Behaviour
         }
     }
 
-    /// <summary>Points the main camera's follow behaviour of this bike's variant at <paramref name="followed"/>.</summary>
-    private void SetCameraTarget(GameObject followed)
+    /// <summary>
+    /// Points the main camera's follow behaviour of this bike's variant at <paramref name="followed"/>.
+    /// A <paramref name="loose"/> body (the rider thrown off) tumbles through every heading: the camera
+    /// then keeps its side-on heading instead of swinging round with it into the scenery.
+    /// </summary>
+    private void SetCameraTarget(GameObject followed, bool loose = false)
     {
         GameObject? camera = Camera.Main(Runtime)?.GameObject;
         if (camera is null)
@@ -199,6 +206,8 @@ public sealed partial class Motorcycle_Controller : Behaviour
             if (follow is not null)
             {
                 follow.target = followed;
+                follow.followsHeading = !loose;
+                follow.keepInFrame = null;
             }
         }
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using TorqueRidge.Engine.Core;
+using TorqueRidge.Game.Core;
 
 namespace TorqueRidge.Game.Ride;
 
@@ -23,6 +24,12 @@ public sealed class RideJournal
     /// <summary>The flip keys written so far with their last values, in name order.</summary>
     public IReadOnlyDictionary<string, int> FlipKeys => flipKeys;
 
+    /// <summary>How many flips have scored so far; the ride screen calls out each new one.</summary>
+    public int FlipsScored { get; private set; }
+
+    /// <summary>The kind of the last flip that scored; <see cref="FlipResult.None"/> before the first.</summary>
+    public FlipResult LastFlip { get; private set; }
+
     /// <summary>The name of the checkpoint passed last; null before the first.</summary>
     public string? LastCheckpoint { get; private set; }
 
@@ -36,7 +43,22 @@ public sealed class RideJournal
 
     internal void BikeStarted(Vector3 position) => Start ??= position;
 
-    internal void FlipKeyWritten(string key, int value) => flipKeys[key] = value;
+    internal void FlipKeyWritten(string key, int value)
+    {
+        flipKeys[key] = value;
+        // Each flip writes its score key and then its count key: the score key is the flip itself.
+        FlipResult scored = key switch
+        {
+            PrefKeys.BackFlip => FlipResult.BackFlip,
+            PrefKeys.FrontFlip => FlipResult.FrontFlip,
+            _ => FlipResult.None,
+        };
+        if (scored != FlipResult.None)
+        {
+            LastFlip = scored;
+            FlipsScored++;
+        }
+    }
 
     internal void CheckpointPassed(string name) => LastCheckpoint = name;
 

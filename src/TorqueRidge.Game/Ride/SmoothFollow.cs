@@ -23,6 +23,23 @@ public sealed class SmoothFollow : Behaviour
     public float heightDamping = 2f;
     public float rotationDamping = 3f;
 
+    /// <summary>
+    /// Whether the camera turns with the target's heading. Off while it follows a tumbling body, whose
+    /// heading flips between 0° and 180° as it rolls: the camera then keeps the bike's side-on heading.
+    /// </summary>
+    public bool followsHeading = true;
+
+    /// <summary>
+    /// Kept in frame while the camera follows something else: a camera zone that points the camera at
+    /// a fixed spot sets the bike here, and the camera then aims no further than
+    /// <see cref="KeepInFrameReach"/> from the bike toward that spot, so a bike riding on, or flying
+    /// high off a ramp, never leaves the picture.
+    /// </summary>
+    public GameObject? keepInFrame;
+
+    /// <summary>How far the camera's aim may stray from <see cref="keepInFrame"/>, metres: well inside the view at the closest zoom.</summary>
+    public const float KeepInFrameReach = 4f;
+
     protected override void FixedUpdate()
     {
         if (target is null || target.IsDestroyed)
@@ -31,11 +48,22 @@ public sealed class SmoothFollow : Behaviour
         }
         float step = Runtime.Time.FixedDeltaTime;
         Transform followed = target.Transform;
-        float wantedHeading = followed.EulerAngles.Y + HeadingOffset;
-        float wantedHeight = followed.Position.Y + height;
+        Vector3 aim = followed.Position;
+        if (keepInFrame is { IsDestroyed: false } kept)
+        {
+            Vector3 bike = kept.Transform.Position;
+            Vector3 away = aim - bike;
+            float length = away.Length();
+            if (length > KeepInFrameReach)
+            {
+                aim = bike + away * (KeepInFrameReach / length);
+            }
+        }
+        float wantedHeading = (followsHeading ? followed.EulerAngles.Y : 0f) + HeadingOffset;
+        float wantedHeight = aim.Y + height;
         float heading = FollowMath.LerpAngle(Transform.EulerAngles.Y, wantedHeading, rotationDamping * step);
         float currentHeight = FollowMath.Lerp(Transform.Position.Y, wantedHeight, heightDamping * step);
-        Place(followed.Position, heading, currentHeight);
+        Place(aim, heading, currentHeight);
     }
 
     /// <summary>

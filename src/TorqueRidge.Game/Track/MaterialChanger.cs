@@ -5,8 +5,8 @@ namespace TorqueRidge.Game.Track;
 
 /// <summary>
 /// Makes props see-through and back: switching to see-through gives the listed materials the
-/// transparent shader, one/one-minus-source-alpha blending and the transparent queue; switching back
-/// restores only the original shader (blend and queue stay as they are).
+/// transparent shader and alpha, one/one-minus-source-alpha blending and the transparent queue;
+/// switching back restores the original shader and alpha (blend and queue stay as they are).
 /// </summary>
 public sealed class MaterialChanger : Behaviour
 {
@@ -21,9 +21,12 @@ public sealed class MaterialChanger : Behaviour
             if (Transparent is not null)
             {
                 m.Shader = Transparent.Shader;
+                // The see-through look is in the transparent material's alpha: with the shader alone the
+                // wall stayed as solid as before, right in front of the bike.
+                m.Color = m.Color.WithAlpha(Transparent.Color.A);
             }
-            m.SetFloat(Shaders.SrcBlend, (float)BlendFactor.One);
-            m.SetFloat(Shaders.DstBlend, (float)BlendFactor.OneMinusSrcAlpha);
+            m.SetInt(Shaders.SrcBlend, (int)BlendFactor.One);
+            m.SetInt(Shaders.DstBlend, (int)BlendFactor.OneMinusSrcAlpha);
             m.RenderQueue = Material.TransparentQueue;
         }
     }
@@ -37,6 +40,7 @@ public sealed class MaterialChanger : Behaviour
         foreach (Material m in Obj)
         {
             m.Shader = Original.Shader;
+            m.Color = m.Color.WithAlpha(Original.Color.A);
         }
     }
 }

@@ -4,7 +4,6 @@ using TorqueRidge.Desktop.Tests.Window;
 using TorqueRidge.Engine.Audio;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Diagnostics;
-using TorqueRidge.Engine.Preferences;
 
 namespace TorqueRidge.Desktop.Tests.Audio;
 
@@ -25,7 +24,7 @@ public sealed class SceneChangeFadeTests
         try
         {
             GameRuntime runtime = HummingRuntime();
-            using var output = new AudioOutput(new DebugLog());
+            using var output = new AudioOutput(new DebugLog(), []);
             Assert.True(output.HasDevice);
             Play(runtime, output, seconds: 1.5);
             Assert.Equal(1, output.VoiceCount);
@@ -60,7 +59,7 @@ public sealed class SceneChangeFadeTests
             wave[i] = 0.5f * MathF.Sin(2f * MathF.PI * 110f * i / Rate);
         }
         var clip = new AudioClip("hum", wave, Rate);
-        var runtime = new GameRuntime(new PreferenceStore(new MemoryPreferenceBackend()));
+        var runtime = TestRuntime.Empty();
         runtime.Scenes.Register(Humming, r =>
         {
             AudioSource hum = r.CreateObject("Hum").AddComponent<AudioSource>();

@@ -50,6 +50,21 @@ public sealed class HeadlessCommandTests : IDisposable
     [InlineData("--headless", "--window-size", "100x100")]
     [InlineData("--headless", "--window-size", "800x600x2")]
     [InlineData("--headless", "--window-size", "-800x600")]
+    [InlineData("--headless", "--duration", "1e308")]
+    [InlineData("--headless", "--duration", "NaN")]
+    [InlineData("--headless", "--duration", "0.001")]
+    [InlineData("--headless", "--frame-time", "1e-30")]
+    [InlineData("--headless", "--frame-time", "1e39")]
+    [InlineData("--headless", "--frame-time", "0.3")]
+    [InlineData("--headless", "--screenshot-after", "1e9")]
+    [InlineData("--max-fps", "100000")]
+    [InlineData("--quality", "3")]
+    [InlineData("--headless", "--mode", "3", "--level", "1")]
+    [InlineData("--headless", "--mode", "1", "--level", "16")]
+    [InlineData("--headless", "--mode", "1")]
+    [InlineData("--headless", "--replay", "")]
+    [InlineData("--headless", "--replay", " ")]
+    [InlineData("--headless", "--report", "")]
     public void A_bad_option_or_value_exits_with_code_2_and_one_line(params string[] args)
     {
         (int code, string output, string error) = Run([.. args, "--data-dir", dataDir]);
@@ -79,14 +94,63 @@ public sealed class HeadlessCommandTests : IDisposable
     }
 
     [Fact]
-    public void Help_describes_every_option()
+    public void Help_lists_and_describes_every_option_the_command_has()
     {
         (int code, string output, _) = Run("--help");
         Assert.Equal(0, code);
-        foreach (string option in new[] { "--headless", "--scene", "--data-dir", "--duration", "--report", "--frame-time", "--replay", "--record", "--verbose", "--mode", "--level", "--check-levels" })
+        IList<System.CommandLine.Option> options = Cli.BuildCommand().Options;
+        Assert.Contains(options, o => o.Name == "--frame-time");
+        foreach (System.CommandLine.Option option in options)
         {
-            Assert.Contains(option, output);
+            Assert.False(string.IsNullOrWhiteSpace(option.Description), $"{option.Name} has no description");
+            Assert.Contains(option.Name, output);
+            Assert.Contains(option.Description!.Split(' ')[0], output);
         }
+    }
+
+    [Fact]
+    public void Version_prints_the_version_and_starts_nothing()
+    {
+        // Before, the version option fell through to the game and opened its window.
+        (int code, string output, string error) = Run("--version");
+        Assert.Equal(0, code);
+        Assert.Matches(@"^\d+\.\d+\.\d+", output);
+        Assert.Equal("", error);
+    }
+
+    [Theory]
+    [InlineData("--data-dir", "{dir}/taken", "cannot use the data folder {dir}/taken: it is a file")]
+    [InlineData("--data-dir", "{dir}/taken/saves", "cannot use the data folder {dir}/taken/saves: {dir}/taken is a file")]
+    [InlineData("--data-dir", "/proc", "cannot use the data folder /proc: it cannot be written")]
+    [InlineData("--report", "{dir}/taken/report.json", "cannot write the report {dir}/taken/report.json: {dir}/taken is a file")]
+    [InlineData("--report", "{dir}", "cannot write the report {dir}: it is a folder")]
+    [InlineData("--report", "/proc/report.json", "cannot write the report /proc/report.json: it cannot be written")]
+    [InlineData("--report", "{dir}/kept.json", "cannot write the report {dir}/kept.json: it is read-only")]
+    [InlineData("--screenshot", "{dir}/taken/shot.png", "cannot write the screenshot {dir}/taken/shot.png: {dir}/taken is a file")]
+    public void A_place_the_run_cannot_write_is_refused_with_one_line_before_it_starts(string option, string path, string message)
+    {
+        File.WriteAllText(Path.Combine(dataDir, "taken"), "a file where a folder should be");
+        File.WriteAllText(Path.Combine(dataDir, "kept.json"), "{}");
+        File.SetAttributes(Path.Combine(dataDir, "kept.json"), FileAttributes.ReadOnly);
+        string saves = Path.Combine(dataDir, "saves");
+        string[] args = option == "--data-dir" ? [] : ["--data-dir", saves];
+        (int code, string output, string error) = Run(["--headless", "--duration", "1", .. args, option, path.Replace("{dir}", dataDir)]);
+        Assert.Equal(2, code);
+        Assert.Equal("", output);
+        Assert.Single(error.TrimEnd().Split('\n'));
+        Assert.StartsWith("torque-ridge: " + message.Replace("{dir}", dataDir), error);
+        Assert.False(File.Exists(Path.Combine(saves, "preferences.json")), "the run started");
+    }
+
+    [Fact]
+    public void A_report_that_fails_to_write_after_the_run_is_said_in_one_line_and_not_called_a_success()
+    {
+        // Writes to /dev/full fail with "no space left", as a disk that fills up during a long run does.
+        (int code, string output, string error) = Run("--headless", "--data-dir", dataDir, "--duration", "1", "--report", "/dev/full");
+        Assert.NotEqual(0, code);
+        Assert.Equal("", output);
+        Assert.StartsWith("torque-ridge: cannot write the report /dev/full: ", error);
+        Assert.Single(error.TrimEnd().Split('\n'));
     }
 
     [Theory]

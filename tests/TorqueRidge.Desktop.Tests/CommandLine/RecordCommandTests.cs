@@ -105,7 +105,7 @@ public sealed class RecordCommandTests : IDisposable
 
         (int code, string err) = Run("--scene", "PracticeTrack", "--record", path, "--report", report);
 
-        Assert.Equal(1, code);
+        Assert.Equal(2, code);
         Assert.StartsWith($"torque-ridge: cannot write the ride recording {path}: ", err);
         Assert.Contains(reason, err);
         Assert.False(File.Exists(report));

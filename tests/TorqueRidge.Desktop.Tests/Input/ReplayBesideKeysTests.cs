@@ -21,11 +21,11 @@ public sealed class ReplayBesideKeysTests
         TorqueRidgeGame.Install(runtime);
         // Hidden buttons mean the ride screen's first run has not cleared what an earlier test left held.
         MXBikeController.isAccel = MXBikeController.isBreak = MXBikeController.isLeft = MXBikeController.isRright = MXBikeController.isLeftORright = false;
-        runtime.Scenes.Register(RideFixture.Scene, r => RideButtons.Build(r).GameObject.SetActive(!hideButtons));
+        runtime.Scenes.Register(RideFixture.TestScene, r => RideButtons.Build(r).GameObject.SetActive(!hideButtons));
         // Played as the window plays it: attached before the ride scene loads, reading the keys and the on-screen buttons.
         RideRecording recording = RideRecording.Parse("0 0.2 accelerate\n0.1 0.3 lean-forward\n", "test.ride");
         RidePlayback.Attach(runtime, recording).AlsoHeld = new PlayerHeldCommands(runtime, controls).IsHeld;
-        runtime.LoadFirstScene(RideFixture.Scene);
+        runtime.LoadFirstScene(RideFixture.TestScene);
         Frame(default);
     }
 
@@ -61,11 +61,11 @@ public sealed class ReplayBesideKeysTests
             Frame(throttle);
         }
         // Past the recording's end only the key holds anything.
-        Assert.Equal([true, false, false, false, false], RideFixture.Flags());
+        Assert.Equal([true, false, false, false, false], RideFlags.Held());
 
         Frame(default);
         Frame(default);
-        Assert.All(RideFixture.Flags(), Assert.False);
+        Assert.All(RideFlags.Held(), Assert.False);
     }
 
     [Fact]
@@ -83,13 +83,13 @@ public sealed class ReplayBesideKeysTests
             Frame(default);
         }
         // Past the recording's end: brake was never recorded, throttle and lean were let go by it.
-        Assert.Equal([true, true, true, false, true], RideFixture.Flags());
+        Assert.Equal([true, true, true, false, true], RideFlags.Held());
 
         UiQuery.Release(runtime, brake, pointerId: 1);
         UiQuery.Release(runtime, accelerate, pointerId: 2);
         UiQuery.Release(runtime, leanBack, pointerId: 3);
         Frame(default);
-        Assert.All(RideFixture.Flags(), Assert.False);
+        Assert.All(RideFlags.Held(), Assert.False);
     }
 
     [Fact]

@@ -26,25 +26,25 @@ public sealed class RideControlsTests
     [InlineData(RideCommand.LeanForward, RideButtons.LeanForward)]
     public void A_held_key_sets_exactly_what_the_on_screen_button_sets_and_its_release_clears_it(RideCommand command, string button)
     {
-        GameRuntime runtime = RideFixture.Load(r => RideButtons.Build(r));
+        GameRuntime runtime = RideFixture.Load(r => RideButtons.Build(r)).Frames(1);
         Assert.True(UiQuery.Press(runtime, UiQuery.FindButton(runtime, button)!));
-        bool[] byButton = RideFixture.Flags();
+        bool[] byButton = RideFlags.Held();
         UiQuery.Release(runtime, UiQuery.FindButton(runtime, button)!);
-        Assert.All(RideFixture.Flags(), Assert.False);
+        Assert.All(RideFlags.Held(), Assert.False);
 
         var controls = new RideControls(respawn: null);
         controls.Apply(runtime, Holding(command));
-        Assert.Equal(byButton, RideFixture.Flags());
+        Assert.Equal(byButton, RideFlags.Held());
         Assert.Contains(true, byButton);
 
         controls.Apply(runtime, default);
-        Assert.All(RideFixture.Flags(), Assert.False);
+        Assert.All(RideFlags.Held(), Assert.False);
     }
 
     [Fact]
     public void A_key_held_over_many_frames_presses_once_and_releases_once()
     {
-        GameRuntime runtime = RideFixture.Load(_ => { });
+        GameRuntime runtime = RideFixture.Load(_ => { }).Frames(1);
         var controls = new RideControls(respawn: null);
         controls.Apply(runtime, Holding(RideCommand.Accelerate));
         // Something else (an on-screen button's release) clears the flag: the still-held key must not press again.
@@ -63,7 +63,7 @@ public sealed class RideControlsTests
     [Fact]
     public void Letting_go_of_one_lean_while_the_other_is_held_keeps_the_lean_switch_on()
     {
-        GameRuntime runtime = RideFixture.Load(_ => { });
+        GameRuntime runtime = RideFixture.Load(_ => { }).Frames(1);
         var controls = new RideControls(respawn: null);
         controls.Apply(runtime, new RideInputFrame { LeanBack = true });
         controls.Apply(runtime, new RideInputFrame { LeanBack = true, LeanForward = true });
@@ -73,17 +73,17 @@ public sealed class RideControlsTests
         Assert.True(MXBikeController.isLeftORright);
 
         controls.Apply(runtime, default);
-        Assert.All(RideFixture.Flags(), Assert.False);
+        Assert.All(RideFlags.Held(), Assert.False);
     }
 
     [Fact]
     public void Losing_focus_releases_every_held_command()
     {
-        GameRuntime runtime = RideFixture.Load(_ => { });
+        GameRuntime runtime = RideFixture.Load(_ => { }).Frames(1);
         var controls = new RideControls(respawn: null);
         controls.Apply(runtime, new RideInputFrame { Accelerate = true, LeanForward = true });
         controls.ReleaseAll();
-        Assert.All(RideFixture.Flags(), Assert.False);
+        Assert.All(RideFlags.Held(), Assert.False);
         Assert.False(controls.IsHeld(RideCommand.Accelerate));
 
         // The keys still down when focus comes back press again.
@@ -100,7 +100,7 @@ public sealed class RideControlsTests
             panel = r.CreateObject("PausePanel");
             panel.SetActive(false);
             r.CreateObject("PlayUI").AddComponent<MXPlayUI>().MXPausePanel = panel;
-        });
+        }).Frames(1);
         var controls = new RideControls(respawn: null);
         var pause = new RideInputFrame { PausePressed = true };
 
@@ -112,7 +112,7 @@ public sealed class RideControlsTests
         Assert.Equal(1f, runtime.Time.TimeScale);
         Assert.False(panel.ActiveSelf);
 
-        GameRuntime menu = RideFixture.Load(_ => { });
+        GameRuntime menu = RideFixture.Load(_ => { }).Frames(1);
         controls.Apply(menu, pause);
         Assert.Equal(1f, menu.Time.TimeScale);
     }
@@ -120,7 +120,7 @@ public sealed class RideControlsTests
     [Fact]
     public void Respawn_is_asked_once_per_press()
     {
-        GameRuntime runtime = RideFixture.Load(_ => { });
+        GameRuntime runtime = RideFixture.Load(_ => { }).Frames(1);
         int asked = 0;
         var controls = new RideControls(_ => asked++);
         controls.Apply(runtime, new RideInputFrame { RespawnPressed = true });
@@ -132,7 +132,7 @@ public sealed class RideControlsTests
     [Fact]
     public void The_respawn_key_asks_only_once_a_checkpoint_has_been_passed()
     {
-        GameRuntime runtime = RideFixture.Load(_ => { });
+        GameRuntime runtime = RideFixture.Load(_ => { }).Frames(1);
         var controls = new RideControls(RideOperations.Respawn);
         var respawn = new RideInputFrame { RespawnPressed = true };
         try
@@ -159,7 +159,7 @@ public sealed class RideControlsTests
     [Fact]
     public void The_stick_becomes_the_phone_tilt_and_no_gamepad_leaves_the_tilt_alone()
     {
-        GameRuntime runtime = RideFixture.Load(_ => { });
+        GameRuntime runtime = RideFixture.Load(_ => { }).Frames(1);
         var controls = new RideControls(respawn: null);
         controls.Apply(runtime, new RideInputFrame { Stick = new Vector2(-1f, 0.3f) });
         Vector3 pushedLeft = DeviceTilt.Of(runtime).Acceleration;

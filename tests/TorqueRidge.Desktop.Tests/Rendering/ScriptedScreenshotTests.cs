@@ -43,17 +43,29 @@ public sealed class ScriptedScreenshotTests : IDisposable
     }
 
     [Fact]
-    public void A_shot_that_cannot_be_written_ends_with_code_1_and_says_so()
+    public void A_data_folder_the_game_cannot_use_is_said_in_the_window_and_ends_with_code_2()
     {
-        string blocker = Path.Combine(folder, "a-file");
-        File.WriteAllText(blocker, "");
-        string shot = Path.Combine(blocker, "practice.png");
+        // The game's data folder is a file: the game must not start, and must say why where a player looks.
+        File.WriteAllText(Path.Combine(folder, "data"), "not a folder");
+        string shot = Path.Combine(folder, "problem.png");
 
-        (int code, string err) = RunGame("--scene", "PracticeTrack", "--screenshot", shot, "--screenshot-after", "0");
+        (int code, string err) = RunGame("--screenshot", shot, "--screenshot-after", "0.5");
 
-        Assert.Equal(1, code);
-        Assert.Contains("could not write the screenshot", err);
-        Assert.False(File.Exists(shot));
+        Assert.Equal(2, code);
+        Assert.Equal($"torque-ridge: cannot use the data folder {Path.Combine(folder, "data")}: it is a file", err.Trim());
+        Image image = Raylib.LoadImage(shot);
+        try
+        {
+            // Lettering on a plain backdrop: the top left holds the heading, the bottom right nothing.
+            Rgb text = Average(image, 40, 40, 560, 100);
+            Rgb empty = Average(image, 900, 600, 1280, 720);
+            Assert.True(text.Distance(empty) > 0.05f, $"No heading drawn: {text} against {empty}.");
+            Assert.True(DistinctColours(image) > 20, "The message window should hold text, not a flat colour.");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     private (int Code, string Err) RunGame(params string[] args)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using TorqueRidge.Desktop.Tests.Input;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.UI;
 using TorqueRidge.Game.Content.Hud;
@@ -17,7 +16,7 @@ public sealed class RideButtonsLayoutTests
     [InlineData(640, 360)]
     public void The_ride_buttons_keep_to_the_bottom_corners_whole_and_apart_at_any_window_size(int width, int height)
     {
-        GameRuntime runtime = RideFixture.Load(r => RideButtons.Build(r));
+        GameRuntime runtime = RideFixture.Load(r => RideButtons.Build(r)).Frames(1);
         new UiFrame().Build(runtime, new Vector2(width, height));
         UiBox Box(string name) => UiQuery.FindButton(runtime, name)!.Rect().ScreenBox;
         UiBox back = Box(RideButtons.LeanBack), forward = Box(RideButtons.LeanForward);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using TorqueRidge.Desktop.Tests.Input;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.UI;
 using TorqueRidge.Game.Content.Hud;
@@ -35,7 +34,7 @@ public sealed class UiPainterTests
             UiCanvas canvas = Make.Canvas(r, "Hud");
             Make.Button(canvas.Transform, "Go", null, Red, UiShape.Rectangle)
                 .Rect().Anchored(new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(100f, 100f));
-        });
+        }).Frames(1);
         Snapshot shot = Snapshot.Paint(runtime, width, height);
         Assert.True(IsRed(shot[insideX, insideY]), $"inside: {shot[insideX, insideY]}");
         Assert.True(shot.IsBackground(aboveX, aboveY), $"above: {shot[aboveX, aboveY]}");
@@ -55,7 +54,7 @@ public sealed class UiPainterTests
             disabled = Make.Button(root, "Disabled", null, EngineColor.White, UiShape.Rectangle);
             disabled.Rect().Position = new Vector2(300f, 0f);
             disabled.Interactable = false;
-        });
+        }).Frames(1);
         Assert.True(UiQuery.Press(runtime, pressed));
         Snapshot shot = Snapshot.Paint(runtime, 1280, 720);
 
@@ -73,7 +72,7 @@ public sealed class UiPainterTests
     [Fact]
     public void A_held_ride_pedal_lights_up_where_darkening_its_see_through_black_would_not_show()
     {
-        GameRuntime runtime = RideFixture.Load(r => RideButtons.Build(r));
+        GameRuntime runtime = RideFixture.Load(r => RideButtons.Build(r)).Frames(1);
         UiButton accelerate = UiQuery.FindButton(runtime, RideButtons.Accelerate)!;
         Snapshot released = Snapshot.Paint(runtime, 1280, 720);
         // Inside the round pedal, clear of its arrow.
@@ -107,7 +106,7 @@ public sealed class UiPainterTests
         {
             Transform root = Make.Canvas(r, "Icons").Transform;
             Make.Image(root, "Icon", shape, Red).Rect().Anchored(new Vector2(0f, 0f), new Vector2(100f, 100f), new Vector2(200f, 200f));
-        });
+        }).Frames(1);
         Snapshot shot = Snapshot.Paint(runtime, 1280, 720);
         RaylibColor At(float x, float y) => shot[100 + (int)(x * 200f), 100 + (int)(y * 200f)];
 
@@ -129,7 +128,7 @@ public sealed class UiPainterTests
             view = Make.ScrollView(frame.Transform, "View");
             Make.Panel(view.Transform, "Top", Red).Rect().Anchored(new Vector2(0f, 0f), Vector2.Zero, new Vector2(200f, 150f));
             Make.Panel(view.Transform, "Bottom", Green).Rect().Anchored(new Vector2(0f, 0f), new Vector2(0f, 150f), new Vector2(200f, 150f));
-        });
+        }).Frames(1);
         Snapshot top = Snapshot.Paint(runtime, 1280, 720);
         Assert.True(IsRed(top[150, 150]));
         // The content runs on below the frame, but nothing of it shows there.
@@ -157,7 +156,7 @@ public sealed class UiPainterTests
             view.Horizontal = horizontal;
             view.Vertical = !horizontal;
             Make.Element(view.Transform, "Content").Anchored(new Vector2(0f, 0f), Vector2.Zero, horizontal ? new Vector2(900f, 300f) : new Vector2(300f, 900f));
-        });
+        }).Frames(1);
         // The bar runs 3 px inside the far edge; a third of the view long, as the view is a third of the content.
         (int X, int Y) Along(int at) => horizontal ? (at, 394) : (394, at);
         static bool Bar(RaylibColor c) => c.R > 90;
@@ -180,7 +179,7 @@ public sealed class UiPainterTests
             Transform root = Make.Canvas(r, "Title").Transform;
             UiRect box = Make.Element(root, "Box").Anchored(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 120f));
             Make.Text(box.Transform, "Label", "Torque Ridge", 64f).Color = EngineColor.White;
-        });
+        }).Frames(1);
         Snapshot full = Snapshot.Paint(runtime, 1280, 720);
         Snapshot half = Snapshot.Paint(runtime, 640, 360);
 
@@ -207,7 +206,7 @@ public sealed class UiPainterTests
             Transform root = Make.Canvas(r, "Glyph").Transform;
             UiRect box = Make.Element(root, "Box").Anchored(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(120f, 120f));
             Make.Text(box.Transform, "Label", text, 96f).Color = EngineColor.White;
-        }), 1280, 720);
+        }).Frames(1), 1280, 720);
         Snapshot glyph = Painted(symbol);
         Snapshot missing = Painted("?");
         int ink = glyph.Count(IsWhite, 0, 0, 120, 120);
@@ -232,7 +231,7 @@ public sealed class UiPainterTests
             Make.Panel(root, "Sky", new EngineColor(0.85f, 0.9f, 0.95f));
             UiRect box = Make.Element(root, "Box").Anchored(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 100f));
             Make.Text(box.Transform, "Clock", "00:42", 64f).Color = EngineColor.White;
-        });
+        }).Frames(1);
         Snapshot shot = Snapshot.Paint(runtime, 1280, 720);
         static bool Dark(RaylibColor c) => c.R < 170 && c.G < 170;
         Assert.True(shot.Count(Dark, 440, 310, 840, 410) > 200, "white text on a pale sky has no shadow to stand on");
@@ -247,7 +246,7 @@ public sealed class UiPainterTests
             Transform root = Make.Canvas(r, "Narrow").Transform;
             UiRect box = Make.Element(root, "Box").Anchored(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 80f));
             Make.Text(box.Transform, "Label", "A label far too long for its little box", 48f).Color = EngineColor.White;
-        });
+        }).Frames(1);
         Snapshot shot = Snapshot.Paint(runtime, 1280, 720);
         Assert.True(shot.Count(IsWhite, 540, 320, 740, 400) > 100);
         Assert.Equal(0, shot.Count(IsWhite, 0, 0, 538, 720) + shot.Count(IsWhite, 742, 0, 1280, 720));
@@ -267,7 +266,7 @@ public sealed class UiPainterTests
             UiText label = Make.Text(box.Transform, "Label", text, 32f);
             label.Color = EngineColor.White;
             label.Wrap = true;
-        });
+        }).Frames(1);
         Snapshot shot = Snapshot.Paint(runtime, 1280, 720);
         (int Top, int Bottom) ink = shot.InkRows(IsWhite) ?? throw new Xunit.Sdk.XunitException("no text drawn");
         Assert.InRange(ink.Bottom - ink.Top, minInk, maxInk);
@@ -289,7 +288,7 @@ public sealed class UiPainterTests
             toggle = Make.Toggle(root, "Music", isOn: true);
             toggle.Rect().Anchored(new Vector2(0f, 0f), new Vector2(100f, 200f), new Vector2(60f, 60f));
             toggle.CheckColor = Red;
-        });
+        }).Frames(1);
         Snapshot on = Snapshot.Paint(runtime, 1280, 720);
         // The handle is inset by its radius (18): the fill ends a quarter of the way along what is left.
         Assert.True(IsRed(on[140, 120]), $"{on[140, 120]}");

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using TorqueRidge.Desktop.Audio;
-using TorqueRidge.Desktop.Tests.Input;
 using TorqueRidge.Desktop.Window;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.UI;
@@ -41,7 +40,7 @@ public sealed class GameWindowTests : IDisposable
     /// <summary>Where the ride's button named <paramref name="name"/> sits in a window of this size, laid out by the game's own UI code.</summary>
     private static Vector2 ButtonCentre(string name, int width, int height)
     {
-        GameRuntime runtime = RideFixture.Load(r => RideButtons.Build(r));
+        GameRuntime runtime = RideFixture.Load(r => RideButtons.Build(r)).Frames(1);
         new UiFrame().Build(runtime, new Vector2(width, height));
         return UiQuery.FindButton(runtime, name)!.Rect().ScreenBox.Center;
     }
@@ -61,6 +60,23 @@ public sealed class GameWindowTests : IDisposable
         JsonObject bike = Report()["bike"]!.AsObject();
         double travelled = (double)bike["x"]! - (double)bike["startX"]!;
         Assert.True(travelled > 2.0, $"the bike moved {travelled:F3} m in 3 s of throttle; {game.Error}");
+    }
+
+    [Fact]
+    public void Esc_in_the_window_closes_the_end_screen_interstitial_and_reaches_nothing_behind_it()
+    {
+        TestDisplay.Require();
+        using var game = GameProcess.Start(noSound, "--scene", "MXGameEnd", "--data-dir", dataDir, "--report", ReportFile);
+        ulong window = game.WaitForWindow();
+        // The interstitial comes 2 s in and may be closed a second later; left alone it stays until 7 s.
+        Thread.Sleep(3600);
+        Xdo.PressKey(window, "Escape");
+        Thread.Sleep(1900);
+        Assert.Equal(0, game.Close(window));
+
+        JsonObject report = Report();
+        Assert.Equal(["MXGameFail"], report["panels"]!.AsArray().Select(p => (string?)p));
+        Assert.Equal(1, (int)report["ads"]!["interstitials"]!["Admob"]!);
     }
 
     [Fact]

@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using TorqueRidge.Desktop.CommandLine;
-using TorqueRidge.Desktop.Window;
-using TorqueRidge.Engine.Timing;
 using TorqueRidge.Game.Ride;
 using TorqueRidge.Game.Ride.Recording;
 
@@ -14,22 +12,42 @@ public sealed class WindowRecordingTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
-    [Theory]
-    [InlineData(true, false, true)]
-    [InlineData(false, true, true)]
-    [InlineData(false, false, false)]
-    public void A_recorded_or_replayed_ride_runs_the_window_one_physics_step_a_frame(bool record, bool replay, bool lockStep)
+    [Fact]
+    public void A_ride_recorded_at_a_low_frame_rate_plays_in_real_time_and_replays_headless_to_the_same_report()
     {
-        var options = new LaunchOptions
+        TestDisplay.Require();
+        string ride = Path.Combine(dir, "slow.ride");
+        string windowReport = Path.Combine(dir, "slow-window.json");
+        string[] common = ["--scene", "PracticeTrack", "--data-dir", Path.Combine(dir, "data")];
+        using (var game = GameProcess.Start(null, [.. common, "--max-fps", "20", "--record", ride, "--report", windowReport]))
         {
-            RecordFile = record ? Path.Combine(dir, "ride.ride") : null,
-            Replay = replay ? RideRecording.Parse("0 1 accelerate\n", "replay") : null,
-            MaxFramesPerSecond = 144,
-        };
-        WindowSettings settings = WindowMode.Settings(options, dir);
-        Assert.Equal(lockStep ? Clock.FixedStep : null, settings.FixedFrameTime);
-        Assert.Equal(lockStep ? 50 : 144, settings.MaxFramesPerSecond);
-        Assert.Equal(!lockStep, settings.VSync);
+            game.WaitForWindow();
+            Thread.Sleep(1000);
+            Xdo.Run("keydown", "w");
+            Thread.Sleep(2000);
+            Xdo.Run("keyup", "w");
+            Thread.Sleep(1000);
+            Assert.Equal(0, game.Signal("TERM"));
+        }
+        JsonObject played = JsonNode.Parse(File.ReadAllText(windowReport))!.AsObject();
+        double gameSeconds = (double)played["gameSeconds"]!;
+        double wallSeconds = (double)played["wallSeconds"]!;
+        // At 20 drawn frames a second each runs about two and a half game frames; a window that ran one
+        // a frame would show 0.4 here.
+        Assert.InRange(gameSeconds / wallSeconds, 0.85, 1.1);
+        Assert.Contains(RideRecording.Load(ride).Spans, s => s.Command == RideCommand.Accelerate && s.EndStep - s.StartStep > 75);
+
+        string replayReport = Path.Combine(dir, "slow-replay.json");
+        var error = new StringWriter();
+        int code = Cli.Run([.. common, "--headless", "--replay", ride, "--duration", gameSeconds.ToString(CultureInfo.InvariantCulture), "--report", replayReport],
+            new StringWriter(), error);
+        Assert.True(code == 0, error.ToString());
+        JsonObject replayed = JsonNode.Parse(File.ReadAllText(replayReport))!.AsObject();
+        Assert.True((double)played["bike"]!["x"]! > 1.0, $"the bike should have ridden off: {played["bike"]}");
+        foreach (string field in new[] { "bike", "frames", "gameSeconds", "rideClock", "outcome" })
+        {
+            Assert.Equal(played[field]?.ToJsonString(), replayed[field]?.ToJsonString());
+        }
     }
 
     [Theory]
@@ -58,8 +76,6 @@ public sealed class WindowRecordingTests : IDisposable
         }
         JsonObject played = JsonNode.Parse(File.ReadAllText(windowReport))!.AsObject();
         IReadOnlyList<RideSpan> spans = RideRecording.Load(ride).Spans;
-        // The window runs one physics step a frame, so a loaded machine (software GL under Xvfb) plays the
-        // held key over fewer steps than its wall time: ask only for a hold, not for its length.
         Assert.Contains(spans, s => s.Command == RideCommand.Accelerate && s.EndStep - s.StartStep > 10);
         Assert.Contains(spans, s => s.Command == RideCommand.LeanBack);
 

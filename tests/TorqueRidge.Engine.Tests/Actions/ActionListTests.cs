@@ -1,6 +1,5 @@
 using TorqueRidge.Engine.Actions;
 using TorqueRidge.Engine.Core;
-using TorqueRidge.Engine.Tests.Core;
 
 namespace TorqueRidge.Engine.Tests.Actions;
 

@@ -1,6 +1,5 @@
 using TorqueRidge.Engine.Audio;
 using TorqueRidge.Engine.Core;
-using TorqueRidge.Engine.Tests.Core;
 
 namespace TorqueRidge.Engine.Tests.Audio;
 
@@ -19,15 +18,15 @@ public sealed class AudioSourceTests
             source.Loop = true;
             source.PlayOnAwake = true;
         }));
-        runtime.RunFrame(TestRuntime.Frame);
+        runtime.RunFrame(RuntimeSteps.Frame);
         Assert.True(source!.IsPlaying);
 
         source.GameObject.SetActive(false);
-        runtime.RunFrame(TestRuntime.Frame);
+        runtime.RunFrame(RuntimeSteps.Frame);
         Assert.False(source.IsPlaying);
 
         source.GameObject.SetActive(true);
-        runtime.RunFrame(TestRuntime.Frame);
+        runtime.RunFrame(RuntimeSteps.Frame);
         Assert.True(source.IsPlaying);
         Assert.Equal(2, source.PlayCount);
     }

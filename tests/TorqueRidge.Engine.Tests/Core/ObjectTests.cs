@@ -103,6 +103,56 @@ public class ObjectTests
     }
 
     [Fact]
+    public void An_object_and_its_behaviour_move_through_their_states_in_order()
+    {
+        var seen = new List<(ObjectState, ComponentState)>();
+        Part? part = null;
+        GameRuntime runtime = TestRuntime.WithScene(r =>
+        {
+            part = r.CreateObject("Crate").AddComponent<Part>();
+            seen.Add((part.GameObject.State, part.State));
+        });
+        seen.Add((part!.GameObject.State, part.State));
+        runtime.Frames(1);
+        seen.Add((part.GameObject.State, part.State));
+        runtime.Destroy(part.GameObject);
+        seen.Add((part.GameObject.State, part.State));
+        runtime.Frames(1);
+        seen.Add((part.GameObject.State, part.State));
+
+        Assert.Equal(
+            [
+                (ObjectState.Building, ComponentState.Added),
+                (ObjectState.Live, ComponentState.Attached),
+                (ObjectState.Live, ComponentState.Started),
+                (ObjectState.DestroyPending, ComponentState.Started),
+                (ObjectState.Destroyed, ComponentState.Destroyed),
+            ],
+            seen);
+        Assert.Equal(1, part.Disables);
+    }
+
+    [Fact]
+    public void An_object_destroyed_inside_its_own_build_still_wakes_and_goes_at_the_end_of_the_frame()
+    {
+        Part? part = null;
+        GameRuntime runtime = TestRuntime.WithScene(_ => { });
+        runtime.Build(() =>
+        {
+            part = runtime.CreateObject("Doomed").AddComponent<Part>();
+            part.Number = 5;
+            runtime.Destroy(part.GameObject);
+        });
+
+        Assert.Equal(5, part!.NumberSeenInAwake);
+        Assert.Same(part.GameObject, runtime.Find("Doomed"));
+        runtime.Frames(1);
+        Assert.True(part.GameObject.IsDestroyed);
+        Assert.Null(runtime.Find("Doomed"));
+        Assert.DoesNotContain(part.GameObject, runtime.Objects);
+    }
+
+    [Fact]
     public void Destroying_a_component_removes_only_it_at_the_end_of_the_frame()
     {
         GameRuntime runtime = TestRuntime.WithScene(_ => { });

@@ -1,7 +1,6 @@
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Particles;
 using TorqueRidge.Engine.Rendering;
-using TorqueRidge.Engine.Tests.Core;
 
 namespace TorqueRidge.Engine.Tests.Particles;
 

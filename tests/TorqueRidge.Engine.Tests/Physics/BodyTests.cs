@@ -1,7 +1,6 @@
 using System.Numerics;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Physics;
-using TorqueRidge.Engine.Tests.Core;
 
 namespace TorqueRidge.Engine.Tests.Physics;
 

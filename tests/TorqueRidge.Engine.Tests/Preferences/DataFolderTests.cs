@@ -14,6 +14,16 @@ public sealed class DataFolderTests
         Assert.Equal(expected, DataFolder.ForXdg(xdgDataHome, "/home/rider"));
     }
 
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("relative", null)]
+    [InlineData("/data/xdg", "/data/xdg/torque-ridge")]
+    public void WithNoHomeFolderOnlyAnAbsoluteXdgDataHomeGivesAFolder(string xdgDataHome, string? expected)
+    {
+        // Never a folder relative to wherever the game was started.
+        Assert.Equal(expected, DataFolder.ForXdg(xdgDataHome, ""));
+    }
+
     [Fact]
     public void TheDefaultFolderIsNamedForTheGame()
     {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Rendering;
-using TorqueRidge.Engine.Tests.Core;
 using TorqueRidge.Engine.UI;
 
 namespace TorqueRidge.Engine.Tests.UI;

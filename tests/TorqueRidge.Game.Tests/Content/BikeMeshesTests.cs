@@ -2,7 +2,6 @@ using System.Numerics;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Rendering;
 using TorqueRidge.Game.Content.Bikes;
-using TorqueRidge.Game.Tests.Ride;
 
 namespace TorqueRidge.Game.Tests.Content;
 
@@ -20,7 +19,7 @@ public class BikeMeshesTests
     {
         GameObject first = null!;
         GameObject second = null!;
-        RideScene.Load(r =>
+        RideFixture.Load(r =>
         {
             first = r.Instantiate(BikeTemplate.Template, Vector3.Zero, Quaternion.Identity);
             second = r.Instantiate(BikeTemplate.Template, new Vector3(20f, 0f, 0f), Quaternion.Identity);

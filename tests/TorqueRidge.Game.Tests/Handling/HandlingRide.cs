@@ -5,6 +5,7 @@ using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Ride;
 using TorqueRidge.Game.Ride.Recording;
 using TorqueRidge.Game.Tests.Ride;
+using TorqueRidge.TestSupport;
 
 namespace TorqueRidge.Game.Tests.Handling;
 
@@ -45,7 +46,7 @@ internal sealed class HandlingRide
 
     private static HandlingRide Build(string recording, bool drop)
     {
-        GameRuntime runtime = RideScene.Load(r =>
+        GameRuntime runtime = RideFixture.Load(r =>
         {
             if (drop)
             {
@@ -66,7 +67,7 @@ internal sealed class HandlingRide
     /// <summary>Rides one 0.02 s frame at a time until <paramref name="until"/> holds or <paramref name="seconds"/> have gone; true when it held.</summary>
     public bool RideUntil(Func<HandlingRide, bool> until, double seconds)
     {
-        int frames = (int)Math.Round(seconds / RideScene.Frame);
+        int frames = (int)Math.Round(seconds / RuntimeSteps.Frame);
         for (int i = 0; i < frames; i++)
         {
             Runtime.Frames(1);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Physics;
-using TorqueRidge.Engine.Preferences;
 using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Level.Building;
 using TorqueRidge.Game.Level.Format;
@@ -19,9 +18,24 @@ public sealed class LevelBuilderTests
 
     private static GameRuntime BuildWith(string pieces)
     {
-        var runtime = new GameRuntime(new PreferenceStore(new MemoryPreferenceBackend()));
+        var runtime = TestRuntime.Empty();
         runtime.Build(() => LevelBuilder.Build(runtime, Level(pieces)));
         return runtime;
+    }
+
+    [Fact]
+    public void The_open_land_lies_just_under_the_grounds_lowest_dip_in_the_fields_colour()
+    {
+        GameRuntime runtime = TestRuntime.Empty();
+        LevelDefinition level = LevelFile.Parse("test.json", """
+            { "mode": 1, "level": 1, "name": "Test", "look": { "earth": "#806040" },
+              "ground": { "points": [[0, 0], [50, 0], [50.1, -4], [60, -4], [60.1, 0], [200, 0]] },
+              "start": [5, 0], "finish": 190, "pieces": [] }
+            """);
+        runtime.Build(() => LevelBuilder.Build(runtime, level));
+        var land = runtime.FindObjectOfType<Engine.Rendering.GroundPlane>()!;
+        Assert.Equal(-4f - LevelBuilder.LandBelowLowestDip, land.Height);
+        Assert.Equal(runtime.FindObjectsOfType<Engine.Rendering.MeshRenderer>().Single(r => r.GameObject.Name == "Field").Material!.Color, land.Color);
     }
 
     [Theory]

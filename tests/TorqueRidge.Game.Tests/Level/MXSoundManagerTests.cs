@@ -10,10 +10,10 @@ namespace TorqueRidge.Game.Tests.Level;
 
 public sealed class MXSoundManagerTests
 {
-    private static GameSession Boot()
+    private static GameSession Boot(int sound = 0)
     {
         var session = new GameSession(new SessionOptions());
-        session.Runtime.Preferences.SetInt(PrefKeys.Sound, 1);
+        session.Runtime.Preferences.SetInt(PrefKeys.Sound, sound);
         session.Runtime.Preferences.SetFloat(PrefKeys.Volume, 0.9f);
         session.Start();
         session.RunFrames(1);
@@ -21,13 +21,16 @@ public sealed class MXSoundManagerTests
     }
 
     [Fact]
-    public void TheLoadingScenesManagerResetsBothPreferencesAndSurvivesTheSceneChange()
+    public void AFreshInstallGetsBothDefaultsAndTheManagerSurvivesTheSceneChange()
     {
-        using GameSession session = Boot();
+        using var session = new GameSession(new SessionOptions());
+        session.Start();
+        session.RunFrames(1);
         MXSoundManager manager = MXSoundManager.Instance!;
         Assert.Equal(0, session.Runtime.Preferences.GetInt(PrefKeys.Sound, -1));
         Assert.Equal(MXSoundManager.StartVolume, session.Runtime.Preferences.GetFloat(PrefKeys.Volume, -1f));
         Assert.Equal(MXSoundManager.StartVolume, manager.mainMenuBgMusic!.Volume);
+        Assert.False(manager.mainMenuBgMusic.IsPlaying);
         Assert.Equal(
             [SoundCatalogue.MenuMusic, SoundCatalogue.Click, SoundCatalogue.Win, SoundCatalogue.Loss, SoundCatalogue.CoinTick],
             new[] { manager.mainMenuBgMusic, manager.clickSound, manager.winSound, manager.lossSound, manager.coinTicTicSound }.Select(s => s!.Clip));
@@ -39,13 +42,23 @@ public sealed class MXSoundManagerTests
     }
 
     [Fact]
-    public void ALaterCopyRemovesItselfAfterResettingThePreferencesAndTheFirstKeepsPlaying()
+    public void TheStoredChoiceAndVolumeAreKeptAndTheMusicPlaysWhenTheChoiceSaysSo()
+    {
+        using GameSession session = Boot(sound: MXSoundManager.MusicOnValue);
+        MXSoundManager manager = MXSoundManager.Instance!;
+        Assert.Equal(1, session.Runtime.Preferences.GetInt(PrefKeys.Sound, -1));
+        Assert.Equal(0.9f, session.Runtime.Preferences.GetFloat(PrefKeys.Volume, -1f));
+        Assert.Equal(0.9f, manager.mainMenuBgMusic!.Volume);
+        Assert.True(manager.mainMenuBgMusic.IsPlaying);
+    }
+
+    [Fact]
+    public void ALaterCopyRemovesItselfAndLeavesThePreferencesAndTheFirstManagerAlone()
     {
         using GameSession session = Boot();
         MXSoundManager first = MXSoundManager.Instance!;
         first.set_vol_bgMusic(0.8f);
         first.PlayBGMusic();
-        session.Runtime.Preferences.SetInt(PrefKeys.Sound, 1);
 
         session.Runtime.Scenes.LoadScene(SceneNames.Loading);
         session.RunFrames(3);
@@ -55,7 +68,7 @@ public sealed class MXSoundManagerTests
         Assert.True(first.mainMenuBgMusic!.IsPlaying);
         Assert.Equal(0.8f, first.mainMenuBgMusic.Volume);
         Assert.Equal(0, session.Runtime.Preferences.GetInt(PrefKeys.Sound, -1));
-        Assert.Equal(MXSoundManager.StartVolume, session.Runtime.Preferences.GetFloat(PrefKeys.Volume, -1f));
+        Assert.Equal(0.8f, session.Runtime.Preferences.GetFloat(PrefKeys.Volume, -1f));
     }
 
     [Fact]

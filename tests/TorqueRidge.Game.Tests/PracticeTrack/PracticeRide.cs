@@ -5,7 +5,6 @@ using Course = TorqueRidge.Game.Content.Scenes.PracticeTrack;
 using TorqueRidge.Game.Hosting;
 using TorqueRidge.Game.Ride;
 using TorqueRidge.Game.Ride.Recording;
-using TorqueRidge.Game.Tests.Ride;
 
 namespace TorqueRidge.Game.Tests.PracticeRides;
 
@@ -19,7 +18,6 @@ internal sealed class PracticeRide : IDisposable
 
     private PracticeRide(RideRecording recording)
     {
-        RideScene.ResetRideState();
         session = new GameSession(new SessionOptions { StartScene = Course.SceneName });
         RidePlayback.Attach(session.Runtime, recording);
         session.Start();

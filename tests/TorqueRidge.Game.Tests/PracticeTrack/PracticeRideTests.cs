@@ -1,4 +1,6 @@
 using System.Numerics;
+using TorqueRidge.Engine.Audio;
+using TorqueRidge.Game.Content.Sounds;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Rendering;
 using TorqueRidge.Game.Core;
@@ -47,7 +49,7 @@ public class PracticeRideTests
     }
 
     [Fact]
-    public void Rolling_into_the_crates_throws_the_rider_off_once_and_the_camera_follows_the_left_hand()
+    public void Rolling_into_the_crates_throws_the_rider_off_once_and_the_camera_follows_the_torso_side_on()
     {
         using PracticeRide ride = PracticeRide.FromFile("practice-crates.ride");
         ride.Ride(9);
@@ -57,11 +59,23 @@ public class PracticeRideTests
         Assert.False(Motorcycle_Controller.isControllable);
         Assert.All(ride.RiderJoints, j => Assert.True(j!.IsBroken));
         SmoothFollow follow = Camera.Main(ride.Runtime)!.GetComponent<SmoothFollow>()!;
-        Assert.Same(ride.Bike.leftHand!.GameObject, follow.target);
+        Assert.Same(ride.Bike.torso, follow.target);
+        // The crash was heard: the body's crack and hit, once each.
+        var sources = new List<AudioSource>();
+        ride.Bike.GameObject.GetComponentsInChildren(sources);
+        Assert.Equal(1, sources.Where(a => a.Clip == SoundCatalogue.BoneCrack).Sum(a => a.PlayCount));
+        Assert.Equal(1, sources.Where(a => a.Clip == SoundCatalogue.Crash).Sum(a => a.PlayCount));
         // The wreck came to a stop at the crates, up on the kicker's table.
         Assert.InRange(ride.Bike.body!.Position.X, Course.KickerX + 10f, Course.CrateXs[^1]);
 
-        ride.Ride(2);
+        // However the rider rolls, the camera stays on the watched side at its distance, looking at the torso.
+        ride.Ride(2, r =>
+        {
+            Vector3 offset = r.Bike.torso!.Transform.Position - follow.Transform.Position;
+            // The camera is placed before the step moves the torso on: allow a step's worth of tumbling.
+            Assert.InRange(new Vector2(offset.X, offset.Z).Length(), follow.distance - 0.3f, follow.distance + 0.3f);
+            Assert.InRange(follow.Transform.EulerAngles.Y, SmoothFollow.HeadingOffset - 1f, SmoothFollow.HeadingOffset + 1f);
+        });
         Assert.Equal(1, ride.Count("Crashed Failed"));
         // The loose rider meets the bike again without either flying apart.
         Assert.DoesNotContain(ride.Runtime.Log.Lines, l => l.Contains("non-finite"));

@@ -16,7 +16,7 @@ public class BikeControllerTests
     {
         Motorcycle_Controller bike = null!;
         GameObject camera = null!;
-        GameRuntime runtime = RideScene.Load(r =>
+        GameRuntime runtime = RideFixture.Load(r =>
         {
             r.Ground();
             camera = r.MainCamera();
@@ -32,7 +32,7 @@ public class BikeControllerTests
     private static (GameRuntime Runtime, Motorcycle_Controller Bike) FrameOnly()
     {
         Motorcycle_Controller bike = null!;
-        GameRuntime runtime = RideScene.Load(r =>
+        GameRuntime runtime = RideFixture.Load(r =>
         {
             GameObject root = r.CreateObject("Bike");
             bike = root.AddComponent<Motorcycle_Controller>();
@@ -204,7 +204,7 @@ public class BikeControllerTests
 
         MXBikeController.MXStartLeftOrRight();
         runtime.Frames(1);
-        float t = bike.leanSpeed * RideScene.Frame;
+        float t = bike.leanSpeed * RuntimeSteps.Frame;
         Vector3 expected = Vector3.Lerp(Vector3.Lerp(Vector3.Zero, TestBike.HipsBack, t), TestBike.HipsForward, t);
         Assert.Equal(expected, bike.hips.TargetPosition);
         Assert.True(bike.left && bike.right && bike.leftORright);
@@ -218,12 +218,8 @@ public class BikeControllerTests
         (GameRuntime runtime, Motorcycle_Controller bike, GameObject camera) = Ride(is2D, r => r.Obstacle(4f));
         HingeJoint[] holders = [bike.leftHand!, bike.rightHand!, bike.leftFoot!, bike.rightFoot!];
         MXBikeController.MXStartAccel();
-        for (int i = 0; i < 300 && !Motorcycle_Controller.crashed; i++)
-        {
-            runtime.Frames(1);
-        }
+        runtime.Until(() => Motorcycle_Controller.crashed, "the bike to crash into the obstacle", 300);
 
-        Assert.True(Motorcycle_Controller.crashed);
         Assert.False(Motorcycle_Controller.isControllable);
         Assert.Equal(1, Crashes(runtime));
         runtime.Frames(1);

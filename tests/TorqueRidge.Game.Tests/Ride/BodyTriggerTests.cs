@@ -21,7 +21,7 @@ public class BodyTriggerTests
 
         public Zones(int parts = 1, Action<GameRuntime>? more = null)
         {
-            Runtime = RideScene.Load(r =>
+            Runtime = RideFixture.Load(r =>
             {
                 Follow = r.MainCamera().GetComponent<SmoothFollow>()!;
                 for (int i = 0; i < parts; i++)
@@ -100,7 +100,7 @@ public class BodyTriggerTests
     }
 
     [Fact]
-    public void Zoom_out_zones_start_their_prop_and_widen_the_camera_and_two_parts_widen_it_twice_as_fast()
+    public void Zoom_out_zones_start_their_prop_and_widen_the_camera_and_only_the_leading_part_zooms()
     {
         var one = new Zones();
         float before = one.Follow.distance;
@@ -112,13 +112,18 @@ public class BodyTriggerTests
         one.Runtime.Frames(10);
         float oneGrew = one.Follow.distance - before;
 
-        var two = new Zones(parts: 2);
-        two.Enter(two.Zone(RideTags.Enter));
-        two.Runtime.Frames(10);
-        float twoGrew = two.Follow.distance - before;
+        // A rider's parts all reach a zone; only the torso leads, so the zoom keeps its pace and logs once.
+        var rider = new Zones(parts: 3);
+        rider.Parts[0].leadsCamera = false;
+        rider.Parts[2].leadsCamera = false;
+        rider.Enter(rider.Zone(RideTags.Enter));
+        rider.Runtime.Frames(10);
+        float riderGrew = rider.Follow.distance - before;
 
         Assert.True(oneGrew > 0f);
-        Assert.Equal(2f * oneGrew, twoGrew, 3);
+        Assert.Equal(oneGrew, riderGrew, 3);
+        Assert.Single(rider.Log, l => l == "Camera Zoom Out");
+        Assert.Equal((false, true, false), (rider.Parts[0].enter, rider.Parts[1].enter, rider.Parts[2].enter));
     }
 
     [Fact]
@@ -135,11 +140,13 @@ public class BodyTriggerTests
         GameObject simple = zones.Zone(RideTags.EnterSimple);
         zones.Enter(simple);
         Assert.Same(dummy, zones.Follow.target);
+        Assert.Same(player, zones.Follow.keepInFrame);
         Assert.True(Zones.Started(simple));
 
         GameObject exit = zones.Zone(RideTags.ExitSimple);
         zones.Enter(exit);
         Assert.Same(player, zones.Follow.target);
+        Assert.Null(zones.Follow.keepInFrame);
         Assert.Equal(["Camera Zoom Out", "Camera Zoom In (Sets Default)"], zones.Log);
         Assert.False(Zones.Started(exit));
         Assert.Equal((false, true), (zones.Parts[0].enter, zones.Parts[0].exit));
@@ -187,7 +194,7 @@ public class BodyTriggerTests
     {
         Motorcycle_Controller bike = null!;
         GameObject finish = null!;
-        GameRuntime runtime = RideScene.Load(r =>
+        GameRuntime runtime = RideFixture.Load(r =>
         {
             r.Ground();
             r.MainCamera();
@@ -224,7 +231,7 @@ public class BodyTriggerTests
         Assert.False(RideJournal.Of(runtime).Finished);
         Assert.Equal(60f, bike.speed);
         Assert.NotEqual(BodyTrigger.FinishDrag, bike.body!.Drag);
-        Assert.Equal(RideScene.Name, runtime.Scenes.ActiveSceneName);
+        Assert.Equal(RideFixture.TestScene, runtime.Scenes.ActiveSceneName);
         Assert.True(Motorcycle_Controller.crashed);
     }
 }

@@ -14,7 +14,7 @@ public class CheckpointTests
     {
         public Course(string visitorTag = RideTags.Player)
         {
-            Runtime = RideScene.Load(r =>
+            Runtime = RideFixture.Load(r =>
             {
                 A = r.Checkpoint("A", 10f);
                 B = r.Checkpoint("B", 20f);
@@ -123,7 +123,7 @@ public class CheckpointTests
         var first = new Template("first", r => r.CreateObject("first"));
         var second = new Template("second", r => r.CreateObject("second"));
         var kept = new Template("kept", r => r.CreateObject("kept"));
-        GameRuntime runtime = RideScene.Load(r =>
+        GameRuntime runtime = RideFixture.Load(r =>
         {
             if (selected is int bike)
             {

@@ -13,7 +13,7 @@ public class FollowCameraTests
     {
         SmoothFollow follow = null!;
         GameObject target = null!;
-        GameRuntime runtime = RideScene.Load(r =>
+        GameRuntime runtime = RideFixture.Load(r =>
         {
             target = r.CreateObject("Bike");
             target.Transform.Position = new Vector3(5f, 1f, 0f);
@@ -54,6 +54,27 @@ public class FollowCameraTests
         Assert.Equal(35f, MathF.Atan2(offset.X, -offset.Z) * 180f / MathF.PI, 1);
     }
 
+    [Theory]
+    // The bike 30 m on from a zone's fixed spot, then 12 m up off a ramp.
+    [InlineData(35f, 1f)]
+    [InlineData(8f, 13f)]
+    public void A_zone_camera_on_a_fixed_spot_keeps_the_bike_in_frame(float bikeX, float bikeY)
+    {
+        (GameRuntime runtime, SmoothFollow follow, GameObject spot) = SmoothScene(0f, 145f);
+        GameObject bike = runtime.CreateObject("Bike frame");
+        bike.Transform.Position = new Vector3(bikeX, bikeY, 0f);
+        follow.target = spot;
+        follow.keepInFrame = bike;
+        runtime.Frames(200);
+
+        Vector3 toBike = Vector3.Normalize(bike.Transform.Position - follow.Transform.Position);
+        float offAxis = MathF.Acos(Math.Clamp(Vector3.Dot(toBike, follow.Transform.Forward), -1f, 1f)) * 180f / MathF.PI;
+        // Well inside a 60° view either way; aimed at the spot itself it would be far outside.
+        Assert.InRange(offAxis, 0f, 25f);
+        Vector3 aimed = follow.Transform.Position + follow.Transform.Forward * Vector3.Distance(follow.Transform.Position, bike.Transform.Position);
+        Assert.True(Vector3.Distance(aimed, bike.Transform.Position) <= SmoothFollow.KeepInFrameReach + 0.5f);
+    }
+
     [Fact]
     public void Crossing_the_zero_heading_the_camera_turns_the_short_way()
     {
@@ -85,7 +106,7 @@ public class FollowCameraTests
     {
         CameraFollow2D flat = null!;
         GameObject target = null!;
-        GameRuntime runtime = RideScene.Load(r =>
+        GameRuntime runtime = RideFixture.Load(r =>
         {
             target = r.CreateObject("Bike");
             GameObject camera = r.CreateObject("Main Camera");
@@ -108,7 +129,7 @@ public class FollowCameraTests
         var start = new Vector3(30f, 2f, 0f);
         GameObject frame = null!;
         Camera camera = null!;
-        GameRuntime runtime = RideScene.Load(r =>
+        GameRuntime runtime = RideFixture.Load(r =>
         {
             camera = RideCamera.Build(r, start);
             frame = r.CreateObject("Frame");
@@ -132,7 +153,7 @@ public class FollowCameraTests
         var start = new Vector3(30f, 2f, 0f);
         GameObject frame = null!;
         Camera camera = null!;
-        GameRuntime runtime = RideScene.Load(r =>
+        GameRuntime runtime = RideFixture.Load(r =>
         {
             camera = RideCamera.Build(r, start, flat: true);
             frame = r.CreateObject("Frame");

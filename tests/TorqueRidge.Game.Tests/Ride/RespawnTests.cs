@@ -13,7 +13,7 @@ public class RespawnTests
     {
         Checkpoint checkpoint = null!;
         GameObject camera = null!;
-        GameRuntime runtime = RideScene.Load(r =>
+        GameRuntime runtime = RideFixture.Load(r =>
         {
             r.Ground();
             camera = r.MainCamera();
@@ -28,12 +28,8 @@ public class RespawnTests
     private static void RideUntilCrashed(GameRuntime runtime)
     {
         MXBikeController.MXStartAccel();
-        for (int i = 0; i < 500 && !Motorcycle_Controller.crashed; i++)
-        {
-            runtime.Frames(1);
-        }
+        runtime.Until(() => Motorcycle_Controller.crashed, "the test bike to hit the obstacle", 500);
         MXBikeController.MXEndAccel();
-        Assert.True(Motorcycle_Controller.crashed, "the test bike should have hit the obstacle");
     }
 
     [Fact]
@@ -69,7 +65,7 @@ public class RespawnTests
     public void A_respawn_request_before_any_checkpoint_keeps_the_bike_and_waits()
     {
         Motorcycle_Controller bike = null!;
-        GameRuntime runtime = RideScene.Load(r =>
+        GameRuntime runtime = RideFixture.Load(r =>
         {
             r.Ground();
             r.MainCamera();

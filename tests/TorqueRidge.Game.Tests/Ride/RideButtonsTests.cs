@@ -1,6 +1,7 @@
 using TorqueRidge.Engine.UI;
 using TorqueRidge.Game.Content.Hud;
 using TorqueRidge.Game.Ride;
+using TorqueRidge.TestSupport;
 
 namespace TorqueRidge.Game.Tests.Ride;
 
@@ -21,7 +22,7 @@ public class RideButtonsTests
     public void A_button_pressed_by_a_pointer_holds_its_flags_until_released(
         string name, bool accel, bool brake, bool left, bool right, bool lean)
     {
-        var runtime = RideScene.Load(r => RideButtons.Build(r));
+        var runtime = RideFixture.Load(r => RideButtons.Build(r));
         runtime.Frames(1);
         UiButton button = UiQuery.FindButton(runtime, name)!;
 
@@ -33,9 +34,31 @@ public class RideButtonsTests
     }
 
     [Fact]
+    public void A_button_lights_while_its_command_is_held_by_any_means_and_goes_dark_on_release()
+    {
+        var runtime = RideFixture.Load(r => RideButtons.Build(r));
+        runtime.Frames(1);
+        UiImage Look(string name) => UiQuery.FindButton(runtime, name)!.GetComponent<UiImage>()!;
+
+        // A key or pad button sets the same flag a finger does.
+        MXBikeController.MXStartAccel();
+        MXBikeController.MXStartLeft();
+        runtime.Frames(1);
+        Assert.Equal(RideButtonLights.Lit, Look(RideButtons.Accelerate).Color);
+        Assert.Equal(RideButtonLights.Lit, Look(RideButtons.LeanBack).Color);
+        Assert.Equal(RideButtonLights.Unlit, Look(RideButtons.Brake).Color);
+        Assert.Equal(RideButtonLights.Unlit, Look(RideButtons.LeanForward).Color);
+
+        MXBikeController.MXEndAccel();
+        runtime.Frames(1);
+        Assert.Equal(RideButtonLights.Unlit, Look(RideButtons.Accelerate).Color);
+        Assert.Equal(RideButtonLights.Lit, Look(RideButtons.LeanBack).Color);
+    }
+
+    [Fact]
     public void Two_thumbs_hold_accelerate_and_lean_back_at_once()
     {
-        var runtime = RideScene.Load(r => RideButtons.Build(r));
+        var runtime = RideFixture.Load(r => RideButtons.Build(r));
         runtime.Frames(1);
         Assert.True(UiQuery.Press(runtime, UiQuery.FindButton(runtime, RideButtons.Accelerate)!, pointerId: 1));
         Assert.True(UiQuery.Press(runtime, UiQuery.FindButton(runtime, RideButtons.LeanBack)!, pointerId: 2));
@@ -48,7 +71,7 @@ public class RideButtonsTests
     [InlineData(RideButtons.LeanBack, RideButtons.LeanForward, false, true)]
     public void Both_lean_buttons_held_and_one_let_go_keeps_the_other_lean(string released, string kept, bool left, bool right)
     {
-        var runtime = RideScene.Load(r => RideButtons.Build(r));
+        var runtime = RideFixture.Load(r => RideButtons.Build(r));
         runtime.Frames(1);
         Assert.True(UiQuery.Press(runtime, UiQuery.FindButton(runtime, kept)!, pointerId: 1));
         UiButton other = UiQuery.FindButton(runtime, released)!;
@@ -64,7 +87,7 @@ public class RideButtonsTests
     [Fact]
     public void Accelerate_sits_in_the_bottom_right_corner_and_lean_back_in_the_bottom_left()
     {
-        var runtime = RideScene.Load(r => RideButtons.Build(r));
+        var runtime = RideFixture.Load(r => RideButtons.Build(r));
         UiInput input = UiInput.Of(runtime);
         input.Layout();
         UiBox Box(string name) => UiQuery.FindButton(runtime, name)!.Rect().ScreenBox;
@@ -84,7 +107,7 @@ public class RideButtonsTests
     [Fact]
     public void A_command_left_held_by_an_earlier_ride_is_cleared_when_the_buttons_first_run()
     {
-        var runtime = RideScene.Load(r => RideButtons.Build(r));
+        var runtime = RideFixture.Load(r => RideButtons.Build(r));
         MXBikeController.MXStartAccel();
         MXBikeController.MXStartLeft();
         MXBikeController.MXStartLeftOrRight();

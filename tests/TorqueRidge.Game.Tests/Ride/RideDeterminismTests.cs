@@ -25,7 +25,6 @@ public class RideDeterminismTests
     private static (JsonObject Report, string Pose) Session()
     {
         using var session = new GameSession(new SessionOptions { StartScene = PracticeTrack.SceneName });
-        RideScene.ResetRideState();
         RidePlayback.Attach(session.Runtime, PracticeRide);
         session.Start();
         session.RunFrames(RideFrames);

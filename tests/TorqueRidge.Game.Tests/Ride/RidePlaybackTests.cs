@@ -47,12 +47,12 @@ public class RidePlaybackTests
     [Fact]
     public void A_recorded_ride_played_back_rides_exactly_as_the_rider_did()
     {
-        GameRuntime live = RideScene.Load(Course);
+        GameRuntime live = RideFixture.Load(Course);
         using var recorder = RideRecorder.Attach(live);
         for (int frame = 0; frame < RideFrames; frame++)
         {
             Rider(frame);
-            live.RunFrame(RideScene.Frame);
+            live.RunFrame(RuntimeSteps.Frame);
         }
         RideRecording recording = RideRecording.Parse(recorder.Finish().ToText(), "live");
         string livePose = Pose(live);
@@ -62,7 +62,7 @@ public class RidePlaybackTests
         Assert.Contains(new RideSpan(220, 221, RideCommand.Respawn), recording.Spans);
         Assert.Contains(new RideSpan(270, RideFrames, RideCommand.Brake), recording.Spans);
 
-        GameRuntime replay = RideScene.Load(Course);
+        GameRuntime replay = RideFixture.Load(Course);
         RidePlayback.Attach(replay, recording);
         replay.Frames(RideFrames);
 
@@ -73,7 +73,7 @@ public class RidePlaybackTests
     [Fact]
     public void A_recorder_attached_early_records_only_its_ride_scene_counting_from_its_start()
     {
-        GameRuntime runtime = RideScene.Load(_ => { });
+        GameRuntime runtime = RideFixture.Load(_ => { });
         runtime.Scenes.Register("Course", _ => { });
         using var recorder = RideRecorder.Attach(runtime, "Course");
         runtime.Frames(5);
@@ -85,7 +85,7 @@ public class RidePlaybackTests
         runtime.Frames(3);
         MXBikeController.MXStartBreak();
         runtime.Frames(4);
-        runtime.Scenes.LoadScene(RideScene.Name);
+        runtime.Scenes.LoadScene(RideFixture.TestScene);
         runtime.Frames(1);
         Assert.False(recorder.IsOver);
 
@@ -100,7 +100,7 @@ public class RidePlaybackTests
     [Fact]
     public void A_button_left_down_before_the_recording_counts_from_its_start()
     {
-        GameRuntime runtime = RideScene.Load(Course);
+        GameRuntime runtime = RideFixture.Load(Course);
         // An earlier ride in this process ended with the throttle down: the playback finds it held and presses nothing.
         MXBikeController.isAccel = true;
         RidePlayback.Attach(runtime, RideRecording.Parse("0 0.5 accelerate\n", "throttle"));
@@ -112,7 +112,7 @@ public class RidePlaybackTests
     [Fact]
     public void A_button_the_ride_screen_lets_go_of_when_it_first_runs_ends_its_span_there()
     {
-        GameRuntime runtime = RideScene.Load(r =>
+        GameRuntime runtime = RideFixture.Load(r =>
         {
             Course(r);
             r.CreateObject("Ride Buttons").AddComponent<MXBikeController>();
@@ -127,7 +127,7 @@ public class RidePlaybackTests
     [Fact]
     public void A_lean_span_holds_the_lean_switch_with_its_button_and_a_button_no_span_holds_is_released()
     {
-        GameRuntime runtime = RideScene.Load(Course);
+        GameRuntime runtime = RideFixture.Load(Course);
         RidePlayback.Attach(runtime, RideRecording.Parse("0.10 0.20 lean-back\n0.14 0.30 lean-forward\n", "lean"));
         MXBikeController.MXStartBreak();
         var seen = new List<(bool Switch, bool Back, bool Forward)>();
@@ -147,7 +147,7 @@ public class RidePlaybackTests
     [Fact]
     public void A_respawn_span_asks_once_and_the_request_waits_for_a_checkpoint()
     {
-        GameRuntime runtime = RideScene.Load(r =>
+        GameRuntime runtime = RideFixture.Load(r =>
         {
             r.Ground();
             r.MainCamera();
@@ -165,10 +165,9 @@ public class RidePlaybackTests
     private static JsonObject Session(RideRecording recording)
     {
         using var session = new GameSession(new SessionOptions());
-        session.Runtime.Scenes.Register(RideScene.Name, Course);
-        RideScene.ResetRideState();
+        session.Runtime.Scenes.Register(RideFixture.TestScene, Course);
         RidePlayback.Attach(session.Runtime, recording);
-        session.Runtime.LoadFirstScene(RideScene.Name);
+        session.Runtime.LoadFirstScene(RideFixture.TestScene);
         session.RunFrames(RideFrames);
         return session.Report();
     }

@@ -1,3 +1,4 @@
+using TorqueRidge.Game.Content;
 using TorqueRidge.Game.Level;
 using TorqueRidge.Game.Ride.Recording;
 using TorqueRidge.RideSearch;
@@ -52,6 +53,30 @@ public sealed class RideSearchTests : IDisposable
         Assert.Null(result.Recording);
         Assert.InRange(result.Rides, 1, 12);
         Assert.InRange(result.Best.Progress, 0f, 40f);
+    }
+
+    [Fact]
+    public void Searching_every_level_side_by_side_in_copies_of_the_game_finds_what_a_search_here_finds()
+    {
+        File.WriteAllText(Path.Combine(folder, LevelCatalogue.FileName(1, 2)), Course.Replace("\"level\": 1", "\"level\": 2"));
+        string here = new RideSearcher(LevelCatalogue.Load(1, 1), budget: 40).Run().Recording!.ToText();
+        GameStatics.Reset();
+        var output = new StringWriter();
+
+        int code = LevelFanOut.SearchAll(new SearchOptions(folder, null, null, Budget: 40, Jobs: 2, Trace: false), output);
+
+        string[] lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Equal(1, code);
+        Assert.StartsWith("mode 1 level 01 \"Search Test\": ride", lines[0]);
+        Assert.StartsWith("mode 1 level 02 \"Search Test\": ride", lines[1]);
+        Assert.All(lines[2..^1], l => Assert.Contains("refused", l));
+        Assert.StartsWith("2 of 30 levels have a ride", lines[^1]);
+        foreach (int level in new[] { 1, 2 })
+        {
+            Assert.Equal(here, RideRecording.Load(LevelCatalogue.RidePathOf(1, level)).ToText());
+        }
+        // The copies rode with statics of their own: this process's game never saw a bike.
+        Assert.Null(TorqueRidge.Game.Ride.Motorcycle_Controller.instance);
     }
 
     public void Dispose()

@@ -1,5 +1,4 @@
 using TorqueRidge.Engine.Core;
-using TorqueRidge.Engine.Preferences;
 using TorqueRidge.Game.Content;
 using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Hosting;
@@ -86,7 +85,7 @@ public class ShippedLevelTests
             Assert.Equal(mode == 2, level.Opponent is not null);
             Assert.True(level.Pieces.OfType<CheckpointPiece>().Any(), $"{level.File} has no checkpoint");
 
-            var runtime = new GameRuntime(new PreferenceStore(new MemoryPreferenceBackend()));
+            var runtime = TestRuntime.Empty();
             BuiltLevel built = LevelBuilder.Build(runtime, level);
             var behaviours = new List<Behaviour>();
             built.Root.GetComponentsInChildren(behaviours, includeInactive: true);

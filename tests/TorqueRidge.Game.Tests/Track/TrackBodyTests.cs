@@ -30,11 +30,7 @@ public sealed class TrackBodyTests
             ball.AddComponent<SphereCollider>().Radius = 0.5f;
             ball.AddComponent<RigidBody>();
         });
-        int frames = 0;
-        while (!hit.GetComponent<DropablePlank>()!.IsInvoking(nameof(DropablePlank.Drop)) && frames++ < 200)
-        {
-            ride.Frames(1, Step);
-        }
+        ride.Runtime.Until(() => hit.GetComponent<DropablePlank>()!.IsInvoking(nameof(DropablePlank.Drop)), "the ball to book the plank's drop", 200);
         Assert.True(hit.IsKinematic, "the plank waits before it drops");
         ride.Frames(9, Step);
         Assert.True(hit.IsKinematic);
@@ -64,16 +60,11 @@ public sealed class TrackBodyTests
             }
         });
         DropablePlank drops = plank.GetComponent<DropablePlank>()!;
-        int frames = 0;
-        while (plank.IsKinematic && frames++ < 200)
-        {
-            ride.Frames(1, Step);
-        }
-        Assert.False(plank.IsKinematic, "the first touch dropped the plank");
+        ride.Runtime.Until(() => !plank.IsKinematic, "the first touch to drop the plank", 200);
         Assert.True(drops.IsInvoking(nameof(DropablePlank.Drop)), "the later touches booked drops of their own");
 
         float downward = 0f;
-        frames = 0;
+        int frames = 0;
         while (drops.IsInvoking(nameof(DropablePlank.Drop)) && frames++ < 20)
         {
             ride.Frames(1, Step);

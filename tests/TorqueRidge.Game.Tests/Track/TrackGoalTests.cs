@@ -7,7 +7,6 @@ using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Level;
 using TorqueRidge.Game.Menus;
 using TorqueRidge.Game.Ride;
-using TorqueRidge.Game.Tests.Level;
 using TorqueRidge.Game.Track;
 
 namespace TorqueRidge.Game.Tests.Track;

@@ -2,7 +2,6 @@ using System.Numerics;
 using TorqueRidge.Engine.Actions;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Rendering;
-using TorqueRidge.Game.Tests.Level;
 using TorqueRidge.Game.Track;
 
 namespace TorqueRidge.Game.Tests.Track;
@@ -72,7 +71,7 @@ public sealed class TrackPropTests
     }
 
     [Fact]
-    public void SeeThroughAndBackRestoresOnlyTheShader()
+    public void SeeThroughTakesTheTransparentAlphaAndBackRestoresTheShaderAndAlphaOnly()
     {
         MaterialChanger changer = null!;
         var wall = new Material("Wall", Color.White);
@@ -82,21 +81,25 @@ public sealed class TrackPropTests
             changer = runtime.CreateObject("Changer").AddComponent<MaterialChanger>();
             changer.Obj.AddRange([wall, glass]);
             changer.Original = new Material("Original", Color.White, Shaders.Lit);
-            changer.Transparent = new Material("SeeThrough", Color.White, Shaders.Transparent);
+            changer.Transparent = new Material("SeeThrough", Color.White.WithAlpha(0.3f), Shaders.Transparent);
         });
         changer.SwitchTexture();
         Assert.All(changer.Obj, m =>
         {
             Assert.Equal(Shaders.Transparent, m.Shader);
-            Assert.Equal((float)BlendFactor.One, m.GetFloat(Shaders.SrcBlend));
-            Assert.Equal((float)BlendFactor.OneMinusSrcAlpha, m.GetFloat(Shaders.DstBlend));
+            // Without the alpha the "see-through" wall stayed solid in front of the bike.
+            Assert.Equal(0.3f, m.Color.A);
+            Assert.Equal(1, m.GetInt(Shaders.SrcBlend));
+            Assert.Equal(10, m.GetInt(Shaders.DstBlend));
+            Assert.Equal((BlendFactor.One, BlendFactor.OneMinusSrcAlpha), (m.SourceBlend, m.DestinationBlend));
             Assert.Equal(Material.TransparentQueue, m.RenderQueue);
         });
         changer.SwitchTextureOriginal();
         Assert.All(changer.Obj, m =>
         {
             Assert.Equal(Shaders.Lit, m.Shader);
-            Assert.Equal(10f, m.GetFloat(Shaders.DstBlend));
+            Assert.Equal(1f, m.Color.A);
+            Assert.Equal(BlendFactor.OneMinusSrcAlpha, m.DestinationBlend);
             Assert.Equal(Material.TransparentQueue, m.RenderQueue);
         });
     }

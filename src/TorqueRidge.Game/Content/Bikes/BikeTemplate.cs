@@ -60,6 +60,7 @@ public static class BikeTemplate
         controller.leftFoot = holds.LeftFoot;
         controller.rightFoot = holds.RightFoot;
         controller.hips = holds.Hips;
+        controller.torso = holds.Torso.GameObject;
         controller.leanNormalTargetPosition = RiderRig.LeanNormal;
         controller.leanBackwardTargetPosition = RiderRig.LeanBackward;
         controller.leanForwardTargetPosition = RiderRig.LeanForward;

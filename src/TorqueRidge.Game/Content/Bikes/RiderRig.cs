@@ -2,6 +2,7 @@ using System.Numerics;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Physics;
 using TorqueRidge.Engine.Rendering;
+using TorqueRidge.Game.Content.Sounds;
 using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Ride;
 
@@ -46,7 +47,7 @@ internal static class RiderRig
     private static readonly Vector3 HipJoint = new(-0.2f, 0.98f, 0.12f);
     private static readonly Vector3 Knee = new(0.16f, 0.86f, 0.16f);
 
-    public readonly record struct Holds(HingeJoint LeftHand, HingeJoint RightHand, HingeJoint LeftFoot, HingeJoint RightFoot, ConfigurableJoint Hips);
+    public readonly record struct Holds(HingeJoint LeftHand, HingeJoint RightHand, HingeJoint LeftFoot, HingeJoint RightFoot, ConfigurableJoint Hips, RigidBody Torso);
 
     public static Holds Build(GameObject root, RigidBody frame)
     {
@@ -110,7 +111,9 @@ internal static class RiderRig
         hips.AngularDamper = BikeTuning.HipAngularDamper;
         hips.TargetPosition = LeanNormal;
 
-        return new Holds(leftHand!, rightHand!, leftFoot!, rightFoot!, hips);
+        // The torso alone moves the camera in its zones: the middle of the rider, in every zone the rider is.
+        torso.GameObject.GetComponentInChildren<BodyTrigger>()!.leadsCamera = true;
+        return new Holds(leftHand!, rightHand!, leftFoot!, rightFoot!, hips, torso);
     }
 
     private static RigidBody Part(GameObject root, string name, Vector3 position, Quaternion rotation, float mass)
@@ -164,7 +167,11 @@ internal static class RiderRig
         go.Tag = RideTags.Ragdoll;
         shape(go);
         go.GetComponent<Collider>()!.IsTrigger = true;
-        go.AddComponent<BodyTrigger>().groundIsCrash = groundIsCrash;
+        BodyTrigger judge = go.AddComponent<BodyTrigger>();
+        judge.groundIsCrash = groundIsCrash;
+        judge.leadsCamera = false;
+        judge.bonesCrackSound = SoundCatalogue.BoneCrack;
+        judge.hitSound = SoundCatalogue.Crash;
     }
 
     /// <summary>A hinge about the ride plane's normal at <paramref name="at"/> (bike space) from <paramref name="part"/> to <paramref name="to"/>.</summary>

@@ -11,7 +11,7 @@ namespace TorqueRidge.Game.Content.Hud;
 /// forward under the left thumb, brake and accelerate under the right with accelerate in the corner.
 /// Each button holds its command from press to release; the lean buttons also hold the lean switch.
 /// The canvas carries the <see cref="MXBikeController"/> whose first run clears any command left held
-/// from an earlier ride.
+/// from an earlier ride, and the <see cref="RideButtonLights"/> that light a button while it is held.
 /// </summary>
 public static class RideButtons
 {
@@ -30,34 +30,33 @@ public static class RideButtons
     private const float Margin = 30f;
     private const float Gap = 24f;
 
-    private static readonly Color PedalColor = new(0.12f, 0.13f, 0.16f, 0.55f);
-
     public static UiCanvas Build(GameRuntime runtime)
     {
         UiCanvas canvas = Ui.Canvas(runtime, CanvasName, SortOrder);
         canvas.GameObject.AddComponent<MXBikeController>();
+        RideButtonLights lights = canvas.GameObject.AddComponent<RideButtonLights>();
         Transform root = canvas.Transform;
 
         Vector2 bottomLeft = new(0f, 1f);
         Vector2 bottomRight = new(1f, 1f);
         float second = Margin + ButtonSize.X + Gap;
 
-        AddButton(root, LeanBack, UiShape.ArrowLeft, bottomLeft, new Vector2(Margin, -Margin),
+        lights.LeanBack = AddButton(root, LeanBack, UiShape.ArrowLeft, bottomLeft, new Vector2(Margin, -Margin),
             [MXBikeController.MXStartLeft, MXBikeController.MXStartLeftOrRight],
             [MXBikeController.MXEndLeft, MXBikeController.MXEndLeftOrRight]);
-        AddButton(root, LeanForward, UiShape.ArrowRight, bottomLeft, new Vector2(second, -Margin),
+        lights.LeanForward = AddButton(root, LeanForward, UiShape.ArrowRight, bottomLeft, new Vector2(second, -Margin),
             [MXBikeController.MXStartRight, MXBikeController.MXStartLeftOrRight],
             [MXBikeController.MXEndRight, MXBikeController.MXEndLeftOrRight]);
-        AddButton(root, Brake, UiShape.ArrowDown, bottomRight, new Vector2(-second, -Margin),
+        lights.Brake = AddButton(root, Brake, UiShape.ArrowDown, bottomRight, new Vector2(-second, -Margin),
             [MXBikeController.MXStartBreak], [MXBikeController.MXEndBreak]);
-        AddButton(root, Accelerate, UiShape.ArrowUp, bottomRight, new Vector2(-Margin, -Margin),
+        lights.Accelerate = AddButton(root, Accelerate, UiShape.ArrowUp, bottomRight, new Vector2(-Margin, -Margin),
             [MXBikeController.MXStartAccel], [MXBikeController.MXEndAccel]);
         return canvas;
     }
 
-    private static void AddButton(Transform root, string name, UiShape icon, Vector2 corner, Vector2 offset, Action[] press, Action[] release)
+    private static UiImage AddButton(Transform root, string name, UiShape icon, Vector2 corner, Vector2 offset, Action[] press, Action[] release)
     {
-        UiButton button = Ui.Button(root, name, null, PedalColor, UiShape.Circle);
+        UiButton button = Ui.Button(root, name, null, RideButtonLights.Unlit, UiShape.Circle);
         button.Rect().Anchored(corner, offset, ButtonSize);
         UiImage arrow = Ui.Image(button.Transform, "Icon", icon, Color.White);
         arrow.Rect().Stretch(ButtonSize.X * 0.25f);
@@ -69,5 +68,6 @@ public static class RideButtons
         {
             button.OnPointerUp.Add(operation);
         }
+        return button.GetComponent<UiImage>()!;
     }
 }

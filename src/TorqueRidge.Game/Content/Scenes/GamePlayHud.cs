@@ -22,7 +22,8 @@ internal sealed class GamePlayHud
     private const int HudOrder = 20;
     private const int PanelOrder = 30;
 
-    private static readonly Color Ink = new(0.08f, 0.09f, 0.12f, 0.6f);
+    // Dense enough that a dark cloud or a bright sky behind a plate never shows through its text.
+    private static readonly Color Ink = new(0.08f, 0.09f, 0.12f, 0.82f);
     private static readonly Color Dim = new(0f, 0f, 0f, 0.65f);
     private static readonly Color Go = Color.FromBytes(60, 170, 90);
     private static readonly Color Again = Color.FromBytes(230, 150, 40);
@@ -39,13 +40,17 @@ internal sealed class GamePlayHud
         LevelLabel = Label(top, "T_MXLevelNo", "LEVEL 01", new Vector2(0f, 0f), new Vector2(24f, 24f), new Vector2(230f, 80f));
         Clock = Label(top, "tTime", "00:00", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(190f, 80f));
 
+        // The bar sits on a plate of its own: a bright sky, snow or a low sun would swallow the yellow.
+        Ui.Image(top, ProgressName + "Plate", UiShape.RoundedRectangle, Ink)
+            .Rect().Anchored(new Vector2(0.5f, 0f), new Vector2(0f, 108f), new Vector2(444f, 38f));
         Progress = Ui.Slider(top, ProgressName, 0f, 1f, 1f);
         Progress.Interactable = false;
         // The bar holds the distance still to ride; drawn right to left its handle travels the way
         // the bike does, from the start on the left to the finish on the right.
         Progress.RightToLeft = true;
-        // The fill is the distance still to ride, so it is the dark part; the road behind is bright.
-        (Progress.TrackColor, Progress.FillColor) = (Color.FromBytes(255, 196, 40), Ink with { A = 0.85f });
+        // The fill is the distance still to ride, so it is the dim part (a shade lighter than its plate);
+        // the road behind is bright.
+        (Progress.TrackColor, Progress.FillColor) = (Color.FromBytes(255, 196, 40), Color.FromBytes(78, 84, 100));
         Progress.Rect().Anchored(new Vector2(0.5f, 0f), new Vector2(0f, 116f), new Vector2(420f, 22f));
 
         UiButton pause = Ui.Button(top, "PauseButton", "II", Ink);

@@ -4,6 +4,7 @@ using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Particles;
 using TorqueRidge.Engine.Rendering;
 using TorqueRidge.Game.Content.Bikes;
+using TorqueRidge.Game.Content.Hud;
 using TorqueRidge.Game.Content.Sounds;
 using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Level;
@@ -75,6 +76,7 @@ public static class GamePlayScene
         manager.T_MXLevelNo = hud.LevelLabel;
         manager.tTime = hud.Clock;
         manager.MXCountdown = hud.Countdown;
+        BannerPlate.Build(runtime, new BannerText(chosen.Name.ToUpperInvariant(), RideLabels.Level(chosen.Number)), hud.Clock);
         manager.particles = Celebration(runtime, level);
         manager.aud_three = Voice(managerObject, "aud_three", SoundCatalogue.Countdown(3));
         manager.aud_two = Voice(managerObject, "aud_two", SoundCatalogue.Countdown(2));

@@ -52,6 +52,7 @@ public static class PracticeTrack
         RideCamera.Build(runtime, Start);
         SceneBasics.AddSun(runtime);
         RideButtons.Build(runtime);
+        BannerPlate.Build(runtime, null, null);
 
         AddGround(runtime);
         AddRamp(runtime, "Kicker", PracticeTrackProfile.TableTop(KickerX, KickerHeight, KickerLipDegrees, KickerTableLength, KickerLandingDegrees));
@@ -93,7 +94,7 @@ public static class PracticeTrack
         GameObject go = runtime.CreateObject(name);
         go.Tag = RideTags.Ground;
         Mesh mesh = Meshes.Extrude(outline, Depth, name);
-        go.AddComponent<MeshCollider>().Mesh = mesh;
+        go.AddComponent<MeshCollider>().SetTriangles(mesh.Positions, mesh.Indices);
         Draw(go, mesh, TrackLook.Ramp);
     }
 

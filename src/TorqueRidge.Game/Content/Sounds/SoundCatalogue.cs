@@ -3,19 +3,22 @@ using TorqueRidge.Engine.Audio;
 namespace TorqueRidge.Game.Content.Sounds;
 
 /// <summary>
-/// Every sound the game plays, synthesised here on first use and then shared: scenes put these clips
-/// on their audio sources. Clips in <see cref="Looping"/> are made to be played with looping on.
+/// Every sound the game plays, shared: scenes put these clips on their audio sources, and each clip's
+/// samples are synthesised the first time something plays it (or <see cref="AudioClip.Samples"/> is
+/// read), so building a scene synthesises nothing. Clips in <see cref="Looping"/> are made to be played
+/// with looping on.
 /// </summary>
 public static class SoundCatalogue
 {
-    private static readonly Lazy<AudioClip> EngineClip = Clip("Engine", EngineSynth.Make);
-    private static readonly Lazy<AudioClip> ClickClip = Clip("Click", ClickSynth.Make);
-    private static readonly Lazy<AudioClip> WinClip = Clip("Win", WinJingleSynth.Make);
-    private static readonly Lazy<AudioClip> LossClip = Clip("Loss", LossTonesSynth.Make);
-    private static readonly Lazy<AudioClip> CoinTickClip = Clip("CoinTick", CoinTickSynth.Make);
-    private static readonly Lazy<AudioClip> CrashClip = Clip("Crash", CrashSynth.Make);
-    private static readonly Lazy<AudioClip> MenuMusicClip = Clip("MenuMusic", MenuMusicSynth.Make);
-    private static readonly Lazy<AudioClip>[] CountdownClips =
+    private static readonly AudioClip EngineClip = Clip("Engine", EngineSynth.Make);
+    private static readonly AudioClip ClickClip = Clip("Click", ClickSynth.Make);
+    private static readonly AudioClip WinClip = Clip("Win", WinJingleSynth.Make);
+    private static readonly AudioClip LossClip = Clip("Loss", LossTonesSynth.Make);
+    private static readonly AudioClip CoinTickClip = Clip("CoinTick", CoinTickSynth.Make);
+    private static readonly AudioClip CrashClip = Clip("Crash", CrashSynth.Make);
+    private static readonly AudioClip BoneCrackClip = Clip("BoneCrack", BoneCrackSynth.Make);
+    private static readonly AudioClip MenuMusicClip = Clip("MenuMusic", MenuMusicSynth.Make);
+    private static readonly AudioClip[] CountdownClips =
     {
         Clip("CountdownGo", () => CountdownVoiceSynth.Make(0)),
         Clip("Countdown1", () => CountdownVoiceSynth.Make(1)),
@@ -24,33 +27,36 @@ public static class SoundCatalogue
     };
 
     /// <summary>The bike's engine at idle; the ride raises its pitch with the revs. Loops.</summary>
-    public static AudioClip Engine => EngineClip.Value;
+    public static AudioClip Engine => EngineClip;
 
     /// <summary>A soft button click.</summary>
-    public static AudioClip Click => ClickClip.Value;
+    public static AudioClip Click => ClickClip;
 
     /// <summary>The level-won jingle.</summary>
-    public static AudioClip Win => WinClip.Value;
+    public static AudioClip Win => WinClip;
 
     /// <summary>The level-failed tones.</summary>
-    public static AudioClip Loss => LossClip.Value;
+    public static AudioClip Loss => LossClip;
 
     /// <summary>Coins counting up on the end screen. Loops until stopped.</summary>
-    public static AudioClip CoinTick => CoinTickClip.Value;
+    public static AudioClip CoinTick => CoinTickClip;
 
     /// <summary>The bike and rider hitting the ground.</summary>
-    public static AudioClip Crash => CrashClip.Value;
+    public static AudioClip Crash => CrashClip;
+
+    /// <summary>The rider's body landing hard: a crack and a knock.</summary>
+    public static AudioClip BoneCrack => BoneCrackClip;
 
     /// <summary>The menu music. Loops.</summary>
-    public static AudioClip MenuMusic => MenuMusicClip.Value;
+    public static AudioClip MenuMusic => MenuMusicClip;
 
     /// <summary>"Go!".</summary>
-    public static AudioClip CountdownGo => CountdownClips[0].Value;
+    public static AudioClip CountdownGo => CountdownClips[0];
 
     /// <summary>The spoken count: 3, 2 or 1, and 0 for "go".</summary>
     public static AudioClip Countdown(int count) =>
         count is >= 0 and <= 3
-            ? CountdownClips[count].Value
+            ? CountdownClips[count]
             : throw new ArgumentOutOfRangeException(nameof(count), count, "The countdown says 3, 2, 1 and go (0).");
 
     /// <summary>The clips meant to loop.</summary>
@@ -59,9 +65,8 @@ public static class SoundCatalogue
     /// <summary>Every clip, for tests and for warming the audio device up front.</summary>
     public static IReadOnlyList<AudioClip> All => new[]
     {
-        Engine, Click, Win, Loss, CoinTick, Crash, MenuMusic, Countdown(3), Countdown(2), Countdown(1), CountdownGo,
+        Engine, Click, Win, Loss, CoinTick, Crash, BoneCrack, MenuMusic, Countdown(3), Countdown(2), Countdown(1), CountdownGo,
     };
 
-    private static Lazy<AudioClip> Clip(string name, Func<float[]> make) =>
-        new(() => new AudioClip(name, make(), Synth.SampleRate));
+    private static AudioClip Clip(string name, Func<float[]> make) => new(name, Synth.SampleRate, make);
 }

@@ -32,6 +32,9 @@ public static class LevelBuilder
     /// <summary>How far the land behind the road runs on past the ground's ends, and how far back it reaches.</summary>
     public const float FieldMargin = 150f;
 
+    /// <summary>The land lies this far under the ground's lowest point, so no dip's floor shows a seam against it.</summary>
+    public const float LandBelowLowestDip = 0.05f;
+
     public const float FieldDepth = 200f;
 
     /// <summary>How far before the finish line the finish volume begins.</summary>
@@ -68,6 +71,11 @@ public static class LevelBuilder
         ObjectKit.Visual(runtime, "Road", root, Vector3.Zero, LevelShapes.RoadStrip(level.Ground, 0.25f), materials.Road);
         // Without land behind the road the scenery would stand on nothing against the sky.
         ObjectKit.Visual(runtime, "Field", root, Vector3.Zero, LevelShapes.Field(level.Ground, FieldMargin, FieldDepth), materials.Field);
+        // The open land out to the horizon, in front of the road too, at the foot of the course's
+        // lowest dip: without it the camera, looking down past the road's front, saw sky under the ground.
+        GroundPlane land = runtime.CreateObject("Land", root).AddComponent<GroundPlane>();
+        land.Color = materials.Field.Color;
+        land.Height = level.Ground.Min(p => p.Y) - LandBelowLowestDip;
         OutOfBounds(runtime, root, level, bottom);
     }
 
@@ -94,7 +102,7 @@ public static class LevelBuilder
     private static void GroundSlabs(GameRuntime runtime, Transform ground, IReadOnlyList<Vector2> top)
     {
         const float thickness = 0.3f;
-        float steepestDrop = -MathF.Sin(60f * MathF.PI / 180f);
+        float steepestDrop = -LevelShapes.SteepSine;
         for (int i = 1; i < top.Count; i++)
         {
             Vector2 along = top[i] - top[i - 1];

@@ -12,7 +12,11 @@ internal sealed class LevelMaterials(LevelLook look)
     public Material Prop { get; } = new("Prop", look.Prop);
     public Material Accent { get; } = new("Accent", look.Accent);
     public Material Water { get; } = Transparent("Water", Color.FromBytes(40, 110, 200, 170));
-    public Material Pit { get; } = new("Pit", Color.FromBytes(20, 16, 14));
+    /// <summary>
+    /// A pit's floor: the level's earth deep in shade. Near black, it read as a shard cut out of the
+    /// picture rather than the bottom of a hole in the same ground.
+    /// </summary>
+    public Material Pit { get; } = new("Pit", Color.Lerp(look.Earth, Color.Black, 0.5f));
     public Material Rubber { get; } = new("Rubber", Color.FromBytes(28, 28, 30));
 
     /// <summary>The land beside and behind the road: the earth a shade darker, so the road's edge reads.</summary>
@@ -29,11 +33,10 @@ internal sealed class LevelMaterials(LevelLook look)
 
     public Material Tinted(string name, Color colour) => new(name, colour);
 
-    private static Material Transparent(string name, Color colour)
+    private static Material Transparent(string name, Color colour) => new(name, colour, Shaders.Transparent)
     {
-        var m = new Material(name, colour, Shaders.Transparent) { RenderQueue = Material.TransparentQueue };
-        m.SetFloat(Shaders.SrcBlend, (float)BlendFactor.One);
-        m.SetFloat(Shaders.DstBlend, (float)BlendFactor.OneMinusSrcAlpha);
-        return m;
-    }
+        RenderQueue = Material.TransparentQueue,
+        SourceBlend = BlendFactor.One,
+        DestinationBlend = BlendFactor.OneMinusSrcAlpha,
+    };
 }

@@ -12,6 +12,15 @@ internal static class LevelShapes
     /// <summary>Width of the road across the riding line (Z), and so of everything ridden on.</summary>
     public const float RoadWidth = 6f;
 
+    /// <summary>
+    /// The road's strip stands this far proud of the ground's front and back faces: sharing their
+    /// plane, the two fought over every pixel of the road's edge and it flickered like a comb.
+    /// </summary>
+    public const float StripProud = 0.02f;
+
+    /// <summary>The sine of the slope (60°) past which a piece of the ground's edge is a wall rather than a slope.</summary>
+    public static readonly float SteepSine = MathF.Sin(60f * MathF.PI / 180f);
+
     /// <summary>The ground from its top edge down to <paramref name="bottom"/>.</summary>
     public static Mesh Ground(IReadOnlyList<Vector2> top, float bottom)
     {
@@ -28,12 +37,14 @@ internal static class LevelShapes
     /// <summary>
     /// The land behind the road, for the scenery to stand on: the ground's top edge, run on flat past
     /// both its ends by <paramref name="margin"/>, swept back from the road's far edge to
-    /// <paramref name="depth"/>. Top faces only; it is only ever seen from above.
+    /// <paramref name="depth"/>. Top faces only; it is only ever seen from above. A pit (a wall down,
+    /// then a wall back up) is a ditch across the road: the land runs straight over it from lip to lip,
+    /// where following it cut a trench as deep as the pit all the way to the horizon.
     /// </summary>
     public static Mesh Field(IReadOnlyList<Vector2> top, float margin, float depth)
     {
         var edge = new List<Vector2>(top.Count + 2) { top[0] - new Vector2(margin, 0f) };
-        edge.AddRange(top);
+        edge.AddRange(OverPits(top));
         edge.Add(top[^1] + new Vector2(margin, 0f));
         float near = -RoadWidth / 2f;
         var b = new MeshBuilder();
@@ -46,6 +57,42 @@ internal static class LevelShapes
         return b.ToMesh("Field");
     }
 
+    /// <summary>The ground's top edge with every pit's inside left out, so its lips join straight.</summary>
+    internal static List<Vector2> OverPits(IReadOnlyList<Vector2> top)
+    {
+        var edge = new List<Vector2>(top.Count);
+        int i = 0;
+        while (i < top.Count)
+        {
+            edge.Add(top[i]);
+            int rise = i + 1 < top.Count && Slope(top, i + 1) < -SteepSine ? PitEnd(top, i + 1) : -1;
+            // From the lip before the drop straight to the lip after the rise.
+            i = rise > 0 ? rise : i + 1;
+        }
+        return edge;
+    }
+
+    /// <summary>The point at the top of the wall that closes the pit whose drop ends at <paramref name="bottom"/>; -1 when none does.</summary>
+    private static int PitEnd(IReadOnlyList<Vector2> top, int bottom)
+    {
+        for (int j = bottom + 1; j < top.Count; j++)
+        {
+            float slope = Slope(top, j);
+            if (slope > SteepSine)
+            {
+                return j;
+            }
+            if (slope < -SteepSine)
+            {
+                return -1;
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>The sine of the ground's slope on the piece that ends at point <paramref name="i"/>.</summary>
+    private static float Slope(IReadOnlyList<Vector2> top, int i) => Vector2.Normalize(top[i] - top[i - 1]).Y;
+
     /// <summary>A thin strip along the ground's top edge, drawn in the road's colour.</summary>
     public static Mesh RoadStrip(IReadOnlyList<Vector2> top, float thickness)
     {
@@ -54,7 +101,8 @@ internal static class LevelShapes
         {
             Vector2 p0 = top[i - 1];
             Vector2 p1 = top[i];
-            Append(b, [p0 - new Vector2(0f, thickness), p1 - new Vector2(0f, thickness), p1 + new Vector2(0f, 0.01f), p0 + new Vector2(0f, 0.01f)]);
+            b.Append(Meshes.Extrude([p0 - new Vector2(0f, thickness), p1 - new Vector2(0f, thickness), p1 + new Vector2(0f, 0.01f), p0 + new Vector2(0f, 0.01f)],
+                RoadWidth + 2f * StripProud), Matrix4x4.Identity);
         }
         return b.ToMesh("Road");
     }

@@ -14,7 +14,7 @@ internal static class ObjectKit
     {
         GameObject go = Visual(runtime, name, parent, position, mesh, material);
         go.Tag = tag;
-        go.AddComponent<MeshCollider>().Mesh = mesh;
+        go.AddComponent<MeshCollider>().SetTriangles(mesh.Positions, mesh.Indices);
         return go;
     }
 

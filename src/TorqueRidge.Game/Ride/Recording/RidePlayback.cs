@@ -1,5 +1,6 @@
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Input;
+using TorqueRidge.Game.Core;
 
 namespace TorqueRidge.Game.Ride.Recording;
 
@@ -15,7 +16,8 @@ namespace TorqueRidge.Game.Ride.Recording;
 /// behaviour on a kept object), so the buttons are right at every step whatever the frame time; with
 /// 0.02 s frames the two coincide. The bike reads the buttons once a frame, though, so a ride is the
 /// same ride only at the frame time it was recorded at (the window records at 0.02 s). A respawn
-/// span asks for one respawn, at its start. The playback ends when the scene changes.
+/// span asks for one respawn, at its start. The playback plays again from its start in every ride
+/// scene loaded later (the next level, a replay), and presses nothing in the menus and the end screen.
 /// </para>
 /// </summary>
 public sealed class RidePlayback : IInputSource
@@ -25,6 +27,7 @@ public sealed class RidePlayback : IInputSource
     private readonly RideSpan[] spans;
     private readonly bool[] respawnAsked;
     private int sceneLoad = -1;
+    private string? firstScene;
     private long firstStep;
     private bool over;
 
@@ -34,7 +37,7 @@ public sealed class RidePlayback : IInputSource
         respawnAsked = new bool[spans.Length];
     }
 
-    /// <summary>True once the scene the playback started in has been left.</summary>
+    /// <summary>True while the scene is not a ride scene: the playback presses nothing there.</summary>
     public bool IsOver => over;
 
     /// <summary>
@@ -62,18 +65,12 @@ public sealed class RidePlayback : IInputSource
     /// <summary>Sets the buttons for the physics step about to run.</summary>
     internal void Apply(GameRuntime runtime)
     {
+        if (sceneLoad != runtime.Scenes.LoadCount)
+        {
+            SceneLoaded(runtime);
+        }
         if (over)
         {
-            return;
-        }
-        if (sceneLoad < 0)
-        {
-            sceneLoad = runtime.Scenes.LoadCount;
-            firstStep = runtime.Time.StepCount;
-        }
-        else if (sceneLoad != runtime.Scenes.LoadCount)
-        {
-            over = true;
             return;
         }
         long elapsed = runtime.Time.StepCount - firstStep;
@@ -104,6 +101,20 @@ public sealed class RidePlayback : IInputSource
                 Motorcycle_Controller.WatchAd = true;
             }
         }
+    }
+
+    /// <summary>
+    /// A scene was loaded: the ride starts again from its first step in the scene the playback began
+    /// in and in every ride scene after it (the next level, a replay), and rests anywhere else.
+    /// </summary>
+    private void SceneLoaded(GameRuntime runtime)
+    {
+        sceneLoad = runtime.Scenes.LoadCount;
+        string scene = runtime.Scenes.ActiveSceneName;
+        firstScene ??= scene;
+        over = scene != firstScene && scene != SceneNames.GamePlay;
+        firstStep = runtime.Time.StepCount;
+        Array.Clear(respawnAsked);
     }
 
     private void Match(RideCommand command, bool held, int step, Action press, Action release)

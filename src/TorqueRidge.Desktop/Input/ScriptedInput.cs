@@ -1,0 +1,96 @@
+using Raylib_cs;
+using TorqueRidge.Engine.Core;
+using TorqueRidge.Engine.Input;
+using TorqueRidge.Engine.UI;
+
+namespace TorqueRidge.Desktop.Input;
+
+/// <summary>
+/// Plays an input script, headless and in the window: at the start of the first frame whose unscaled
+/// time has reached a step, a click goes to the button bound to its operation as a finger would, and a
+/// key is tapped (down this frame, up the next) through the same bindings as the keyboard, or sent to
+/// a full-screen ad when one holds the input. A click that cannot reach its button does nothing and
+/// logs one line saying which button and why.
+/// </summary>
+internal sealed class ScriptedInput : IInputSource
+{
+    // Frame times are sums of floats; a step due at 0.2 s runs in the frame that reached 0.2 s.
+    private const double Tolerance = 1e-6;
+
+    private static readonly Func<GamepadButton, bool> NoPad = static _ => false;
+
+    private readonly IReadOnlyList<ScriptStep> steps;
+    private readonly RideControls controls = new(RideOperations.Respawn);
+    private readonly HashSet<KeyboardKey> tapped = new();
+    private readonly Func<KeyboardKey, bool> isTapped;
+    private int next;
+
+    public ScriptedInput(InputScript script)
+    {
+        steps = script.Steps;
+        isTapped = tapped.Contains;
+    }
+
+    public static ScriptedInput Attach(GameRuntime runtime, InputScript script)
+    {
+        var input = new ScriptedInput(script);
+        runtime.InputSources.Add(input);
+        return input;
+    }
+
+    public void Poll(GameRuntime runtime)
+    {
+        tapped.Clear();
+        double now = runtime.Time.UnscaledTime;
+        while (next < steps.Count && steps[next].Time <= now + Tolerance)
+        {
+            Run(runtime, steps[next]);
+            next++;
+        }
+        InputCapture capture = InputCapture.Of(runtime);
+        if (capture.IsCaptured)
+        {
+            controls.ReleaseAll();
+            foreach (KeyboardKey key in tapped)
+            {
+                if (KeyBindings.IsConfirm(key))
+                {
+                    capture.Send(MenuKey.Confirm);
+                }
+                else if (KeyBindings.IsBack(key))
+                {
+                    capture.Send(MenuKey.Back);
+                }
+            }
+            return;
+        }
+        if (KeyBindings.SendMenuKeys(UiFocus.Of(runtime), isTapped, NoPad))
+        {
+            controls.ReleaseAll();
+            return;
+        }
+        controls.Apply(runtime, KeyBindings.Ride(isTapped, isTapped));
+    }
+
+    private void Run(GameRuntime runtime, ScriptStep step)
+    {
+        if (!step.IsClick)
+        {
+            tapped.Add(step.Key);
+            return;
+        }
+        BoundClick result = UiQuery.ClickBound(runtime, step.Operation!, out UiButton? button);
+        if (result != BoundClick.Clicked)
+        {
+            runtime.Log.Write($"Script line {step.Line}: click {step.Operation} did nothing: {Why(result, button)}");
+        }
+    }
+
+    private static string Why(BoundClick result, UiButton? button) => result switch
+    {
+        BoundClick.NoButton => "no button is bound to it",
+        BoundClick.Hidden => $"its button {button!.GameObject.Name} is hidden",
+        BoundClick.NotInteractable => $"its button {button!.GameObject.Name} is not interactable",
+        _ => $"its button {button!.GameObject.Name} is covered",
+    };
+}

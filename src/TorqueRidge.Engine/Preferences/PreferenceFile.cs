@@ -1,0 +1,17 @@
+using System.Text.Json.Serialization;
+
+namespace TorqueRidge.Engine.Preferences;
+
+/// <summary>The preferences file's shape: values grouped by type (see <see cref="FilePreferenceBackend"/>).</summary>
+/// <remarks>Setters, not init: the generated reader gives an init property it finds no section for null, not its initial value.</remarks>
+internal sealed class PreferenceFile
+{
+    [JsonPropertyName("ints")]
+    public IReadOnlyDictionary<string, int> Ints { get; set; } = new Dictionary<string, int>();
+
+    [JsonPropertyName("floats")]
+    public IReadOnlyDictionary<string, float> Floats { get; set; } = new Dictionary<string, float>();
+
+    [JsonPropertyName("strings")]
+    public IReadOnlyDictionary<string, string> Strings { get; set; } = new Dictionary<string, string>();
+}

@@ -1,0 +1,84 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using TorqueRidge.Engine.Diagnostics;
+
+namespace TorqueRidge.Game.Ads;
+
+/// <summary>
+/// The ad manager's settings: the five ad units and the AppLovin MAX SDK key. They are configuration,
+/// read from "settings/ads.json" beside the program, never written in code. A manager made on demand
+/// has <see cref="None"/>.
+/// </summary>
+public sealed partial record AdSettings
+{
+    public const string FolderName = "settings";
+    public const string FileName = "ads.json";
+
+    /// <summary>Largest settings file read; the real one is a few hundred bytes.</summary>
+    public const int MaxFileBytes = 64 * 1024;
+
+    public const int SdkKeyLength = 86;
+
+    private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
+
+    public static readonly AdSettings None = new();
+
+    public string bannerAdUnitId { get; init; } = "";
+
+    public string instertitalID { get; init; } = "";
+
+    public string rewardedID { get; init; } = "";
+
+    public string InterstitialAdId { get; init; } = "";
+
+    public string RewardedVideoId { get; init; } = "";
+
+    public string SdkKey { get; init; } = "";
+
+    /// <summary>Where the shipped settings file lives.</summary>
+    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, FolderName, FileName);
+
+    /// <summary>
+    /// Reads the settings file. A missing, oversized or unreadable file, or a key of the wrong shape,
+    /// is logged with the reason and gives <see cref="None"/>: the game runs on without ads filling.
+    /// </summary>
+    public static AdSettings Load(string path, DebugLog log)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists)
+            {
+                log.Warning($"The ad settings {path} are missing; ads run without ad units.");
+                return None;
+            }
+            if (info.Length > MaxFileBytes)
+            {
+                log.Warning($"The ad settings {path} are {info.Length} bytes, more than {MaxFileBytes}; ads run without ad units.");
+                return None;
+            }
+            AdSettings? read = JsonSerializer.Deserialize<AdSettings>(File.ReadAllText(path), JsonOptions);
+            if (read is null)
+            {
+                log.Warning($"The ad settings {path} hold no settings; ads run without ad units.");
+                return None;
+            }
+            if (!IsSdkKey(read.SdkKey))
+            {
+                log.Warning($"The ad settings {path} have an SDK key that is not {SdkKeyLength} letters, digits or underscores; ads run without ad units.");
+                return None;
+            }
+            return read;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            log.Warning($"The ad settings {path} could not be read ({e.Message}); ads run without ad units.");
+            return None;
+        }
+    }
+
+    public static bool IsSdkKey(string? key) => key is not null && SdkKeyShape().IsMatch(key);
+
+    [GeneratedRegex("^[A-Za-z0-9_]{86}$")]
+    private static partial Regex SdkKeyShape();
+}

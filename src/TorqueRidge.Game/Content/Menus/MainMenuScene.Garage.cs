@@ -1,0 +1,138 @@
+using System.Numerics;
+using TorqueRidge.Engine.Core;
+using TorqueRidge.Engine.UI;
+using TorqueRidge.Game.Menus;
+
+namespace TorqueRidge.Game.Content.Menus;
+
+public static partial class MainMenuScene
+{
+    /// <summary>Prices in coins, item by item; the first of each carousel is free and always owned.</summary>
+    public static readonly int[] DriverPrices = [0, 1000];
+    public static readonly int[] RiderPrices = [0, 1500];
+    public static readonly int[] BikePrices = [0];
+
+    /// <summary>The parts every carousel panel has, made the same way for all three.</summary>
+    private sealed record CarouselPanel(
+        GameObject Panel, UiButton Next, UiButton Previous, UiButton Select, UiButton Buy,
+        GameObject PriceBar, UiText PriceText, GameObject LessCash, GameObject Lock);
+
+    private static CarouselPanel Carousel(Build build, string name, string title, string selectLabel, int items)
+    {
+        GameObject panel = MenuWidgets.Screen(build.Canvas, name, shown: false);
+        MenuWidgets.Heading(panel.Transform, title);
+        UiButton previous = MenuWidgets.Arrow(panel.Transform, "Previous", right: false);
+        UiButton next = MenuWidgets.Arrow(panel.Transform, "Next", right: true);
+        // With one item there is nowhere to go.
+        next.GameObject.SetActive(items > 1);
+        UiButton select = MenuWidgets.Button(panel.Transform, "Select", selectLabel, MenuWidgets.Go, new Vector2(1f, 1f), new Vector2(-40f, -36f), new Vector2(300f, 80f));
+        select.GameObject.AddComponent<UiFocusFirst>();
+        UiButton buy = MenuWidgets.Button(panel.Transform, "Buy", "BUY", MenuWidgets.Ember, new Vector2(1f, 1f), new Vector2(-40f, -36f), new Vector2(300f, 80f));
+
+        UiImage bar = Ui.Image(panel.Transform, "PriceBar", UiShape.RoundedRectangle, MenuWidgets.Plate);
+        bar.Rect().Anchored(MenuWidgets.Bottom, new Vector2(0f, -130f), new Vector2(260f, 64f));
+        Ui.Image(bar.Transform, "CoinIcon", UiShape.Circle, MenuWidgets.Gold).Rect().Anchored(new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(36f, 36f));
+        UiText price = Ui.Text(panel.Transform, "PriceText", "", 36f);
+        price.Bold = true;
+        price.Rect().Anchored(MenuWidgets.Bottom, new Vector2(20f, -130f), new Vector2(200f, 64f));
+
+        UiImage lockIcon = Ui.Image(panel.Transform, "Lock", UiShape.Lock, MenuWidgets.Gold);
+        lockIcon.Rect().Anchored(MenuWidgets.Bottom, new Vector2(0f, -210f), new Vector2(64f, 64f));
+
+        UiImage lessCash = Ui.Image(panel.Transform, "LessCash", UiShape.RoundedRectangle, MenuWidgets.Leave);
+        lessCash.Rect().Anchored(MenuWidgets.Top, new Vector2(0f, 120f), new Vector2(520f, 70f));
+        Ui.Text(lessCash.Transform, "Label", "NOT ENOUGH COINS", 34f).Bold = true;
+        lessCash.GameObject.SetActive(false);
+        // As the carousel's first run leaves them: item 0 is owned, so no way back, no price, no buy.
+        foreach (GameObject hidden in new[] { previous.GameObject, buy.GameObject, bar.GameObject, price.GameObject, lockIcon.GameObject })
+        {
+            hidden.SetActive(false);
+        }
+        return new CarouselPanel(panel, next, previous, select, buy, bar.GameObject, price, lessCash.GameObject, lockIcon.GameObject);
+    }
+
+    private static GameObject DriverCarousel(Build build, GameObject riders)
+    {
+        Showroom.Groups room = build.Showroom;
+        CarouselPanel c = Carousel(build, "MXDriverSelectionPanel", "CHOOSE YOUR DRIVER", "SELECT", room.DriverItems.Count);
+        MXDriverSelection s = c.Panel.AddComponent<MXDriverSelection>();
+        s.MXDriverPrice = DriverPrices;
+        s.QTDriver = room.DriverItems;
+        s.MXNextBtn = c.Next.GameObject;
+        s.MXBackBtn = c.Previous.GameObject;
+        s.MXSelectBtn = c.Select.GameObject;
+        s.MXBuyDriverBtn = c.Buy.GameObject;
+        s.MXPriceBar = c.PriceBar;
+        s.MXPriceBarText = c.PriceText;
+        s.MXCurrentPanel = c.Panel;
+        s.MXPreviousPanel = build.MainPanel;
+        s.MXNextPanel = riders;
+        s.MXlessCash = c.LessCash;
+        s.MXAllBikes = room.Bikes;
+        s.MXAllDrivers = room.Drivers;
+        s.MXAllRiders = room.Riders;
+        c.Next.OnClick.Add(s.MXShowNextDriver);
+        c.Previous.OnClick.Add(s.MXShowPreviousDriver);
+        c.Select.OnClick.Add(s.MXShowNextPannel);
+        c.Buy.OnClick.Add(s.MXPurchaseDriver);
+        MenuWidgets.Back(c.Panel.Transform, s.MXShowPreviousPanel);
+        return c.Panel;
+    }
+
+    private static GameObject RiderCarousel(Build build, GameObject modes)
+    {
+        Showroom.Groups room = build.Showroom;
+        CarouselPanel c = Carousel(build, "MXRiderSelectionPanel", "TAKE A RIDER ALONG?", "TAKE RIDER", room.RiderItems.Count);
+        MXRiderSelection s = c.Panel.AddComponent<MXRiderSelection>();
+        s.MXRiderPrice = RiderPrices;
+        s.QTRiders = room.RiderItems;
+        s.MXNextBtn = c.Next.GameObject;
+        s.MXBackBtn = c.Previous.GameObject;
+        s.MXSelectBtn = c.Select.GameObject;
+        s.MXBuyBikeBtn = c.Buy.GameObject;
+        s.MXPriceBar = c.PriceBar;
+        s.MXPriceBarText = c.PriceText;
+        s.MXCurrentPannel = c.Panel;
+        s.MXNextPannel = modes;
+        s.MXLessCash = c.LessCash;
+        s.MXAllBikes = room.Bikes;
+        s.MXAllDrivers = room.Drivers;
+        s.MXAllRiders = room.Riders;
+        c.Next.OnClick.Add(s.MXShowNextRider);
+        c.Previous.OnClick.Add(s.MXShowPreviousRider);
+        c.Select.OnClick.Add(s.MXShowNextPannel);
+        c.Buy.OnClick.Add(s.MXPurchaseRider);
+        UiButton skip = MenuWidgets.Button(c.Panel.Transform, "Skip", "RIDE ALONE", MenuWidgets.Calm, MenuWidgets.Bottom, new Vector2(0f, -36f), new Vector2(280f, 72f));
+        skip.OnClick.Add(s.MXSkipButtonPress);
+        MenuWidgets.Back(c.Panel.Transform, s.MXShowPrevPannel);
+        return c.Panel;
+    }
+
+    private static GameObject BikeCarousel(Build build, GameObject levels)
+    {
+        Showroom.Groups room = build.Showroom;
+        CarouselPanel c = Carousel(build, "MXBikeSelectionPanel", "CHOOSE YOUR BIKE", "RIDE THIS", room.BikeItems.Count);
+        MXBikeSelection s = c.Panel.AddComponent<MXBikeSelection>();
+        s.MXBikePrice = BikePrices;
+        s.QTBikes = room.BikeItems;
+        s.MXnextBtn = c.Next.GameObject;
+        s.MXbackBtn = c.Previous.GameObject;
+        s.MXSelectBtn = c.Select.GameObject;
+        s.MXbuyBikeBtn = c.Buy.GameObject;
+        s.MXpriceBar = c.PriceBar;
+        s.MXpriceBarText = c.PriceText;
+        s.MXBikePannel = c.Panel;
+        s.MXLevelSeletion = levels;
+        s.MXlessCash = c.LessCash;
+        s.MXAllBikes = room.Bikes;
+        s.MXAllDrivers = room.Drivers;
+        s.MXAllRiders = room.Riders;
+        s.MXBikeLock = c.Lock;
+        c.Next.OnClick.Add(s.MXShowNextBike);
+        c.Previous.OnClick.Add(s.MXShowPreviousBike);
+        c.Select.OnClick.Add(s.MXShowNextPannel);
+        c.Buy.OnClick.Add(s.MXPurchaseBike);
+        MenuWidgets.Back(c.Panel.Transform, s.MXBackFromBikeSelPanel);
+        return c.Panel;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Globalization;
+using System.Numerics;
+using TorqueRidge.Engine.Core;
+using TorqueRidge.Engine.UI;
+using TorqueRidge.Game.Level.Format;
+using TorqueRidge.Game.Menus;
+
+namespace TorqueRidge.Game.Content.Menus;
+
+public static partial class MainMenuScene
+{
+    private const int LevelColumns = 5;
+
+    private static GameObject ModeSelection(Build build, GameObject bikes)
+    {
+        GameObject panel = MenuWidgets.Screen(build.Canvas, "MXModeSelectionPanel", shown: false);
+        MenuWidgets.Heading(panel.Transform, "CHOOSE A MODE");
+        MXModeSelection modes = panel.AddComponent<MXModeSelection>();
+        UiButton one = MenuWidgets.Button(panel.Transform, "Mode1", "MODE 1", MenuWidgets.Go, new Vector2(0f, 0.5f), new Vector2(60f, -60f), new Vector2(320f, 120f));
+        one.OnClick.Add(modes.MxSelectBikeGameMode, 1);
+        one.GameObject.AddComponent<UiFocusFirst>();
+        UiButton two = MenuWidgets.Button(panel.Transform, "Mode2", "MODE 2", MenuWidgets.Calm, new Vector2(0f, 0.5f), new Vector2(60f, 90f), new Vector2(320f, 120f));
+        two.OnClick.Add(modes.MxSelectBikeGameMode, 2);
+        UiImage lockIcon = Ui.Image(two.Transform, "MXModeSelectionLockIcon", UiShape.Lock, MenuWidgets.Gold);
+        lockIcon.RaycastTarget = false;
+        lockIcon.Rect().Anchored(new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(48f, 48f));
+        MenuWidgets.Back(panel.Transform, modes.MXBackFromModeSelection);
+
+        GameObject popUp = MenuWidgets.PopUp(panel.Transform, "MXModeSelectionLockPopUp", "MODE 2 IS LOCKED", new Vector2(660f, 320f), out Transform plate);
+        MenuWidgets.Line(plate, "Offer", $"Unlock it for {MXModeSelection.Mode2Price.ToString(CultureInfo.InvariantCulture)} coins.", MenuWidgets.Centre, new Vector2(0f, -10f));
+        MenuWidgets.Button(plate, "Unlock", "UNLOCK", MenuWidgets.Ember, MenuWidgets.Bottom, new Vector2(-150f, -36f), new Vector2(260f, 76f)).OnClick.Add(modes.QTUnlockMode);
+        UiButton close = MenuWidgets.Button(plate, "Close", "CLOSE", MenuWidgets.Quiet, MenuWidgets.Bottom, new Vector2(150f, -36f), new Vector2(260f, 76f));
+        close.OnClick.Add(modes.MXHideModeSelectionPopUp);
+        close.GameObject.AddComponent<UiBackButton>();
+
+        modes.MXBikeSelectionPanel = bikes;
+        modes.MXModeSelectionPanel = panel;
+        modes.MXMainMenuPanel = build.MainPanel;
+        modes.MXModeSelectionLockPopUp = popUp;
+        modes.MXModeSelectionLockIcon = lockIcon.GameObject;
+        build.Modes = modes;
+        return panel;
+    }
+
+    /// <summary>Fifteen level buttons in three rows; the selection itself lives on an object that is always there.</summary>
+    private static GameObject LevelSelection(Build build)
+    {
+        GameObject panel = MenuWidgets.Screen(build.Canvas, "LevelSelectionPanel", shown: false);
+        MenuWidgets.Heading(panel.Transform, "CHOOSE A LEVEL");
+        MXLevelSelection levels = build.Runtime.CreateObject(nameof(MXLevelSelection)).AddComponent<MXLevelSelection>();
+        UiRect grid = Ui.Element(panel.Transform, "Grid");
+        grid.Anchored(MenuWidgets.Centre, new Vector2(0f, 10f), new Vector2(LevelColumns * 150f, 3 * 130f));
+        for (int i = 0; i < LevelFile.LevelsPerMode; i++)
+        {
+            int number = i + 1;
+            var at = new Vector2((i % LevelColumns) * 150f + 75f, (i / LevelColumns) * 130f + 65f);
+            UiButton button = MenuWidgets.Button(grid.Transform, $"Level{number:00}", number.ToString(CultureInfo.InvariantCulture), MenuWidgets.Calm, Vector2.Zero, at, new Vector2(124f, 108f));
+            button.Rect().Pivot = MenuWidgets.Centre;
+            button.OnClick.Add(levels.MXLevelSelected, number);
+            UiImage lockIcon = Ui.Image(button.Transform, "Lock", UiShape.Lock, MenuWidgets.Gold);
+            lockIcon.RaycastTarget = false;
+            lockIcon.Rect().Anchored(new Vector2(1f, 0f), new Vector2(-6f, 6f), new Vector2(36f, 36f));
+            levels.MXLevelsButton.Add(button);
+            levels.MXLevelsLock.Add(lockIcon.GameObject);
+        }
+        MenuWidgets.Back(panel.Transform, levels.MXBackFromLevelSelection);
+        levels.MXLoadingPanel = build.Cover;
+        levels.LevelSelectionPanel = panel;
+        build.Levels = levels;
+        return panel;
+    }
+}

@@ -1,0 +1,195 @@
+using System.Numerics;
+using TorqueRidge.Engine.Core;
+using TorqueRidge.Engine.UI;
+using TorqueRidge.Game.Menus;
+
+namespace TorqueRidge.Game.Content.Menus;
+
+/// <summary>
+/// The main-menu scene: the showroom behind, and every menu of the game as a panel of one canvas:
+/// the main menu, the quit question, the settings, the driver and rider carousels, the mode
+/// selection with its pop-ups, the bike carousel, the level selection, and the loading cover on top.
+/// Split by screen: MainMenuScene.Garage.cs, MainMenuScene.Modes.cs, MainMenuScene.Settings.cs.
+/// </summary>
+public static partial class MainMenuScene
+{
+    public const string CanvasName = "MainMenu";
+    public const string CoverName = "MXLoadingPanel";
+
+    private const int ScreenOrder = 10;
+    private const int CoverOrder = 40;
+
+    private static readonly Vector2 ColumnAnchor = new(0f, 0.5f);
+
+    /// <summary>What the builder hands from one screen to the next.</summary>
+    private sealed class Build
+    {
+        public required GameRuntime Runtime { get; init; }
+        public required Transform Canvas { get; init; }
+        public required Showroom.Groups Showroom { get; init; }
+        public required LinkSettings Links { get; init; }
+        public required MXMainMenu Menu { get; init; }
+        public GameObject MainPanel { get; set; } = null!;
+        public GameObject Cover { get; set; } = null!;
+        public GameObject VideoPopUp { get; set; } = null!;
+        public MXModeSelection? Modes { get; set; }
+        public MXLevelSelection? Levels { get; set; }
+    }
+
+    /// <summary>The scene builder with the shipped link settings.</summary>
+    public static void BuildScene(GameRuntime runtime) => BuildScene(runtime, LinkSettings.Load(LinkSettings.DefaultPath, runtime.Log));
+
+    public static void BuildScene(GameRuntime runtime, LinkSettings links)
+    {
+        Showroom.Groups showroom = Showroom.Build(runtime);
+        GameObject root = runtime.CreateObject("MainMenuBehaviours");
+        MXMainMenu menu = root.AddComponent<MXMainMenu>();
+        MXURLManager urls = runtime.CreateObject(nameof(MXURLManager)).AddComponent<MXURLManager>();
+        urls.Links = links;
+
+        UiCanvas canvas = Ui.Canvas(runtime, CanvasName, ScreenOrder);
+        canvas.GameObject.AddComponent<UiKeyboardMenu>();
+        var build = new Build { Runtime = runtime, Canvas = canvas.Transform, Showroom = showroom, Links = links, Menu = menu };
+
+        CoinPlate(build);
+        build.Cover = LoadingCover(runtime);
+        MainPanel(build);
+        QuitQuestion(build);
+        Settings(build);
+        GameObject levels = LevelSelection(build);
+        GameObject bikes = BikeCarousel(build, levels);
+        GameObject modes = ModeSelection(build, bikes);
+        GameObject riders = RiderCarousel(build, modes);
+        GameObject drivers = DriverCarousel(build, riders);
+        // The way back: each screen returns to the one made after it.
+        riders.GetComponent<MXRiderSelection>()!.MXPreviosPannel = drivers;
+        bikes.GetComponent<MXBikeSelection>()!.MXModeSeletion = modes;
+        build.Levels!.QTPreviosPanel = bikes;
+
+        // Pop-ups draw over the panels, so the video offer is made after every panel it may cover.
+        build.VideoPopUp = VideoPopUp(build);
+        build.Modes!.MXRewardedVideoPopUp = build.VideoPopUp;
+
+        menu.MXMainMenuPanel = build.MainPanel;
+        menu.MXLoadingPanel = build.Cover;
+        menu.MXDriverSelectionPanel = drivers;
+        menu.MXRewardedVideoPopUp = build.VideoPopUp;
+        menu.MXBikes = showroom.Bikes;
+        menu.MXDrivers = showroom.Drivers;
+    }
+
+    /// <summary>The coin balance in the top-right corner, kept by the wallet.</summary>
+    private static void CoinPlate(Build build)
+    {
+        UiImage plate = Ui.Image(build.Canvas, "CoinPlate", UiShape.RoundedRectangle, MenuWidgets.Plate);
+        // Below the banner, which takes the top-right corner.
+        plate.Rect().Anchored(new Vector2(1f, 0f), new Vector2(-24f, 76f), new Vector2(240f, 64f));
+        Ui.Image(plate.Transform, "CoinIcon", UiShape.Circle, MenuWidgets.Gold).Rect().Anchored(new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(38f, 38f));
+        UiText total = Ui.Text(plate.Transform, "MXtotalCoin", "0", 34f, UiTextAlignment.Right);
+        total.Bold = true;
+        total.Rect().Anchored(new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(170f, 50f));
+        MXCoinReward wallet = build.Runtime.CreateObject(nameof(MXCoinReward)).AddComponent<MXCoinReward>();
+        wallet.MXtotalCoin.Add(total);
+    }
+
+    private static GameObject LoadingCover(GameRuntime runtime)
+    {
+        UiCanvas cover = Ui.Canvas(runtime, CoverName, CoverOrder);
+        Ui.Panel(cover.Transform, "Shade", MenuWidgets.Night).RaycastTarget = true;
+        UiText title = Ui.Text(cover.Transform, "Title", Scenes.LoadingScene.Title, 88f);
+        title.Bold = true;
+        title.Rect().Anchored(new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(1000f, 110f));
+        UiText loading = Ui.Text(cover.Transform, "LoadingText", "LOADING", 40f);
+        loading.Color = MenuWidgets.Ember;
+        loading.Rect().Anchored(new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(600f, 60f));
+        cover.GameObject.AddComponent<UiScreen>();
+        return cover.GameObject;
+    }
+
+    /// <summary>The menu column on the left: the title over play, settings, music, the links and quit.</summary>
+    private static void MainPanel(Build build)
+    {
+        MXMainMenu menu = build.Menu;
+        GameObject panel = MenuWidgets.Screen(build.Canvas, "MXMainMenuPanel", shown: false);
+        UiImage column = Ui.Image(panel.Transform, "Column", UiShape.RoundedRectangle, MenuWidgets.Plate);
+        column.Rect().Anchored(ColumnAnchor, new Vector2(40f, 20f), new Vector2(420f, 600f));
+        UiText title = Ui.Text(column.Transform, "Title", "TORQUE\nRIDGE", 64f);
+        title.Bold = true;
+        title.Color = MenuWidgets.Ember;
+        title.Rect().Anchored(MenuWidgets.Top, new Vector2(0f, 24f), new Vector2(380f, 150f));
+
+        float y = 190f;
+        UiButton play = ColumnButton(column.Transform, "Play", "PLAY", MenuWidgets.Go, ref y, 84f);
+        play.OnClick.Add(menu.MXPlayButtonPress);
+        play.GameObject.AddComponent<UiFocusFirst>();
+        ColumnButton(column.Transform, "Settings", "SETTINGS", MenuWidgets.Calm, ref y).OnClick.Add(menu.MXShowGameSetting);
+
+        // One place holds both music buttons; the stored choice shows one of them.
+        float musicY = y;
+        UiButton musicOn = ColumnButton(column.Transform, "MXSounOffBtn", "MUSIC: TURN ON", MenuWidgets.Calm, ref musicY);
+        musicOn.OnClick.Add(menu.MXSoundOffClick);
+        UiButton musicOff = ColumnButton(column.Transform, "MXSounOnBtn", "MUSIC: TURN OFF", MenuWidgets.Calm, ref y);
+        musicOff.OnClick.Add(menu.MXSoundOnClick);
+        musicOff.GameObject.SetActive(false);
+        menu.MXSounOffBtn = musicOn.GameObject;
+        menu.MXSounOnBtn = musicOff.GameObject;
+
+        ShareScript share = build.Runtime.CreateObject(nameof(ShareScript)).AddComponent<ShareScript>();
+        share.Links = build.Links;
+        LinkRow(column.Transform, ref y,
+            ("RATE", menu.MXRateGameButtonPress),
+            ("PRIVACY", menu.MXPrivacyPolicu),
+            ("SHARE", share.shareText));
+        ColumnButton(column.Transform, "Quit", "QUIT", MenuWidgets.Leave, ref y).OnClick.Add(menu.MXQuitGame);
+
+        UiText copied = Ui.Text(panel.Transform, "CopiedNote", "Copied the game's page to the clipboard", 26f);
+        copied.Rect().Anchored(MenuWidgets.Bottom, new Vector2(0f, -30f), new Vector2(800f, 40f));
+        copied.GameObject.SetActive(false);
+        share.copiedNote = copied.GameObject;
+        build.MainPanel = panel;
+    }
+
+    private static UiButton ColumnButton(Transform column, string name, string label, Engine.Rendering.Color colour, ref float y, float height = 64f)
+    {
+        UiButton button = MenuWidgets.Button(column, name, label, colour, MenuWidgets.Top, new Vector2(0f, y), new Vector2(340f, height));
+        y += height + 14f;
+        return button;
+    }
+
+    private static void LinkRow(Transform column, ref float y, params (string Label, Action Press)[] links)
+    {
+        const float width = 106f;
+        const float gap = 11f;
+        float row = links.Length * width + (links.Length - 1) * gap;
+        for (int i = 0; i < links.Length; i++)
+        {
+            float x = -row / 2f + width / 2f + i * (width + gap);
+            UiButton button = MenuWidgets.Button(column, links[i].Label, links[i].Label, MenuWidgets.Quiet, MenuWidgets.Top, new Vector2(x, y), new Vector2(width, 56f), 22f);
+            button.OnClick.Add(links[i].Press);
+        }
+        y += 56f + 14f;
+    }
+
+    private static void QuitQuestion(Build build)
+    {
+        GameObject popUp = MenuWidgets.PopUp(build.Canvas, "MXExitGamePanel", "QUIT TORQUE RIDGE?", new Vector2(620f, 280f), out Transform plate);
+        MenuWidgets.Button(plate, "Yes", "YES, QUIT", MenuWidgets.Leave, MenuWidgets.Bottom, new Vector2(-150f, -40f), new Vector2(260f, 80f)).OnClick.Add(build.Menu.MXYesClick);
+        UiButton no = MenuWidgets.Button(plate, "No", "NO, STAY", MenuWidgets.Go, MenuWidgets.Bottom, new Vector2(150f, -40f), new Vector2(260f, 80f));
+        no.OnClick.Add(build.Menu.MXNoClick);
+        no.GameObject.AddComponent<UiBackButton>();
+        build.Menu.MXExitGamePanel = popUp;
+    }
+
+    /// <summary>Not enough coins for mode 2: a video pays 500.</summary>
+    private static GameObject VideoPopUp(Build build)
+    {
+        GameObject popUp = MenuWidgets.PopUp(build.Canvas, "MXRewardedVideoPopUp", "NOT ENOUGH COINS", new Vector2(640f, 320f), out Transform plate);
+        MenuWidgets.Line(plate, "Offer", "Watch a video to earn 500 coins.", MenuWidgets.Centre, new Vector2(0f, -10f));
+        UiButton watch = MenuWidgets.Button(plate, "Watch", "WATCH VIDEO", MenuWidgets.Go, MenuWidgets.Bottom, new Vector2(-150f, -36f), new Vector2(260f, 76f));
+        watch.OnClick.Add(Ads.AdsManager.Instance.ShowRewardedVideoAd);
+        UiButton close = MenuWidgets.Button(plate, "Close", "CLOSE", MenuWidgets.Quiet, MenuWidgets.Bottom, new Vector2(150f, -36f), new Vector2(260f, 76f));
+        close.OnClick.Add(build.Menu.MXHideWatchVideoPopUp);
+        close.GameObject.AddComponent<UiBackButton>();
+        return popUp;
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using TorqueRidge.Engine.Core;
+using TorqueRidge.Engine.Rendering;
+using TorqueRidge.Engine.UI;
+using TorqueRidge.Game.Level;
+
+namespace TorqueRidge.Game.Content.Scenes;
+
+/// <summary>
+/// The end screen: the coin balance at the top, the completion panel (ride time, the coins this ride
+/// paid, next level, replay, main menu, a video for 500 coins), the failure panel (why, replay, main
+/// menu, the video) and the loading cover over both.
+/// </summary>
+public static class GameEndScene
+{
+    public const string CanvasName = "GameEnd";
+    public const string CompletePanelName = "MXGameComplete";
+    public const string FailPanelName = "MXGameFail";
+    public const string LoadingPanelName = "MXLoadingPanel";
+
+    private const int ScreenOrder = 10;
+    private const int CoverOrder = 40;
+
+    private static readonly Color Night = Color.FromBytes(18, 22, 34);
+    private static readonly Color Plate = new(0.08f, 0.09f, 0.12f, 0.85f);
+    private static readonly Color Gold = Color.FromBytes(250, 200, 40);
+    private static readonly Color Go = Color.FromBytes(60, 170, 90);
+    private static readonly Color Again = Color.FromBytes(230, 150, 40);
+    private static readonly Color Leave = Color.FromBytes(200, 60, 60);
+    private static readonly Color Video = Color.FromBytes(70, 110, 220);
+
+    public static void Build(GameRuntime runtime)
+    {
+        SceneBasics.AddCamera(runtime);
+        MXGameEnd end = runtime.CreateObject(nameof(MXGameEnd)).AddComponent<MXGameEnd>();
+
+        UiCanvas canvas = Ui.Canvas(runtime, CanvasName, ScreenOrder);
+        Ui.Panel(canvas.Transform, "Background", Night);
+        UiImage plate = Ui.Image(canvas.Transform, "CoinPlate", UiShape.RoundedRectangle, Plate);
+        plate.Rect().Anchored(new Vector2(0f, 0f), new Vector2(24f, 24f), new Vector2(260f, 70f));
+        Ui.Image(plate.Transform, "CoinIcon", UiShape.Circle, Gold).Rect().Anchored(new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(40f, 40f));
+        end.MXTotalScore = Ui.Text(plate.Transform, "MXTotalScore", "0", 36f, UiTextAlignment.Left);
+        end.MXTotalScore.Bold = true;
+        end.MXTotalScore.Rect().Anchored(new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(180f, 56f));
+        end.MXTotalScore.Rect().Pivot = new Vector2(0f, 0.5f);
+
+        GameObject complete = Panel(canvas.Transform, CompletePanelName, "LEVEL COMPLETE");
+        end.T_MXRideTime = Line(complete.Transform, "T_MXRideTime", "00:00", 0.36f, 40f);
+        UiText earned = Line(complete.Transform, "EarnedCaption", "COINS EARNED", 0.45f, 26f);
+        earned.Color = Gold;
+        end.MXScoreText = Line(complete.Transform, "MXScoreText", "000", 0.53f, 60f);
+        Buttons(complete.Transform,
+            ("NEXT LEVEL", Go, end.MXNextLevel),
+            ("REPLAY", Again, end.MXPlayAgainLevel),
+            ("MAIN MENU", Leave, end.MXGotoMainMenu),
+            ("+500 VIDEO", Video, end.QTWatchRewardedVideo));
+        end.MXGameComplete = complete;
+
+        GameObject fail = Panel(canvas.Transform, FailPanelName, "LEVEL FAILED");
+        end.T_MXFailReason = Line(fail.Transform, "T_MXFailReason", "", 0.42f, 32f);
+        Buttons(fail.Transform,
+            ("REPLAY", Again, end.MXPlayAgainLevel),
+            ("MAIN MENU", Leave, end.MXGotoMainMenu),
+            ("+500 VIDEO", Video, end.QTWatchRewardedVideo));
+        end.MXGameFail = fail;
+
+        UiCanvas cover = Ui.Canvas(runtime, LoadingPanelName, CoverOrder);
+        Ui.Panel(cover.Transform, "Shade", Night);
+        UiText loading = Ui.Text(cover.Transform, "LoadingText", "LOADING", 56f);
+        loading.Bold = true;
+        loading.Rect().Anchored(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 80f));
+        cover.GameObject.AddComponent<UiScreen>();
+        cover.GameObject.SetActive(false);
+        end.MXLoadingPanel = cover.GameObject;
+    }
+
+    private static GameObject Panel(Transform parent, string name, string title)
+    {
+        UiRect panel = Ui.Element(parent, name).Stretch();
+        UiText heading = Ui.Text(panel.Transform, "Title", title, 72f);
+        heading.Bold = true;
+        heading.Rect().Anchored(new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(1000f, 100f));
+        panel.GameObject.AddComponent<UiScreen>();
+        panel.GameObject.SetActive(false);
+        return panel.GameObject;
+    }
+
+    private static UiText Line(Transform parent, string name, string text, float y, float size)
+    {
+        UiText line = Ui.Text(parent, name, text, size);
+        line.Bold = true;
+        line.Rect().Anchored(new Vector2(0.5f, y), Vector2.Zero, new Vector2(1000f, size * 1.4f));
+        return line;
+    }
+
+    private static void Buttons(Transform parent, params (string Label, Color Colour, Action Press)[] buttons)
+    {
+        const float width = 250f;
+        const float gap = 24f;
+        float row = buttons.Length * width + (buttons.Length - 1) * gap;
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            UiButton button = Ui.Button(parent, buttons[i].Label, buttons[i].Label, buttons[i].Colour);
+            float x = -row / 2f + width / 2f + i * (width + gap);
+            button.Rect().Anchored(new Vector2(0.5f, 0.78f), new Vector2(x, 0f), new Vector2(width, 72f));
+            button.Rect().Pivot = new Vector2(0.5f, 0.5f);
+            button.OnClick.Add(buttons[i].Press);
+        }
+    }
+}

@@ -1,0 +1,55 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using TorqueRidge.Engine.Preferences;
+using TorqueRidge.Engine.UI;
+using TorqueRidge.Game.Core;
+
+namespace TorqueRidge.Game.Hosting;
+
+/// <summary>
+/// The player's state in a session report: <c>record</c> (the progress record's fields and values as
+/// last stored, or null before the first store), <c>coins</c> (its <c>MXTotalCoins</c>), <c>prefs</c>
+/// (every preference key and value) and <c>panels</c> (the names of the panels on screen).
+/// </summary>
+public static class ProgressReport
+{
+    public static void Write(GameSession session, JsonObject report)
+    {
+        PreferenceStore store = session.Runtime.Preferences;
+        JsonObject? record = StoredRecord(store);
+        report["record"] = record;
+        report["coins"] = record?[nameof(MXDataSave.MXTotalCoins)]?.GetValue<int>() ?? 0;
+        var prefs = new JsonObject();
+        PreferenceSnapshot values = store.Values;
+        foreach (string key in values.Ints.Keys.Concat(values.Floats.Keys).Concat(values.Strings.Keys).Order(StringComparer.Ordinal))
+        {
+            prefs[key] = values.Ints.TryGetValue(key, out int i) ? i
+                : values.Floats.TryGetValue(key, out float f) ? JsonValue.Create(Math.Round(f, 6))
+                : JsonValue.Create(values.Strings[key]);
+        }
+        report["prefs"] = prefs;
+        var panels = new JsonArray();
+        foreach (string name in UiScreen.Shown(session.Runtime))
+        {
+            panels.Add(name);
+        }
+        report["panels"] = panels;
+    }
+
+    private static JsonObject? StoredRecord(PreferenceStore store)
+    {
+        if (!store.HasKey(PrefKeys.SavedData))
+        {
+            return null;
+        }
+        try
+        {
+            return JsonNode.Parse(store.GetString(PrefKeys.SavedData)) as JsonObject;
+        }
+        catch (JsonException)
+        {
+            // A record the game cannot read either: the report says so by leaving it out.
+            return null;
+        }
+    }
+}

@@ -1,0 +1,131 @@
+using TorqueRidge.Engine.Core;
+using TorqueRidge.Engine.UI;
+using TorqueRidge.Game.Ride;
+
+namespace TorqueRidge.Game.Level;
+
+/// <summary>
+/// The banner across the ride screen: the level's name as the ride starts, each flip as it scores,
+/// the crash with the keys that help, and the finish with the ride's time until the end scene comes.
+/// What it says is <see cref="Say"/>; the behaviour only feeds it this ride's state each frame.
+/// </summary>
+public sealed class RideBanner : Behaviour
+{
+    /// <summary>The level's name stays up through the countdown.</summary>
+    public const float LevelNameSeconds = 4f;
+
+    /// <summary>Long enough to read, short enough not to cover the next jump.</summary>
+    public const float FlipSeconds = 1.5f;
+
+    public const string Crashed = "CRASHED";
+    public const string Finish = "FINISH";
+    public const string RespawnHelp = "R or Y: back to the checkpoint";
+    public const string RestartHelp = "Esc or Start: pause, then Restart";
+    public const string HelpSeparator = "   ·   ";
+
+    /// <summary>The plate behind both texts, hidden while there is nothing to say.</summary>
+    public GameObject? Plate;
+    public UiText? Title;
+    public UiText? Detail;
+
+    /// <summary>The level's name and its number; null (practice) shows no name.</summary>
+    public BannerText? LevelName;
+
+    /// <summary>The ride clock, whose text is the time the finish shows.</summary>
+    public UiText? Clock;
+
+    private float seconds;
+    private int flipsSeen;
+    private float flipAt = float.NegativeInfinity;
+    private string? finishTime;
+    private bool canRestart;
+
+    protected override void Start()
+    {
+        // Only a scene with the pause controls has a restart to offer (the practice track has none).
+        canRestart = Runtime.FindObjectOfType<MXPlayUI>() is not null;
+        Show(Say(0f, LevelName, float.PositiveInfinity, FlipResult.None, false, false, false, null));
+    }
+
+    protected override void Update()
+    {
+        seconds += Runtime.Time.FrameDeltaTime;
+        RideJournal journal = RideJournal.Of(Runtime);
+        if (journal.FlipsScored != flipsSeen)
+        {
+            flipsSeen = journal.FlipsScored;
+            flipAt = seconds;
+        }
+        bool finished = BodyTrigger.finish || MXGameManager.Instance is { isGameComplete: true, IsDestroyed: false };
+        if (finished)
+        {
+            // The clock runs on past the line; the banner keeps the time it was crossed at.
+            finishTime ??= Clock?.Text ?? "";
+        }
+        bool crashed = Motorcycle_Controller.crashed && Motorcycle_Controller.instance is { IsDestroyed: false } bike && bike.Runtime == Runtime;
+        Show(Say(seconds, LevelName, seconds - flipAt, journal.LastFlip, crashed, Checkpoint.CanRespawnIn(Runtime), canRestart, finished ? finishTime : null));
+    }
+
+    /// <summary>
+    /// The banner for one moment of a ride, or null for none. The finish outranks a crash (a rider can
+    /// come off past the line), a crash outranks a flip, and a flip the level's name.
+    /// </summary>
+    /// <param name="rideSeconds">Game seconds since the ride screen first ran.</param>
+    /// <param name="sinceFlip">Game seconds since the last flip scored.</param>
+    /// <param name="canRespawn">A checkpoint has been passed, so a respawn can bring the bike back.</param>
+    /// <param name="canRestart">The scene has the pause panel with its restart.</param>
+    /// <param name="finishTime">The ride clock when the finish was reached; null before that.</param>
+    public static BannerText? Say(float rideSeconds, BannerText? levelName, float sinceFlip, FlipResult lastFlip,
+        bool crashed, bool canRespawn, bool canRestart, string? finishTime)
+    {
+        if (finishTime is not null)
+        {
+            return new BannerText(Finish, finishTime);
+        }
+        if (crashed)
+        {
+            string help = (canRespawn, canRestart) switch
+            {
+                (true, true) => RespawnHelp + HelpSeparator + RestartHelp,
+                (true, false) => RespawnHelp,
+                (false, true) => RestartHelp,
+                _ => "",
+            };
+            return new BannerText(Crashed, help);
+        }
+        if (sinceFlip < FlipSeconds && lastFlip != FlipResult.None)
+        {
+            return new BannerText(FlipCall(lastFlip), "");
+        }
+        if (rideSeconds < LevelNameSeconds && levelName is { } name)
+        {
+            return name;
+        }
+        return null;
+    }
+
+    /// <summary>"BACK FLIP +100", "FRONT FLIP +150".</summary>
+    public static string FlipCall(FlipResult flip) => flip switch
+    {
+        FlipResult.BackFlip => $"BACK FLIP +{RideRules.BackFlipScore}",
+        FlipResult.FrontFlip => $"FRONT FLIP +{RideRules.FrontFlipScore}",
+        _ => throw new ArgumentOutOfRangeException(nameof(flip), flip, "Only a back or a front flip scores."),
+    };
+
+    private void Show(BannerText? text)
+    {
+        Plate?.SetActive(text is not null);
+        if (text is not { } shown)
+        {
+            return;
+        }
+        if (Title is not null)
+        {
+            Title.Text = shown.Title;
+        }
+        if (Detail is not null)
+        {
+            Detail.Text = shown.Detail;
+        }
+    }
+}

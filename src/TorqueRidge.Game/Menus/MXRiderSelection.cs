@@ -1,0 +1,116 @@
+using TorqueRidge.Engine.Core;
+using TorqueRidge.Engine.UI;
+using TorqueRidge.Game.Core;
+
+namespace TorqueRidge.Game.Menus;
+
+/// <summary>
+/// The rider carousel after the driver carousel. Going on takes the shown rider along
+/// (<c>MXSkipRider</c> 1); skipping rides alone (0), whatever rider is shown. Every step saves the record.
+/// </summary>
+public sealed class MXRiderSelection : Behaviour
+{
+    public int[] MXRiderPrice = [];
+    private readonly string[] MXRiderData = GaragePurchase.UnlockKeys(PrefKeys.UnlockRider);
+    public List<GameObject> QTRiders = new();
+    public GameObject? MXNextBtn;
+    public GameObject? MXBackBtn;
+    public GameObject? MXSelectBtn;
+    public GameObject? MXBuyBikeBtn;
+    public GameObject? MXPriceBar;
+    public UiText? MXPriceBarText;
+    public GameObject? MXCurrentPannel;
+    public GameObject? MXPreviosPannel;
+    public GameObject? MXNextPannel;
+    public GameObject? MXLessCash;
+    public GameObject? MXAllBikes;
+    public GameObject? MXAllDrivers;
+    public GameObject? MXAllRiders;
+
+    private Carousel? carousel;
+
+    public static MXRiderSelection? Instance { get; private set; }
+
+    public int QTPlayerCounter => carousel?.Cursor ?? 0;
+
+    public void MXShowNextRider()
+    {
+        MenuSound.Click();
+        carousel?.Next();
+        Stepped();
+    }
+
+    public void MXShowPreviousRider()
+    {
+        MenuSound.Click();
+        carousel?.Previous();
+        Stepped();
+    }
+
+    public void MXPurchaseRider()
+    {
+        MenuSound.Click();
+        if (carousel is not null)
+        {
+            GaragePurchase.Buy(carousel, this, MXLessCash);
+        }
+    }
+
+    public void MXShowNextPannel()
+    {
+        MenuSound.Click();
+        GoOn();
+        MXDataSave.instance.MXSkipRider = 1;
+        MXDataSave.MXSaveData();
+    }
+
+    public void MXSkipButtonPress()
+    {
+        GoOn();
+        MXDataSave.instance.MXSkipRider = 0;
+        MXDataSave.MXSaveData();
+    }
+
+    public void MXShowPrevPannel()
+    {
+        MenuSound.Click();
+        MXAllDrivers?.SetActive(true);
+        MXAllRiders?.SetActive(false);
+        MXPreviosPannel?.SetActive(true);
+        MXCurrentPannel?.SetActive(false);
+    }
+
+    internal static void ForgetInstance() => Instance = null;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        MXDataSave.instance = new MXDataSave();
+        MXDataSave.MXLoadData();
+    }
+
+    protected override void Start()
+    {
+        carousel = new Carousel(
+            new CarouselParts(QTRiders, MXRiderPrice, MXRiderData, MXNextBtn, MXBackBtn, MXSelectBtn, MXBuyBikeBtn, MXPriceBar, MXPriceBarText, MXLessCash, null),
+            Runtime.Preferences);
+        carousel.FirstRun();
+    }
+
+    private void GoOn()
+    {
+        MXNextPannel?.SetActive(true);
+        MXCurrentPannel?.SetActive(false);
+        MXAllBikes?.SetActive(true);
+        MXAllRiders?.SetActive(false);
+    }
+
+    private void Stepped()
+    {
+        MXDataSave.instance.MXCurrentRider = QTPlayerCounter;
+        MXDataSave.MXSaveData();
+        Runtime.Log.Write("Current Rider" + QTPlayerCounter);
+    }
+
+    private void RemoveLessCoinImage() => carousel?.HideLessCash();
+}

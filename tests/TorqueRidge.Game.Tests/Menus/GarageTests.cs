@@ -1,0 +1,134 @@
+using TorqueRidge.Engine.UI;
+using TorqueRidge.Game.Content.Menus;
+using TorqueRidge.Game.Core;
+using TorqueRidge.Game.Menus;
+
+namespace TorqueRidge.Game.Tests.Menus;
+
+public sealed class GarageTests
+{
+    private static readonly int DriverPrice = MainMenuScene.DriverPrices[1];
+
+    private static MenuSession AtDrivers(string data, int coins)
+    {
+        var menu = new MenuSession(data, record: r => r.MXTotalCoins = coins);
+        menu.RunUntilMenu();
+        menu.Click("MXMainMenu.MXPlayButtonPress");
+        return menu;
+    }
+
+    [Fact]
+    public void A_fresh_carousel_owns_its_first_item_and_next_at_the_last_item_keeps_the_cursor_and_hides_the_arrow()
+    {
+        using MenuSession menu = AtDrivers(MenuSession.NewDataDirectory(), coins: 0);
+        MXDriverSelection drivers = MXDriverSelection.Instance!;
+        Assert.Equal(1, menu.Runtime.Preferences.GetInt(PrefKeys.UnlockDriver(1), 0));
+        Assert.False(drivers.MXBackBtn!.ActiveSelf);
+        Assert.False(drivers.MXBuyDriverBtn!.ActiveSelf);
+        Assert.False(drivers.MXPriceBar!.ActiveSelf);
+
+        menu.Click("MXDriverSelection.MXShowNextDriver");
+        Assert.Equal(1, drivers.QTPlayerCounter);
+        Assert.False(drivers.MXNextBtn!.ActiveSelf);
+        Assert.True(drivers.MXBackBtn.ActiveSelf);
+        // Not owned: the price in plain digits, the buy button, no select.
+        Assert.Equal(DriverPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), drivers.MXPriceBarText!.Text);
+        Assert.True(drivers.MXBuyDriverBtn.ActiveSelf);
+        Assert.False(drivers.MXSelectBtn!.ActiveSelf);
+        Assert.True(drivers.QTDriver[1].ActiveSelf);
+        Assert.False(drivers.QTDriver[0].ActiveSelf);
+
+        // The arrow is hidden, so a press past the end reaches the carousel only by its operation.
+        drivers.MXShowNextDriver();
+        Assert.Equal(1, drivers.QTPlayerCounter);
+        Assert.False(drivers.MXNextBtn.ActiveSelf);
+
+        menu.Click("MXDriverSelection.MXShowPreviousDriver");
+        Assert.Equal(0, drivers.QTPlayerCounter);
+        Assert.True(drivers.MXNextBtn.ActiveSelf);
+        Assert.False(drivers.MXBackBtn.ActiveSelf);
+        Assert.True(drivers.MXSelectBtn.ActiveSelf);
+    }
+
+    [Fact]
+    public void Driver_and_rider_steps_save_the_record_and_log_the_index_but_bike_steps_do_not_save()
+    {
+        using MenuSession menu = AtDrivers(MenuSession.NewDataDirectory(), coins: 0);
+        menu.Click("MXDriverSelection.MXShowNextDriver");
+        Assert.Equal(1, menu.Stored().MXCurrentDriver);
+        Assert.Contains("Current Driver1", menu.Runtime.Log.Lines);
+        menu.Click("MXDriverSelection.MXShowPreviousDriver");
+        menu.Click("MXDriverSelection.MXShowNextPannel");
+        Assert.True(menu.IsShown("MXRiderSelectionPanel"));
+        Assert.True(menu.IsShown("MXAllRiders"));
+
+        menu.Click("MXRiderSelection.MXShowNextRider");
+        Assert.Equal(1, menu.Stored().MXCurrentRider);
+        Assert.Contains("Current Rider1", menu.Runtime.Log.Lines);
+
+        // The bike carousel's index lives only in the record in memory until the level choice saves it.
+        menu.Click("MXRiderSelection.MXShowPreviousRider");
+        menu.Click("MXRiderSelection.MXShowNextPannel");
+        menu.Click("MXModeSelection.MxSelectBikeGameMode(1)");
+        MXDataSave.instance.MXCurrentBike = 5;
+        MXDataSave.MXSaveData();
+        MXBikeSelection.Instance!.MXShowNextBike();
+        Assert.Equal(0, MXDataSave.instance.MXCurrentBike);
+        Assert.Equal(5, menu.Stored().MXCurrentBike);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(-1, false)]
+    public void A_buy_with_exactly_the_price_leaves_nothing_and_stays_owned_after_a_restart_and_one_coin_short_changes_only_the_image(int spare, bool bought)
+    {
+        string data = MenuSession.NewDataDirectory();
+        int coins = DriverPrice + spare;
+        using (MenuSession menu = AtDrivers(data, coins))
+        {
+            MXDriverSelection drivers = MXDriverSelection.Instance!;
+            menu.Click("MXDriverSelection.MXShowNextDriver");
+            menu.Click("MXDriverSelection.MXPurchaseDriver");
+            Assert.Equal(bought ? 0 : coins, menu.Stored().MXTotalCoins);
+            Assert.Equal(bought ? 1 : 0, menu.Runtime.Preferences.GetInt(PrefKeys.UnlockDriver(2), 0));
+            Assert.Equal(bought, drivers.MXSelectBtn!.ActiveSelf);
+            Assert.Equal(!bought, drivers.MXBuyDriverBtn!.ActiveSelf);
+            Assert.Equal(!bought, drivers.MXlessCash!.ActiveSelf);
+            Assert.Equal(1, drivers.QTPlayerCounter);
+            Assert.Equal(bought ? "0" : coins.ToString(System.Globalization.CultureInfo.InvariantCulture), UiQuery.Find<UiText>(menu.Runtime, "MXtotalCoin")!.Text);
+            // The not-enough-coins image goes away by itself.
+            menu.RunFor(2.1);
+            Assert.False(drivers.MXlessCash.ActiveSelf);
+        }
+
+        using MenuSession again = AtDrivers(data, coins: bought ? 0 : coins);
+        again.Click("MXDriverSelection.MXShowNextDriver");
+        Assert.Equal(bought, MXDriverSelection.Instance!.MXSelectBtn!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, 1, true, false, false)]
+    [InlineData(1, 0, false, true, false)]
+    [InlineData(1, 1, false, false, true)]
+    [InlineData(1, 2, false, false, false)]
+    public void The_chosen_rider_figure_follows_skip_and_the_current_rider(int skip, int rider, bool startShown, bool male, bool female)
+    {
+        var runtime = new Engine.Core.GameRuntime(new Engine.Preferences.PreferenceStore(new Engine.Preferences.MemoryPreferenceBackend()));
+        TorqueRidge.Game.Content.TorqueRidgeGame.Install(runtime);
+        MXDataSave.instance = new MXDataSave { MXSkipRider = skip, MXCurrentRider = rider };
+        MXDataSave.MXSaveData();
+        MXRiderSeleted shown = null!;
+        runtime.Build(() =>
+        {
+            Engine.Core.GameObject holder = runtime.CreateObject("Figures");
+            shown = holder.AddComponent<MXRiderSeleted>();
+            shown.MXMale = runtime.CreateObject("Male", holder.Transform);
+            shown.MXFemale = runtime.CreateObject("Female", holder.Transform);
+            shown.MXMale.SetActive(startShown);
+            shown.MXFemale.SetActive(startShown);
+        });
+        runtime.RunFrame(0.02f);
+        Assert.Equal(male, shown.MXMale!.ActiveSelf);
+        Assert.Equal(female, shown.MXFemale!.ActiveSelf);
+    }
+}
