@@ -44,7 +44,10 @@ internal sealed class HandlingRide
 
     public static HandlingRide OffTheDrop(string recording) => Build(recording, drop: true);
 
-    private static HandlingRide Build(string recording, bool drop)
+    /// <summary>The bike upside down, its wheels 1.5 m over the flat: it falls onto its back.</summary>
+    public static HandlingRide OnItsBack() => Build("", drop: false, upsideDown: true);
+
+    private static HandlingRide Build(string recording, bool drop, bool upsideDown = false)
     {
         GameRuntime runtime = RideFixture.Load(r =>
         {
@@ -55,7 +58,9 @@ internal sealed class HandlingRide
             }
             r.Ground();
             r.MainCamera();
-            r.Instantiate(BikeTemplate.Template, new Vector3(0f, drop ? DropHeight : 0f, 0f), Quaternion.Identity);
+            r.Instantiate(BikeTemplate.Template,
+                upsideDown ? new Vector3(0f, 1.5f, 0f) : new Vector3(0f, drop ? DropHeight : 0f, 0f),
+                upsideDown ? Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI) : Quaternion.Identity);
         });
         if (recording.Length > 0)
         {

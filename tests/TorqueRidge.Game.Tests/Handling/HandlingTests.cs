@@ -36,6 +36,14 @@ public class HandlingTests
     }
 
     [Fact]
+    public void A_bike_that_lands_on_its_back_is_a_crash_at_once()
+    {
+        HandlingRide ride = HandlingRide.OnItsBack();
+        Assert.True(ride.RideUntil(_ => Motorcycle_Controller.crash, 1.5), "a bike on its back is no crash");
+        Assert.True(ride.RideUntil(r => r.Runtime.Log.Lines.Contains("Crashed Failed"), 0.1));
+    }
+
+    [Fact]
     public void Throttle_alone_off_a_three_metre_drop_lands_on_the_wheels_and_rides_on()
     {
         HandlingRide ride = HandlingRide.OffTheDrop("0 6 accelerate");
