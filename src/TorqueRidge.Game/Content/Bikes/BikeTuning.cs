@@ -4,10 +4,12 @@ namespace TorqueRidge.Game.Content.Bikes;
 /// The numbers that make the bike ride the way it does, with why. The controller's own numbers are
 /// fixed (a drive of 1.2 N·m·s per step at speed 60, lean torques of 30/50 N·m in the air and 0.6/0.5
 /// N·m·s per step on the ground, a spin cap of 60 rad/s), so the bike is sized around them rather than
-/// the other way round. Measured on the practice track with the default speed of 60: 0-10 m/s in
-/// 1.2 s, 20 m in 2.2 s, 18.1 m/s top speed on the flat (the spin cap at the 0.30 m tyre), a full-speed
-/// kicker jump peaking 4.4 m over the 4 m lip, a back flip in about 1.3 s of leaning back and a front
-/// flip in about 0.6 s of leaning forward.
+/// the other way round; the handling at the end of this file comes on top of them. Measured with the
+/// default speed of 60: 0-16 m/s in 2 s, 18.1 m/s top speed on the flat (the spin cap at the 0.30 m
+/// tyre), coasting from 16 m/s loses 2.0 m/s in a second, braking from 16 m/s stops in 17.3 m; on the
+/// practice track a back flip off the kicker takes about 1.6 s of leaning back and a front flip about
+/// 1.1 s of leaning forward, and lean back held with the throttle from the start lifts the front at
+/// 0.3 s and stands it at 90° only at 4.5 s, on the kicker.
 /// </summary>
 internal static class BikeTuning
 {
