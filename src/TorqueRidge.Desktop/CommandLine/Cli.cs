@@ -70,6 +70,7 @@ public static class Cli
             MaxFramesPerSecond = parsed.GetValue(CliOptions.MaxFps),
             VSync = !parsed.GetValue(CliOptions.NoVSync),
             Quality = parsed.GetValue(CliOptions.Quality),
+            QualityGiven = parsed.GetResult(CliOptions.Quality) is { Implicit: false },
             Headless = parsed.GetValue(CliOptions.Headless),
             Scene = parsed.GetValue(CliOptions.Scene) ?? (chosen is null ? null : SceneNames.GamePlay),
             DataDirectory = parsed.GetValue(CliOptions.DataDir),
@@ -81,6 +82,8 @@ public static class Cli
             Verbose = parsed.GetValue(CliOptions.Verbose),
             Script = parsed.GetValue(CliOptions.Script),
             AdFill = parsed.GetValue(CliOptions.AdFill),
+            DeviceClock = parsed.GetValue(CliOptions.DeviceClock),
+            DebugRewards = parsed.GetValue(CliOptions.DebugRewards),
         };
     }
 }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using TorqueRidge.Engine.Platform;
 using TorqueRidge.Desktop.Input;
 using TorqueRidge.Desktop.Rendering;
 using TorqueRidge.Engine.Core;
@@ -46,9 +47,6 @@ public sealed class GameWindow
     /// <summary>Frames drawn so far.</summary>
     public long Frames { get; private set; }
 
-    /// <summary>Game frames run so far, each of one physics step.</summary>
-    public long GameFrames { get; private set; }
-
     /// <summary>
     /// Opens the window, runs the game until the player closes it or the game quits, and closes it.
     /// Returns the exit code: 0, or 1 when a scripted screenshot could not be written.
@@ -62,6 +60,8 @@ public sealed class GameWindow
         Raylib.SetConfigFlags(WindowFlags(settings));
         using RaylibBaseFolder raylibFolder = RaylibBaseFolder.OpenWindowIn(() => Raylib.InitWindow(settings.Width, settings.Height, Title));
         Raylib.SetExitKey(KeyboardKey.Null);
+        // The clipboard belongs to the window; a run without one keeps the shared text in memory.
+        WebLinks.Of(runtime).Clipboard = new RaylibClipboard();
         Raylib.SetTargetFPS(settings.MaxFramesPerSecond);
         int exitCode = 0;
         var renderer = new SceneRenderer(runtime.Log);
@@ -69,8 +69,8 @@ public sealed class GameWindow
         List<IWindowPart> parts = WindowParts.Create(runtime.Log, Controls);
         try
         {
-            // The window draws once per drawn frame itself, after its game frames; a game frame never draws.
-            runtime.Renderer = null;
+            // What draws each shown frame; a benchmark may wrap it between frames.
+            runtime.Renderer = renderer;
             start();
             double shownSeconds = 0;
             var pacer = new FramePacer();
@@ -88,6 +88,9 @@ public sealed class GameWindow
                 int height = Raylib.GetScreenHeight();
                 Raylib.BeginDrawing();
                 renderer.SetScreen(width, height);
+                // Game frames never draw: the window draws once, after them, blended between the last two steps.
+                IFrameRenderer? drawer = runtime.Renderer;
+                runtime.Renderer = null;
                 for (int i = 0; i < gameFrames; i++)
                 {
                     if (i == gameFrames - 1)
@@ -95,11 +98,11 @@ public sealed class GameWindow
                         renderer.RememberPoses(runtime);
                     }
                     runFrame(FramePacer.FrameTime);
-                    GameFrames++;
                 }
+                runtime.Renderer = drawer;
                 renderer.PoseBlend = pacer.Blend;
                 renderer.DriftSeconds = dt * runtime.Time.TimeScale;
-                renderer.Draw(runtime);
+                drawer?.Draw(runtime);
                 for (int i = 0; i < parts.Count; i++)
                 {
                     parts[i].DrawOverlay(runtime, width, height);
@@ -136,6 +139,7 @@ public sealed class GameWindow
         }
         finally
         {
+            runtime.Renderer = null;
             foreach (IWindowPart part in parts)
             {
                 part.Dispose();

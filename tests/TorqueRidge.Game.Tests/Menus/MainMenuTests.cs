@@ -103,6 +103,20 @@ public sealed class MainMenuTests
         Assert.Contains("\"Sound\"", File.ReadAllText(Directory.GetFiles(data, "*.json").Single()));
     }
 
+    [Fact]
+    public void The_coins_button_offers_a_video_that_pays_into_the_shown_balance()
+    {
+        using var menu = new MenuSession(MenuSession.NewDataDirectory(), fill: AdFill.Both);
+        menu.RunUntilMenu();
+        menu.Click("MXMainMenu.MXShowWatchVideoPopUp");
+        menu.Click("AdsManager.ShowRewardedVideoAd");
+        menu.RunFor(15);
+        Assert.Equal(AdsManager.RewardCoins, menu.Stored().MXTotalCoins);
+        Assert.Equal("500", UiQuery.Find<UiText>(menu.Runtime, "MXtotalCoin")!.Text);
+        menu.Click("MXMainMenu.MXHideWatchVideoPopUp");
+        Assert.False(menu.IsShown("MXRewardedVideoPopUp"));
+    }
+
     private static double RunUntilMenuWatching(MenuSession menu, Action watch)
     {
         double started = menu.Runtime.Time.Time;

@@ -102,6 +102,7 @@ public static class BikeTemplate
         BikeLook.Attach(go, "Handlebar", BikeMeshes.Cylinder(0.02f, 0.62f), BikeLook.Metal, bars, BikeLook.Axle);
         Vector3 head = BikeGeometry.SteeringHead - BikeGeometry.FrameMassCentre;
         BikeLook.Attach(go, "Head Tube", BikeMeshes.Cylinder(0.045f, 0.22f), BikeLook.Paint, head, BikeLook.AlongXY(new Vector2(-0.35f, 1f)));
+        BikeLamps.Attach(go, head + new Vector3(0.08f, -0.04f, 0f), middle + new Vector3(-0.98f, 0.26f, 0f));
 
         AudioSource engine = go.AddComponent<AudioSource>();
         engine.Clip = SoundCatalogue.Engine;

@@ -48,6 +48,9 @@ public static partial class MainMenuScene
         GameObject panel = MenuWidgets.Screen(build.Canvas, "LevelSelectionPanel", shown: false);
         MenuWidgets.Heading(panel.Transform, "CHOOSE A LEVEL");
         MXLevelSelection levels = build.Runtime.CreateObject(nameof(MXLevelSelection)).AddComponent<MXLevelSelection>();
+        // A plate behind the grid keeps the numbers readable over the showroom.
+        UiImage plate = Ui.Image(panel.Transform, "GridPlate", UiShape.RoundedRectangle, MenuWidgets.Plate);
+        plate.Rect().Anchored(MenuWidgets.Centre, new Vector2(0f, 10f), new Vector2(LevelColumns * 150f + 40f, 3 * 130f + 40f));
         UiRect grid = Ui.Element(panel.Transform, "Grid");
         grid.Anchored(MenuWidgets.Centre, new Vector2(0f, 10f), new Vector2(LevelColumns * 150f, 3 * 130f));
         for (int i = 0; i < LevelFile.LevelsPerMode; i++)

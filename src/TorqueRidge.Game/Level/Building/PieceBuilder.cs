@@ -44,7 +44,7 @@ internal sealed class PieceBuilder(GameRuntime runtime, Transform root, LevelMat
     private void Ramp(RampPiece p)
     {
         Mesh mesh = p.Curved ? LevelShapes.Kicker(p.Length, p.Height) : LevelShapes.Wedge(p.Length, p.Height, p.Down);
-        ObjectKit.Solid(runtime, p.Curved ? "Kicker" : "Ramp", root, new Vector3(p.X, p.Y, 0f), mesh, materials.Ramp, RideTags.Ground);
+        ObjectKit.Solid(runtime, p.Curved ? "Kicker" : "Ramp", root, new Vector3(p.X, p.Y, 0f), mesh, materials.Ramp, RideTags.Ground).NeverMoves();
     }
 
     /// <summary>
@@ -94,7 +94,7 @@ internal sealed class PieceBuilder(GameRuntime runtime, Transform root, LevelMat
     private void Fan(FanPiece p)
     {
         float hub = p.Size / 2f + 0.4f;
-        ObjectKit.Visual(runtime, "FanPole", root, new Vector3(p.X, p.Y + hub / 2f, p.Z), Meshes.Cylinder(0.12f, hub), materials.Prop);
+        ObjectKit.Visual(runtime, "FanPole", root, new Vector3(p.X, p.Y + hub / 2f, p.Z), Meshes.Cylinder(0.12f, hub), materials.Prop).NeverMoves();
         GameObject fan = runtime.CreateObject("Fan", root);
         fan.Transform.Position = new Vector3(p.X, p.Y + hub, p.Z);
         Rotator rotator = fan.AddComponent<Rotator>();
@@ -159,7 +159,7 @@ internal sealed class PieceBuilder(GameRuntime runtime, Transform root, LevelMat
     {
         GameObject gate = ObjectKit.Trigger(runtime, "Checkpoint", root, new Vector3(p.X, p.Y + 2.5f, 0f), new Vector3(1f, 5f, LevelShapes.RoadWidth), RideTags.Checkpoint);
         Ride.Checkpoint checkpoint = gate.AddComponent<Ride.Checkpoint>();
-        ObjectKit.Visual(runtime, "CheckpointPost", gate.Transform, new Vector3(p.X, p.Y + 1.5f, -HalfRoad - 0.3f), Meshes.Cylinder(0.1f, 3f), materials.Prop);
+        ObjectKit.Visual(runtime, "CheckpointPost", gate.Transform, new Vector3(p.X, p.Y + 1.5f, -HalfRoad - 0.3f), Meshes.Cylinder(0.1f, 3f), materials.Prop).NeverMoves();
         GameObject flag = ObjectKit.Visual(runtime, "CheckpointFlag", gate.Transform, new Vector3(p.X + 0.5f, p.Y + 2.6f, -HalfRoad - 0.3f),
             Meshes.Box(new Vector3(0.9f, 0.6f, 0.05f)), materials.Accent);
         checkpoint.objectToChangeColor = flag.GetComponent<MeshRenderer>();
@@ -197,7 +197,7 @@ internal sealed class PieceBuilder(GameRuntime runtime, Transform root, LevelMat
         }
         else
         {
-            ObjectKit.Visual(runtime, "PitFloor", root, new Vector3(centre.X, p.Y - p.Depth, 0f), Meshes.Box(new Vector3(p.Width, 0.2f, LevelShapes.RoadWidth)), materials.Pit);
+            ObjectKit.Visual(runtime, "PitFloor", root, new Vector3(centre.X, p.Y - p.Depth, 0f), Meshes.Box(new Vector3(p.Width, 0.2f, LevelShapes.RoadWidth)), materials.Pit).NeverMoves();
         }
         // The top stays a little under the surface: a wheel skimming the water is not yet in it.
         GameObject zone = ObjectKit.Trigger(runtime, p.Water ? "WaterFail" : "PitFail", root, centre - new Vector3(0f, 0.25f, 0f),
