@@ -122,6 +122,11 @@ public sealed class PlanRider(RiderPlan plan) : IInputSource
         {
             return Buttons.None;
         }
+        if (TorqueRidge.Game.Level.MXGameManager.Instance is { HoldsStartLine: true } manager && manager.Runtime == runtime)
+        {
+            // On the line through the countdown: the throttle open, ready for "GO!".
+            return Buttons.Accelerate;
+        }
         Vector3 position = frame.Position;
         Vector3 velocity = frame.Velocity;
         float targetSpeed = plan.SpeedAt(position.X);
