@@ -157,6 +157,11 @@ public sealed partial class Motorcycle_Controller : Behaviour
         if (body is not null)
         {
             SetCameraTarget(body.GameObject);
+            // A respawned bike is a new object: the progress bar measures from it, not from the wreck.
+            if (Runtime.FindObjectOfType<Level.MXProgressBar>() is { } progress)
+            {
+                progress.PlayerPos = body.Transform;
+            }
             RideJournal.Of(Runtime).BikeStarted(body.Position);
         }
 

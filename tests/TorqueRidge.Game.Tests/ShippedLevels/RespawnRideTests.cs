@@ -66,6 +66,7 @@ public class RespawnRideTests
                 float road = Checkpoint.RoadUnder(Checkpoint.lastPoint!).Y;
                 float tyre = Motorcycle_Controller.instance!.rearWheel!.Position.Y - road;
                 Assert.InRange(tyre, 0f, 0.6f);
+                Assert.Same(Motorcycle_Controller.instance.body!.Transform, session.Runtime.FindObjectOfType<MXProgressBar>()!.PlayerPos);
             }
             int destroyed = session.Runtime.Log.Lines.Count(l => l == "Destroyed");
             if (destroyed > respawns)
