@@ -26,6 +26,15 @@ public sealed class LevelBuilderTests
     }
 
     [Fact]
+    public void A_water_surface_lies_under_its_lips_so_a_bridge_deck_across_it_never_shares_its_plane()
+    {
+        GameRuntime runtime = BuildWith("""{ "type": "water", "x": 50, "y": 0, "width": 10, "depth": 4 }""");
+        MeshRenderer water = runtime.FindObjectsOfType<MeshRenderer>().Single(r => r.GameObject.Name == "Water");
+        float top = water.Transform.Position.Y + water.Mesh!.Bounds.Max.Y;
+        Assert.Equal(-PieceBuilder.WaterSurfaceDrop, top, 4);
+    }
+
+    [Fact]
     public void The_open_land_lies_just_under_the_grounds_lowest_dip_in_the_fields_colour()
     {
         GameRuntime runtime = TestRuntime.Empty();

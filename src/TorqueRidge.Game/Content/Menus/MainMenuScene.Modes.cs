@@ -60,6 +60,11 @@ public static partial class MainMenuScene
             UiButton button = MenuWidgets.Button(grid.Transform, $"Level{number:00}", number.ToString(CultureInfo.InvariantCulture), MenuWidgets.Calm, Vector2.Zero, at, new Vector2(124f, 108f));
             button.Rect().Pivot = MenuWidgets.Centre;
             button.OnClick.Add(levels.MXLevelSelected, number);
+            if (number == 1)
+            {
+                // Level 1 of a mode is always open.
+                button.GameObject.AddComponent<UiFocusFirst>();
+            }
             UiImage lockIcon = Ui.Image(button.Transform, "Lock", UiShape.Lock, MenuWidgets.Gold);
             lockIcon.RaycastTarget = false;
             lockIcon.Rect().Anchored(new Vector2(1f, 0f), new Vector2(-6f, 6f), new Vector2(36f, 36f));

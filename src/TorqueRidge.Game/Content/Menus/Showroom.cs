@@ -4,6 +4,7 @@ using TorqueRidge.Engine.Rendering;
 using TorqueRidge.Engine.Sky;
 using TorqueRidge.Game.Content.Bikes;
 using TorqueRidge.Game.Content.Scenes;
+using TorqueRidge.Game.Menus;
 
 namespace TorqueRidge.Game.Content.Menus;
 
@@ -55,9 +56,26 @@ internal static class Showroom
             riders.Add(Figure(runtime, $"Rider{i + 1}", RiderSuits[i], slim: i == 1));
         }
         GameObject bikeGroup = Group(runtime, "MXAllBikes", bikes, shown: true);
+        ChosenRider(runtime, bikeGroup);
         GameObject driverGroup = Group(runtime, "MXAllDrivers", drivers, shown: false);
         GameObject riderGroup = Group(runtime, "MXAllRiders", riders, shown: false);
         return new Groups(bikeGroup, bikes, driverGroup, drivers, riderGroup, riders);
+    }
+
+    /// <summary>The rider chosen in the garage stands beside the bike; nobody does when the player rides alone.</summary>
+    private static void ChosenRider(GameRuntime runtime, GameObject bikes)
+    {
+        GameObject holder = runtime.CreateObject("ChosenRider", bikes.Transform);
+        holder.Transform.Position = Spot + new Vector3(-1.3f, 0.16f, 0.5f);
+        MXRiderSeleted chosen = holder.AddComponent<MXRiderSeleted>();
+        chosen.MXMale = Figure(runtime, "MXMale", RiderSuits[0], slim: false);
+        chosen.MXFemale = Figure(runtime, "MXFemale", RiderSuits[1], slim: true);
+        foreach (GameObject figure in new[] { chosen.MXMale, chosen.MXFemale })
+        {
+            figure.Transform.SetParent(holder.Transform);
+            figure.Transform.LocalPosition = Vector3.Zero;
+            figure.SetActive(false);
+        }
     }
 
     private static GameObject Group(GameRuntime runtime, string name, List<GameObject> items, bool shown)

@@ -16,6 +16,9 @@ internal sealed class PieceBuilder(GameRuntime runtime, Transform root, LevelMat
     private const float Degrees = MathF.PI / 180f;
     private const float HalfRoad = LevelShapes.RoadWidth / 2f;
 
+    /// <summary>How far a water surface lies under its pit's lips, metres.</summary>
+    internal const float WaterSurfaceDrop = 0.06f;
+
     /// <summary>The bool the rider's body sets on a camera zone's prop as it rides in and out.</summary>
     private const string ZoneParameter = "Start";
 
@@ -193,7 +196,11 @@ internal sealed class PieceBuilder(GameRuntime runtime, Transform root, LevelMat
         var centre = new Vector3(p.X + p.Width / 2f, p.Y - p.Depth / 2f, 0f);
         if (p.Water)
         {
-            ObjectKit.Visual(runtime, "Water", root, centre, Meshes.Box(new Vector3(p.Width, p.Depth, LevelShapes.RoadWidth + 2f)), materials.Water);
+            // The surface sits a little under the lip: level with it, it fought a bridge's deck lying
+            // across it for the same pixels and striped the water with the deck's colour.
+            Vector3 surfaceDrop = new(0f, WaterSurfaceDrop / 2f, 0f);
+            ObjectKit.Visual(runtime, "Water", root, centre - surfaceDrop,
+                Meshes.Box(new Vector3(p.Width, p.Depth - WaterSurfaceDrop, LevelShapes.RoadWidth + 2f)), materials.Water);
         }
         else
         {
