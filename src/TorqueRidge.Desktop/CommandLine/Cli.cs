@@ -70,6 +70,7 @@ public static class Cli
             MaxFramesPerSecond = parsed.GetValue(CliOptions.MaxFps),
             VSync = !parsed.GetValue(CliOptions.NoVSync),
             Quality = parsed.GetValue(CliOptions.Quality),
+            QualityGiven = parsed.GetResult(CliOptions.Quality) is { Implicit: false },
             Headless = parsed.GetValue(CliOptions.Headless),
             Scene = parsed.GetValue(CliOptions.Scene) ?? (chosen is null ? null : SceneNames.GamePlay),
             DataDirectory = parsed.GetValue(CliOptions.DataDir),

@@ -51,6 +51,9 @@ public sealed record LaunchOptions
 
     public int Quality { get; init; } = CliOptions.DefaultQuality;
 
+    /// <summary>True when --quality was on the command line: it then holds for this run over the stored choice.</summary>
+    public bool QualityGiven { get; init; }
+
     public int WindowWidth { get; init; } = WindowSettings.DefaultWidth;
 
     public int WindowHeight { get; init; } = WindowSettings.DefaultHeight;

@@ -1,7 +1,9 @@
 using System.Runtime.InteropServices;
 using TorqueRidge.Desktop.Input;
 using TorqueRidge.Desktop.Window;
+using TorqueRidge.Engine.Platform;
 using TorqueRidge.Game.Hosting;
+using TorqueRidge.Game.Menus;
 using TorqueRidge.Game.Ride.Recording;
 
 namespace TorqueRidge.Desktop.CommandLine;
@@ -23,8 +25,14 @@ public static class WindowMode
         }
         using (session)
         {
+            // The player's stored picture choice opens the window (anti-aliasing is chosen only then),
+            // unless --quality sets one for this run.
+            MXSettingManager.QualityGivenForRun = options.QualityGiven;
+            // Only the window opens links in the browser; a headless run logs them.
+            WebLinks.Of(session.Runtime).Launcher = new DesktopUrlLauncher(session.Runtime.Log);
+            int quality = options.QualityGiven ? options.Quality : QualityChoice.StoredEngineLevel();
             // Frames go through the session, so the report counts them.
-            var window = new GameWindow(session.Runtime, Settings(options, options.DataDirectory!), session.RunOneFrame);
+            var window = new GameWindow(session.Runtime, Settings(options, options.DataDirectory!) with { Quality = quality }, session.RunOneFrame);
             if (options.Replay is not null)
             {
                 // The same playback as headless, with the player's keys, gamepad and on-screen buttons on top of it.

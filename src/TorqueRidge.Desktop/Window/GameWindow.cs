@@ -1,4 +1,5 @@
 using Raylib_cs;
+using TorqueRidge.Engine.Platform;
 using TorqueRidge.Desktop.Input;
 using TorqueRidge.Desktop.Rendering;
 using TorqueRidge.Engine.Core;
@@ -62,6 +63,8 @@ public sealed class GameWindow
         Raylib.SetConfigFlags(WindowFlags(settings));
         using RaylibBaseFolder raylibFolder = RaylibBaseFolder.OpenWindowIn(() => Raylib.InitWindow(settings.Width, settings.Height, Title));
         Raylib.SetExitKey(KeyboardKey.Null);
+        // The clipboard belongs to the window; a run without one keeps the shared text in memory.
+        WebLinks.Of(runtime).Clipboard = new RaylibClipboard();
         Raylib.SetTargetFPS(settings.MaxFramesPerSecond);
         int exitCode = 0;
         var renderer = new SceneRenderer(runtime.Log);

@@ -32,7 +32,13 @@ public sealed class UiFocus
     {
         get
         {
-            if (focused is not null && !IsReachable(focused))
+            if (focused is null)
+            {
+                return null;
+            }
+            // Panels may have changed since the last layout.
+            UiInput.Of(runtime).Layout();
+            if (!IsReachable(focused))
             {
                 focused = null;
             }

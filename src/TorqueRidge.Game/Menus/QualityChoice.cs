@@ -1,4 +1,5 @@
 using TorqueRidge.Engine.Rendering;
+using TorqueRidge.Game.Core;
 
 namespace TorqueRidge.Game.Menus;
 
@@ -20,6 +21,11 @@ public static class QualityChoice
         _ => GraphicsQuality.High,
     };
 
-    /// <summary>The stored choice that gives an engine level (the inverse of <see cref="EngineLevel"/>).</summary>
-    public static int ChoiceFor(int engineLevel) => GraphicsQuality.High - Math.Clamp(engineLevel, GraphicsQuality.Low, GraphicsQuality.High);
+    /// <summary>The engine level of the choice in the stored record (loaded afresh, as every screen does).</summary>
+    public static int StoredEngineLevel()
+    {
+        MXDataSave.instance = new MXDataSave();
+        MXDataSave.MXLoadData();
+        return EngineLevel(MXDataSave.instance.MXGameQuality);
+    }
 }

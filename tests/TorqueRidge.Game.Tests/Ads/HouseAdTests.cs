@@ -41,7 +41,8 @@ public sealed class HouseAdTests : IDisposable
     [Fact]
     public void An_interstitial_holds_the_input_and_covers_the_screen_until_closed_after_its_first_second()
     {
-        UiCanvas under = Ui.Canvas(session.Runtime, "Under");
+        // Over the main menu's own screens, under the ad.
+        UiCanvas under = Ui.Canvas(session.Runtime, "Under", sortOrder: 100);
         UiButton behind = Ui.Button(under.Transform, "Behind", "GO", TorqueRidge.Engine.Rendering.Color.White);
         int pressed = 0;
         behind.OnClick.Add("Test.Behind", () => pressed++);

@@ -1,0 +1,39 @@
+using System.Text.Json.Nodes;
+
+namespace TorqueRidge.Desktop.Tests.Window;
+
+/// <summary>The main menu in the real window, played with the keyboard alone.</summary>
+public sealed class MenuKeyboardWindowTests : IDisposable
+{
+    private readonly string dataDir = Directory.CreateTempSubdirectory("torque-ridge-menu-window-").FullName;
+
+    private string ReportFile => Path.Combine(dataDir, "report.json");
+
+    public void Dispose() => Directory.Delete(dataDir, recursive: true);
+
+    [Fact]
+    public void The_keyboard_alone_goes_from_the_main_menu_through_the_garage_and_starts_a_ride()
+    {
+        TestDisplay.Require();
+        using var game = GameProcess.Start(null, "--scene", "MXMainMenu", "--ad-fill", "none", "--data-dir", dataDir, "--report", ReportFile);
+        ulong window = game.WaitForWindow();
+        // The menu comes up 4 s in on the first visit.
+        Thread.Sleep(5000);
+        // Enter shows the focus on PLAY, Enter presses it; every panel then starts on its way forward:
+        // the driver's and rider's select, mode 1, the bike, and level 1 (Right finds no open level).
+        string[] keys = ["Return", "Return", "Up", "Down", "Return", "Return", "Return", "Return", "Right", "Return"];
+        foreach (string key in keys)
+        {
+            Xdo.PressKey(window, key);
+            Thread.Sleep(400);
+        }
+        // 2 s, the interstitial's release (about 3 s without fill) and 3 s more.
+        Thread.Sleep(10000);
+        Assert.Equal(0, game.Close(window));
+
+        JsonObject report = JsonNode.Parse(File.ReadAllText(ReportFile))!.AsObject();
+        Assert.True((string?)report["scene"] == "MXGamePlay", $"ended in {report["scene"]} with {report["panels"]}; {game.Error}");
+        Assert.Equal(1, (int)report["record"]!["MXCurrentLevel"]!);
+        Assert.Equal(1, (int)report["record"]!["MXCurrentMode"]!);
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using TorqueRidge.Engine.Core;
+using TorqueRidge.Engine.Rendering;
+using TorqueRidge.Engine.UI;
+using TorqueRidge.TestSupport;
+
+namespace TorqueRidge.Engine.Tests.UI;
+
+public sealed class UiFocusTests
+{
+    private readonly List<string> pressed = new();
+    private readonly GameRuntime runtime;
+    private readonly Dictionary<string, UiButton> buttons = new();
+    private GameObject popUp = null!;
+
+    /// <summary>A 2×2 grid of buttons, a back button under it, and a pop-up with its own close button.</summary>
+    public UiFocusTests()
+    {
+        runtime = TestRuntime.WithScene(r =>
+        {
+            UiCanvas canvas = Ui.Canvas(r, "Menu");
+            canvas.GameObject.AddComponent<UiKeyboardMenu>();
+            Add(canvas.Transform, "TopLeft", new Vector2(-200f, -150f));
+            Add(canvas.Transform, "TopRight", new Vector2(200f, -150f));
+            Add(canvas.Transform, "BottomLeft", new Vector2(-200f, 0f));
+            Add(canvas.Transform, "BottomRight", new Vector2(200f, 0f));
+            Add(canvas.Transform, "Back", new Vector2(-400f, 250f)).GameObject.AddComponent<UiBackButton>();
+            UiPanel veil = Ui.Panel(canvas.Transform, "PopUp", Color.Black);
+            popUp = veil.GameObject;
+            Add(popUp.Transform, "Close", new Vector2(0f, 250f)).GameObject.AddComponent<UiBackButton>();
+            popUp.SetActive(false);
+        });
+        runtime.RunFrame(0.02f);
+    }
+
+    private UiButton Add(Transform parent, string name, Vector2 at)
+    {
+        UiButton button = Ui.Button(parent, name, name, Color.White);
+        button.Rect().Position = at;
+        button.OnClick.Add(name, () => pressed.Add(name));
+        buttons[name] = button;
+        return button;
+    }
+
+    private UiFocus Focus => UiFocus.Of(runtime);
+
+    [Fact]
+    public void The_first_key_shows_the_focus_on_the_top_left_button_and_arrows_keep_to_rows_and_columns()
+    {
+        Assert.True(Focus.Handle(UiNavigation.Down));
+        Assert.Same(buttons["TopLeft"], Focus.Focused);
+        (UiNavigation Key, string Then)[] walk =
+        [
+            (UiNavigation.Right, "TopRight"),
+            (UiNavigation.Right, "TopRight"),
+            (UiNavigation.Down, "BottomRight"),
+            (UiNavigation.Left, "BottomLeft"),
+            (UiNavigation.Down, "Back"),
+            (UiNavigation.Up, "BottomLeft"),
+            (UiNavigation.Up, "TopLeft"),
+        ];
+        foreach ((UiNavigation key, string then) in walk)
+        {
+            Focus.Handle(key);
+            Assert.Equal(then, Focus.Focused!.GameObject.Name);
+        }
+        Assert.Empty(pressed);
+        Focus.Handle(UiNavigation.Press);
+        Assert.Equal(["TopLeft"], pressed);
+    }
+
+    [Fact]
+    public void Covered_and_greyed_out_buttons_are_passed_over_and_back_presses_the_topmost_back_button()
+    {
+        buttons["TopRight"].Interactable = false;
+        Focus.Handle(UiNavigation.Down);
+        // The greyed-out one to the right is passed over for the nearest one that way.
+        Focus.Handle(UiNavigation.Right);
+        Assert.Same(buttons["BottomRight"], Focus.Focused);
+        Focus.Handle(UiNavigation.Back);
+        Assert.Equal(["Back"], pressed);
+
+        popUp.SetActive(true);
+        Assert.Null(Focus.Focused);
+        Focus.Handle(UiNavigation.Up);
+        Assert.Same(buttons["Close"], Focus.Focused);
+        Focus.Handle(UiNavigation.Back);
+        Assert.Equal(["Back", "Close"], pressed);
+    }
+
+    [Fact]
+    public void Keys_are_left_to_the_game_where_no_canvas_is_a_keyboard_menu()
+    {
+        GameRuntime ride = TestRuntime.WithScene(r => Ui.Button(Ui.Canvas(r, "Hud").Transform, "Pedal", null, Color.White));
+        ride.RunFrame(0.02f);
+        Assert.False(UiFocus.Of(ride).HasMenu);
+        Assert.False(UiFocus.Of(ride).Handle(UiNavigation.Press));
+    }
+}
