@@ -73,7 +73,7 @@ public sealed class GarageTests
         MXDataSave.instance.MXCurrentBike = 5;
         MXDataSave.MXSaveData();
         MXBikeSelection.Instance!.MXShowNextBike();
-        Assert.Equal(0, MXDataSave.instance.MXCurrentBike);
+        Assert.Equal(1, MXDataSave.instance.MXCurrentBike);
         Assert.Equal(5, menu.Stored().MXCurrentBike);
     }
 

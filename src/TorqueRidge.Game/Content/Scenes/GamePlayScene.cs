@@ -23,15 +23,12 @@ namespace TorqueRidge.Game.Content.Scenes;
 public static class GamePlayScene
 {
     /// <summary>Bikes in each driver's garage.</summary>
-    public const int BikesPerDriver = 8;
+    public const int BikesPerDriver = BikeCatalogue.BikesPerDriver;
 
-    /// <summary>
-    /// The bikes of each driver, in garage order. Until the garage has bikes of its own, every slot
-    /// rides the trail bike, so any choice the record holds gives a ride.
-    /// </summary>
-    public static IReadOnlyList<Template> MaleBikes { get; set; } = Enumerable.Repeat(BikeTemplate.Template, BikesPerDriver).ToArray();
+    /// <summary>The bikes of each driver, in garage order.</summary>
+    public static IReadOnlyList<Template> MaleBikes { get; set; } = BikeCatalogue.Male.Select(b => b.Template).ToArray();
 
-    public static IReadOnlyList<Template> FemaleBikes { get; set; } = Enumerable.Repeat(BikeTemplate.Template, BikesPerDriver).ToArray();
+    public static IReadOnlyList<Template> FemaleBikes { get; set; } = BikeCatalogue.Female.Select(b => b.Template).ToArray();
 
     public static void Build(GameRuntime runtime)
     {
