@@ -40,7 +40,7 @@ public static class BikeCatalogue
         Bike("Hill Viper", 57.5f, 3.8f, 1.22f, 1f, new(Color.FromBytes(120, 200, 60), Black, FrameShape.Trellis, 0.5f, 0.18f, true, 2, true, 0.7f, 5, 0, true, false, 2), 1),
         Bike("Sprite Racer", 59f, 3.5f, 1.26f, 0.9f, new(White, Color.FromBytes(200, 30, 40), FrameShape.Spine, 0.44f, 0.22f, false, 1, false, 0.8f, 6, 3, true, true, 0), 1),
         Bike("Canyon Hawk", 61.5f, 3.9f, 1.28f, 1.05f, new(Color.FromBytes(150, 70, 40), Color.FromBytes(250, 200, 40), FrameShape.Cradle, 0.56f, 0.24f, true, 2, false, 0.56f, 3, 1, false, false, 1), 1),
-        Bike("Storm Lily", 63.5f, 3.6f, 1.31f, 0.95f, new(Color.FromBytes(110, 60, 180), White, FrameShape.Trellis, 0.48f, 0.2f, false, 2, true, 0.68f, 4, 2, true, false, 3), 1),
+        Bike("Storm Lily", 63f, 3.6f, 1.31f, 0.95f, new(Color.FromBytes(110, 60, 180), White, FrameShape.Trellis, 0.48f, 0.2f, false, 2, true, 0.68f, 4, 2, true, false, 3), 1),
         Bike("Comet 300", 65.5f, 4.1f, 1.35f, 1.1f, new(Color.FromBytes(20, 140, 150), Orange, FrameShape.Spine, 0.6f, 0.22f, true, 1, true, 0.6f, 6, 2, false, true, 1), 1),
         Bike("Ridge Queen", 67.5f, 3.7f, 1.38f, 1f, new(Color.FromBytes(180, 20, 90), Color.FromBytes(250, 200, 40), FrameShape.Trellis, 0.52f, 0.21f, true, 2, true, 0.74f, 5, 3, true, true, 3), 1),
     ];
