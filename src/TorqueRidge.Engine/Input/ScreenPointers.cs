@@ -66,9 +66,10 @@ public sealed class ScreenPointers
         }
     }
 
+    /// <summary>A press where the pointer lands: a finger comes down there, it did not travel there.</summary>
     public void Press(Vector2 at)
     {
-        MoveTo(at);
+        Position = at;
         IsHeld = true;
         WasPressed = true;
     }
