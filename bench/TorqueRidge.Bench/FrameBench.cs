@@ -30,6 +30,6 @@ public static class FrameBench
     {
         private int ticks;
 
-        protected override void Update() => ticks++;
+        protected internal override void Update() => ticks++;
     }
 }

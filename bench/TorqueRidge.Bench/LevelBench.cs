@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using TorqueRidge.Game.Content;
 using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Hosting;
@@ -31,11 +32,56 @@ public static class LevelBench
             session.Start();
             session.RunFrames(1);
         }, 5, 40);
-        RideToTheEnd(mode, level);
+        double warmed = RideToTheEnd(mode, level);
+        FreshProcess(mode, level, warmed);
     }
 
-    /// <summary>Plays the ride from the scene load until the end screen is up, and says how much faster than real time it ran.</summary>
-    private static void RideToTheEnd(int mode, int level)
+    /// <summary>
+    /// The same ride as a player starts it: the program in a new process, from its start to its exit,
+    /// the runtime's start, the JIT's first pass and the report included. Beside it the warmed
+    /// figure, so what a first run costs on top shows. The program here is the build's, not the
+    /// published ReadyToRun one (docs/performance.md has that).
+    /// </summary>
+    private static void FreshProcess(int mode, int level, double warmedWallSeconds)
+    {
+        const int Runs = 3;
+        string program = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "torque-ridge.exe" : "torque-ridge");
+        RideRecording recording = RideRecording.Load(LevelCatalogue.RidePathOf(mode, level));
+        double limit = recording.Spans.Max(s => s.EndSeconds) + LevelCheck.GraceSeconds;
+        string folder = Path.Combine(Path.GetTempPath(), "torque-ridge-bench-fresh");
+        Directory.CreateDirectory(folder);
+        var walls = new List<double>();
+        for (int run = 0; run < Runs; run++)
+        {
+            var start = new ProcessStartInfo(program)
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                ArgumentList =
+                {
+                    "--headless", "--mode", mode.ToString(CultureInfo.InvariantCulture), "--level", level.ToString(CultureInfo.InvariantCulture),
+                    "--replay", LevelCatalogue.RidePathOf(mode, level), "--duration", limit.ToString(CultureInfo.InvariantCulture),
+                    "--data-dir", folder, "--report", Path.Combine(folder, "report.json"),
+                },
+            };
+            var wall = Stopwatch.StartNew();
+            using Process process = Process.Start(start)!;
+            process.StandardOutput.ReadToEnd();
+            process.StandardError.ReadToEnd();
+            process.WaitForExit();
+            walls.Add(wall.Elapsed.TotalSeconds);
+            if (process.ExitCode != 0)
+            {
+                Console.WriteLine($"fresh process: the program exited with {process.ExitCode}");
+                return;
+            }
+        }
+        double median = walls.Order().ElementAt(Runs / 2);
+        Console.WriteLine($"the same ride in a fresh process (start to exit, median of {Runs}): {median * 1000:0} ms wall, {median / warmedWallSeconds:0.00}x the warmed ride");
+    }
+
+    /// <summary>Plays the ride from the scene load until the end screen is up, says how much faster than real time it ran, and returns the best wall seconds.</summary>
+    private static double RideToTheEnd(int mode, int level)
     {
         RideRecording recording = RideRecording.Load(LevelCatalogue.RidePathOf(mode, level));
         double limit = recording.Spans.Max(s => s.EndSeconds) + LevelCheck.GraceSeconds;
@@ -62,6 +108,7 @@ public static class LevelBench
         }
         (double gameSeconds, double wallSeconds) = runs.MinBy(r => r.Wall);
         Console.WriteLine($"recorded ride to the end screen: {gameSeconds:0.00} game s in {wallSeconds * 1000:0} ms wall, {gameSeconds / wallSeconds:0}x real time (best of {runs.Count})");
+        return wallSeconds;
     }
 
     private static GameSession Session(int mode, int level) => new(new SessionOptions
@@ -72,7 +119,7 @@ public static class LevelBench
     });
 
     /// <summary>The shipped level whose recording runs longest; without shipped rides, the bench course as level 1-01.</summary>
-    private static (int Mode, int Level) LongestRide()
+    internal static (int Mode, int Level) LongestRide()
     {
         var shipped = LevelCatalogue.All()
             .Where(l => File.Exists(LevelCatalogue.PathOf(l.Mode, l.Level)) && File.Exists(LevelCatalogue.RidePathOf(l.Mode, l.Level)))

@@ -7,6 +7,7 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase
     ["frame"] = FrameBench.Run,
     ["ride"] = RideStepBench.Run,
     ["levels"] = LevelBench.Run,
+    ["physics"] = PhysicsOverheadBench.Run,
     ["scene-swap"] = SceneSwapBench.Run,
 };
 

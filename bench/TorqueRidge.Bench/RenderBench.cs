@@ -6,20 +6,24 @@ using TorqueRidge.Desktop.Window;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Rendering;
 using TorqueRidge.Game.Content.Scenes;
+using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Hosting;
+using TorqueRidge.Game.Level;
 using TorqueRidge.Game.Ride;
+using TorqueRidge.Game.Ride.Recording;
 using EngineMaterial = TorqueRidge.Engine.Rendering.Material;
 using EngineMesh = TorqueRidge.Engine.Rendering.Mesh;
 
 namespace TorqueRidge.Bench;
 
 /// <summary>
-/// `render [QUALITY] [FRAMES]` (needs a display: run under xvfb-run): the practice ride in the game
-/// window, throttle held, against a bare raylib loop that issues the same number of mesh draws with
-/// the same surface shader over the practice track's own meshes. Each ride frame is followed by one
-/// bare frame in the same window, so both see the same machine load. Prints the median frame time
-/// of each, their ratio, and the managed bytes a steady frame allocates (whole frame, and the
-/// renderer's share).
+/// `render [QUALITY] [FRAMES] [COURSE]` (needs a display: run under xvfb-run): a ride in the game
+/// window against two frames drawn in the same window after each of its frames: the honest
+/// yardstick (<see cref="RenderYardstick"/>: the same draws through bare raylib calls with the
+/// simplest shaders) and a clear-only frame. COURSE is <c>longest</c> (the default: the shipped level
+/// with the longest recorded ride, ridden from its recording) or <c>practice</c> (the practice track,
+/// throttle held). Interleaving the three keeps them under the same machine load. Prints the median
+/// of each, the ratios, and the managed bytes a steady game frame allocates.
 /// </summary>
 public static class RenderBench
 {
@@ -30,17 +34,39 @@ public static class RenderBench
     {
         int quality = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : GraphicsQuality.High;
         int measured = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : DefaultMeasuredFrames;
+        string course = args.Length > 2 ? args[2] : "longest";
+        if (course is not ("longest" or "practice"))
+        {
+            Console.Error.WriteLine($"render: no course '{course}'; longest or practice");
+            return 2;
+        }
         if (!DisplayProbe.CanOpenWindow())
         {
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
             return 2;
         }
         var settings = new WindowSettings { VSync = false, Quality = quality, ScreenshotFolder = Path.GetTempPath() };
-        using var session = new GameSession(new SessionOptions { StartScene = PracticeTrack.SceneName });
-        var run = new BenchRun(session.Runtime, settings, measured);
-        new GameWindow(session.Runtime, settings).Run(session.Start, run.AfterFrame);
-        MXBikeController.MXEndAccel();
-        run.Report();
+        string name;
+        GameSession session;
+        if (course == "practice")
+        {
+            name = "practice track";
+            session = new GameSession(new SessionOptions { StartScene = PracticeTrack.SceneName });
+        }
+        else
+        {
+            (int mode, int level) = LevelBench.LongestRide();
+            name = $"level {mode}-{level:00}";
+            session = new GameSession(new SessionOptions { StartScene = SceneNames.GamePlay, Level = new ChosenLevel(mode, level) });
+            RidePlayback.Attach(session.Runtime, RideRecording.Load(LevelCatalogue.RidePathOf(mode, level)));
+        }
+        using (session)
+        {
+            var run = new BenchRun(session.Runtime, settings, measured, holdThrottle: course == "practice");
+            new GameWindow(session.Runtime, settings).Run(session.Start, run.AfterFrame);
+            MXBikeController.MXEndAccel();
+            run.Report(name);
+        }
         return 0;
     }
 
@@ -50,23 +76,29 @@ public static class RenderBench
         private readonly GameRuntime runtime;
         private readonly WindowSettings settings;
         private readonly int measured;
+        private readonly bool holdThrottle;
         private readonly CountingRenderer counting = new();
         private readonly List<double> rideSamples;
-        private readonly List<double> bareSamples;
-        private BareLoop? bare;
+        private readonly List<double> yardstickSamples;
+        private readonly List<double> clearSamples;
+        private RenderYardstick? yardstick;
         private long frameStart;
         private long startBytes;
         private long bytes;
+        private int allocatingFrames;
+        private long largest;
         private long drawCalls;
         private long meshes;
 
-        public BenchRun(GameRuntime runtime, WindowSettings settings, int measured)
+        public BenchRun(GameRuntime runtime, WindowSettings settings, int measured, bool holdThrottle)
         {
             this.runtime = runtime;
             this.settings = settings;
             this.measured = measured;
+            this.holdThrottle = holdThrottle;
             rideSamples = new List<double>(measured);
-            bareSamples = new List<double>(measured);
+            yardstickSamples = new List<double>(measured);
+            clearSamples = new List<double>(measured);
         }
 
         public void AfterFrame(GameWindow window)
@@ -76,19 +108,34 @@ public static class RenderBench
             {
                 counting.Inner = window.Renderer!;
                 runtime.Renderer = counting;
-                MXBikeController.MXStartAccel();
+                if (holdThrottle)
+                {
+                    MXBikeController.MXStartAccel();
+                }
             }
             if (window.Frames > WarmupFrames)
             {
                 rideSamples.Add(Stopwatch.GetElapsedTime(frameStart, rideEnd).TotalMilliseconds);
                 drawCalls += window.Renderer!.Stats.DrawCalls;
                 meshes += window.Renderer.Stats.MeshesDrawn;
-                // The bare frame's own time is kept out of the allocation count: only the game's frames are measured.
-                bytes += GC.GetAllocatedBytesForCurrentThread() - startBytes;
-                bare ??= new BareLoop(settings);
-                long bareStart = Stopwatch.GetTimestamp();
-                bare.Frame(window.Renderer.Stats.DrawCalls);
-                bareSamples.Add(Stopwatch.GetElapsedTime(bareStart).TotalMilliseconds);
+                // The other frames' own bytes are kept out of the allocation count: only the game's frames are measured.
+                long frameBytes = GC.GetAllocatedBytesForCurrentThread() - startBytes;
+                bytes += frameBytes;
+                if (frameBytes > 0)
+                {
+                    allocatingFrames++;
+                    largest = Math.Max(largest, frameBytes);
+                }
+                yardstick ??= new RenderYardstick(GraphicsQuality.Effective);
+                yardstick.Gather(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                long t0 = Stopwatch.GetTimestamp();
+                yardstick.Frame();
+                yardstickSamples.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                t0 = Stopwatch.GetTimestamp();
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+                Raylib.EndDrawing();
+                clearSamples.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
             }
             if (window.Frames == WarmupFrames)
             {
@@ -96,80 +143,23 @@ public static class RenderBench
             }
             if (window.Frames == WarmupFrames + measured)
             {
-                bare?.Dispose();
+                yardstick?.Dispose();
                 runtime.Quit();
             }
             startBytes = GC.GetAllocatedBytesForCurrentThread();
             frameStart = Stopwatch.GetTimestamp();
         }
 
-        public void Report()
+        public void Report(string course)
         {
             double ride = Median(rideSamples);
-            double bareMs = Median(bareSamples);
-            Console.WriteLine($"render, quality {settings.Quality}, {settings.Width}x{settings.Height}, {measured} frames after {WarmupFrames} warm-up:");
-            Console.WriteLine($"  practice ride: {ride:F2} ms per frame (median), {(double)drawCalls / measured:F1} draw calls, {(double)meshes / measured:F1} meshes drawn, renderer CPU {counting.Milliseconds / measured:F2} ms");
-            Console.WriteLine($"  bare raylib loop, same draw count: {bareMs:F2} ms per frame (median)");
-            Console.WriteLine($"  ratio ride / bare: {ride / bareMs:F3} (bar: 1.25)");
-            Console.WriteLine($"  managed bytes per steady frame: {(double)bytes / measured:F1} whole frame, {(double)counting.Bytes / measured:F1} in the renderer");
-        }
-    }
-
-    /// <summary>The practice track's meshes at their places, drawn one by one with the surface shader and nothing else.</summary>
-    private sealed class BareLoop : IDisposable
-    {
-        private readonly List<(GpuMesh Mesh, EngineMaterial Material, Matrix4x4 Transform)> placed = new();
-        private readonly SurfaceShader shader = new(instanced: false);
-        private readonly FrameLighting lighting = new() { AmbientSky = new Vector3(0.6f), LightColor = Vector3.One, HorizonColor = new Vector3(0.7f) };
-        private readonly CameraView view;
-
-        public BareLoop(WindowSettings settings)
-        {
-            using var session = new GameSession(new SessionOptions { StartScene = PracticeTrack.SceneName });
-            session.Start();
-            session.RunFrames(30);
-            var uploaded = new Dictionary<EngineMesh, GpuMesh>();
-            foreach (GameObject go in session.Runtime.Objects)
-            {
-                if (go.GetComponent<MeshRenderer>() is { Mesh: not null, Material: not null } r)
-                {
-                    if (!uploaded.TryGetValue(r.Mesh, out GpuMesh? gpu))
-                    {
-                        gpu = MeshUploader.Upload(r.Mesh);
-                        uploaded.Add(r.Mesh, gpu);
-                    }
-                    placed.Add((gpu, r.Material, RaylibConvert.ToRaylib(go.Transform.LocalToWorld)));
-                }
-            }
-            view = CameraView.Of(Camera.Main(session.Runtime)!, settings.Width / (float)settings.Height);
-        }
-
-        public void Frame(int draws)
-        {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
-            view.Begin();
-            shader.SetFrame(lighting, view.Position, ShadowFrame.None);
-            for (int i = 0; i < draws; i++)
-            {
-                (GpuMesh mesh, EngineMaterial material, Matrix4x4 transform) = placed[i % placed.Count];
-                shader.SetSurface(material);
-                foreach (Raylib_cs.Mesh chunk in mesh.Chunks)
-                {
-                    Raylib.DrawMesh(chunk, shader.Material, transform);
-                }
-            }
-            CameraView.End();
-            Raylib.EndDrawing();
-        }
-
-        public void Dispose()
-        {
-            foreach (GpuMesh mesh in placed.Select(p => p.Mesh).Distinct())
-            {
-                mesh.Dispose();
-            }
-            shader.Dispose();
+            double yard = Median(yardstickSamples);
+            double clear = Median(clearSamples);
+            Console.WriteLine($"render, {course}, quality {settings.Quality}, {settings.Width}x{settings.Height}, {measured} frames after {WarmupFrames} warm-up:");
+            Console.WriteLine($"  game frame: {ride:F2} ms (median), {(double)drawCalls / measured:F1} draw calls, {(double)meshes / measured:F1} meshes drawn, renderer CPU {counting.Milliseconds / measured:F2} ms");
+            Console.WriteLine($"  yardstick (same draws, bare raylib, simplest shaders): {yard:F2} ms; clear-only frame: {clear:F2} ms");
+            Console.WriteLine($"  game / yardstick {ride / yard:F2} (bar 1.5); game / clear-only {ride / clear:F2} (bar 3)");
+            Console.WriteLine($"  managed bytes per frame: {(double)bytes / measured:F1} whole frame, {(double)counting.Bytes / measured:F1} in the renderer; {allocatingFrames} of {measured} frames allocated anything, the largest {largest} bytes");
         }
     }
 

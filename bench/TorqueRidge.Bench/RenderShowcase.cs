@@ -167,7 +167,7 @@ public static class RenderShowcase
 
         public Transform? Bike { get; set; }
 
-        protected override void LateUpdate()
+        protected internal override void LateUpdate()
         {
             if (Bike is null)
             {

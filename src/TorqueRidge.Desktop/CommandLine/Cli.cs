@@ -82,6 +82,8 @@ public static class Cli
             Verbose = parsed.GetValue(CliOptions.Verbose),
             Script = parsed.GetValue(CliOptions.Script),
             AdFill = parsed.GetValue(CliOptions.AdFill),
+            DeviceClock = parsed.GetValue(CliOptions.DeviceClock),
+            DebugRewards = parsed.GetValue(CliOptions.DebugRewards),
         };
     }
 }

@@ -4,6 +4,7 @@ using System.Globalization;
 using TorqueRidge.Desktop.Input;
 using TorqueRidge.Desktop.Window;
 using TorqueRidge.Game.Ads;
+using TorqueRidge.Engine.Platform;
 using TorqueRidge.Engine.Rendering;
 using TorqueRidge.Engine.Timing;
 using TorqueRidge.Game.Level.Format;
@@ -167,11 +168,24 @@ internal static class CliOptions
         CustomParser = ReadAdFill,
     };
 
+    public static readonly Option<DateTimeOffset?> DeviceClock = new("--clock")
+    {
+        Description = "Set the device clock to this moment at start (an ISO 8601 date and time with its offset, "
+            + "such as 2027-01-05T09:30:00+01:00); it then runs on in unscaled game time. Headless and in the window.",
+        HelpName = "TIME",
+        CustomParser = ReadClock,
+    };
+
+    public static readonly Option<bool> DebugRewards = new("--debug-rewards")
+    {
+        Description = "Show the daily reward calendar's debug panel: advance a day or an hour, reset the calendar, reload the scene.",
+    };
+
     /// <summary>Every option, in the order --help lists them.</summary>
     public static readonly IReadOnlyList<Option> All =
     [
         Headless, Scene, DataDir, Duration, Report, FrameTime, Replay, Record, Mode, Level, CheckLevels, Verbose,
-        Screenshot, ScreenshotAfter, MaxFps, NoVSync, Quality, WindowSize, Script, AdFill,
+        Screenshot, ScreenshotAfter, MaxFps, NoVSync, Quality, WindowSize, Script, AdFill, DeviceClock, DebugRewards,
     ];
 
     /// <summary>The command with every option and the rules that tie options together.</summary>
@@ -247,6 +261,17 @@ internal static class CliOptions
         }
         result.AddError($"--ad-fill must be a comma list of admob and applovin, or none; it has {why}");
         return Game.Ads.AdFill.Both;
+    }
+
+    private static DateTimeOffset? ReadClock(ArgumentResult result)
+    {
+        string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (DeviceClockText.TryParse(text, out DateTimeOffset moment))
+        {
+            return moment;
+        }
+        result.AddError($"--clock must be an ISO 8601 date and time with its offset, such as 2027-01-05T09:30:00+01:00, not '{text}'");
+        return null;
     }
 
     private static WindowSize ReadWindowSize(ArgumentResult result)

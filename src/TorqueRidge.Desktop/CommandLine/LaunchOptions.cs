@@ -41,6 +41,12 @@ public sealed record LaunchOptions
 
     public AdFill AdFill { get; init; } = AdFill.Both;
 
+    /// <summary>The moment --clock set the device clock to; null keeps the machine's clock.</summary>
+    public DateTimeOffset? DeviceClock { get; init; }
+
+    /// <summary>--debug-rewards: the daily calendar shows its debug panel.</summary>
+    public bool DebugRewards { get; init; }
+
     public string? ScreenshotFile { get; init; }
 
     public double ScreenshotAfter { get; init; } = CliOptions.DefaultScreenshotAfter;

@@ -21,6 +21,8 @@ internal static class SessionLaunch
             Verbose = options.Verbose,
             Level = options.Level,
             AdFill = options.AdFill,
+            Clock = options.DeviceClock,
+            DebugRewards = options.DebugRewards,
         };
         try
         {

@@ -91,9 +91,9 @@ public static class WindowMode
 
     internal static WindowSettings Settings(LaunchOptions options, string dataDirectory)
     {
-        // No pacing of its own for recorded or replayed rides: the window's game frames are one physics
-        // step each at any frame rate, so a ride is recorded as it was played and a replay is the ride
-        // the headless report tells of.
+        // Recorded and replayed rides need no pacing of their own: the window's game frames are one
+        // physics step each at any frame rate, so a ride is recorded as it was played and a replay is
+        // the ride the headless report tells of.
         return new WindowSettings
         {
             Width = options.WindowWidth,

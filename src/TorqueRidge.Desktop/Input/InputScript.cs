@@ -31,7 +31,7 @@ public sealed partial class InputScript
     public static InputScript Load(string path)
     {
         var info = new FileInfo(path);
-        if (!info.Exists)
+        if (!RegularFile.Is(path))
         {
             throw new InputScriptException($"the script {path} does not exist or is not a regular file");
         }

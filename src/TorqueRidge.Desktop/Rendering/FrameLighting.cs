@@ -33,6 +33,15 @@ internal sealed class FrameLighting
     /// <summary>Position and reach of each point light in use.</summary>
     public Vector4[] PointPositions { get; } = new Vector4[SurfaceShaderSource.MaxPointLights];
 
+    /// <summary>
+    /// Cone of each point light in use: the direction it shines and the cosine of its half angle, or
+    /// <see cref="NoCone"/> in w for a light that shines all round.
+    /// </summary>
+    public Vector4[] PointCones { get; } = new Vector4[SurfaceShaderSource.MaxPointLights];
+
+    /// <summary>A cosine no direction reaches below: the cone test passes everywhere.</summary>
+    public const float NoCone = -2f;
+
     /// <summary>Colour times strength of each point light in use.</summary>
     public Vector3[] PointColors { get; } = new Vector3[SurfaceShaderSource.MaxPointLights];
 }

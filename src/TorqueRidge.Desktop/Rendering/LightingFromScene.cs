@@ -52,7 +52,7 @@ internal static class LightingFromScene
         FillPoints(lighting, points, viewPosition);
     }
 
-    /// <summary>The point lights nearest the camera, as many as the shader takes.</summary>
+    /// <summary>The point and spot lights nearest the camera, as many as the shader takes.</summary>
     private static void FillPoints(FrameLighting lighting, List<Light> points, Vector3 viewPosition)
     {
         int count = 0;
@@ -69,6 +69,9 @@ internal static class LightingFromScene
             distances[slot] = d;
             lighting.PointPositions[slot] = new Vector4(p, MathF.Max(light.Range, 0.01f));
             lighting.PointColors[slot] = RaylibConvert.ToVector3(light.Color, light.Intensity);
+            lighting.PointCones[slot] = light.Kind == LightKind.Spot
+                ? new Vector4(Vector3.Normalize(light.Transform.Forward), MathF.Cos(light.SpotAngle * 0.5f * MathF.PI / 180f))
+                : new Vector4(0f, 0f, 0f, FrameLighting.NoCone);
         }
         lighting.PointCount = count;
     }

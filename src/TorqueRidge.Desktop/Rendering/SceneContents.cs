@@ -61,7 +61,8 @@ internal sealed class SceneContents
                 switch (components[c])
                 {
                     case MeshRenderer { Enabled: true, Mesh: not null, Material: not null } renderer:
-                        if (renderer.Material.IsTransparent)
+                        // A faded mesh is drawn with the see-through ones, over what lies behind it.
+                        if (renderer.Material.IsTransparent || renderer.Opacity < 1f)
                         {
                             Transparent.Add(renderer);
                         }

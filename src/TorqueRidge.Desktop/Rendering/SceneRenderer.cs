@@ -193,7 +193,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         {
             Matrix4x4 world = renderer.Transform.LocalToWorld;
             float distance = Vector3.DistanceSquared(world.Translation, viewPosition);
-            transparent.Add(new TransparentItem(meshes.Get(renderer.Mesh!), renderer.Material!, RaylibConvert.ToRaylib(world), distance));
+            transparent.Add(new TransparentItem(meshes.Get(renderer.Mesh!), renderer.Material!, RaylibConvert.ToRaylib(world), distance, renderer.Opacity));
         }
         transparent.Sort();
         foreach (TransparentItem item in transparent)
@@ -209,7 +209,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
             {
                 Rlgl.DisableDepthMask();
             }
-            single.SetSurface(material, premultiplied: material.SourceBlend == BlendFactor.One);
+            single.SetSurface(material, premultiplied: material.SourceBlend == BlendFactor.One, opacity: item.Opacity);
             foreach (Raylib_cs.Mesh chunk in item.Mesh.Chunks)
             {
                 Raylib.DrawMesh(chunk, single.Material, item.RaylibTransform);

@@ -21,11 +21,12 @@ internal sealed class ShadowMaps : IDisposable
     private const float MaxShadowRadius = 40f;
 
     // The contact shadow is a soft blob: a small map and a wide blur are all it needs.
-    private const int ContactMapSize = 256;
+    internal const int ContactMapSize = 256;
     private const float ContactMargin = 0.8f;
     private const float ContactBlurMetres = 0.12f;
 
-    private static readonly int[] SunMapSize = [0, 1024, 2048];
+    /// <summary>The sun map's size at each quality (0: none).</summary>
+    internal static readonly int[] SunMapSize = [0, 512, 1024];
     private static readonly int[] SunTaps = [0, 1, 9];
     private static readonly int[] ContactTaps = [4, 9, 9];
 

@@ -36,6 +36,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
     private readonly int pointCountLoc;
     private readonly int pointPositionsLoc;
     private readonly int pointColorsLoc;
+    private readonly int pointConesLoc;
     private Material material;
 
     public SurfaceShader(bool instanced)
@@ -86,6 +87,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
         pointCountLoc = Raylib.GetShaderLocation(Shader, "pointCount");
         pointPositionsLoc = Raylib.GetShaderLocation(Shader, "pointPositions");
         pointColorsLoc = Raylib.GetShaderLocation(Shader, "pointColors");
+        pointConesLoc = Raylib.GetShaderLocation(Shader, "pointCones");
         material = Raylib.LoadMaterialDefault();
         material.Shader = Shader;
     }
@@ -112,7 +114,9 @@ internal sealed unsafe class SurfaceShader : IDisposable
         {
             fixed (Vector4* positions = lighting.PointPositions)
             fixed (Vector3* colors = lighting.PointColors)
+            fixed (Vector4* cones = lighting.PointCones)
             {
+                Raylib.SetShaderValueV(Shader, pointConesLoc, cones, ShaderUniformDataType.Vec4, points);
                 Raylib.SetShaderValueV(Shader, pointPositionsLoc, positions, ShaderUniformDataType.Vec4, points);
                 Raylib.SetShaderValueV(Shader, pointColorsLoc, colors, ShaderUniformDataType.Vec3, points);
             }
@@ -137,11 +141,12 @@ internal sealed unsafe class SurfaceShader : IDisposable
 
     /// <param name="grain">How strongly the world-space grain mottles the surface: 0 for a clean one.</param>
     /// <param name="premultiplied">The surface is blended with a source factor of one: its colour goes out weighted by its alpha.</param>
-    public void SetSurface(EngineMaterial surface, float grain = 0f, bool premultiplied = false)
+    /// <param name="opacity">The mesh's own opacity, multiplying the material's alpha (a faded mesh).</param>
+    public void SetSurface(EngineMaterial surface, float grain = 0f, bool premultiplied = false, float opacity = 1f)
     {
         SetFloat(grainLoc, grain);
         SetFloat(premultiplyLoc, premultiplied ? 1f : 0f);
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(surface.Color);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(surface.Color.WithAlpha(surface.Color.A * opacity));
         SetVector3(emissionLoc, RaylibConvert.ToVector3(surface.Emission));
         SetFloat(glossinessLoc, Math.Clamp(surface.Glossiness, 0f, 1f));
         SetFloat(unlitLoc, surface.Shader == Shaders.Unlit ? 1f : 0f);

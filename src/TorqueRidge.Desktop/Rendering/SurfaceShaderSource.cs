@@ -86,6 +86,7 @@ internal static class SurfaceShaderSource
         uniform int pointCount;
         uniform vec4 pointPositions[4];
         uniform vec3 pointColors[4];
+        uniform vec4 pointCones[4];
 
         out vec4 finalColor;
 
@@ -203,7 +204,10 @@ internal static class SurfaceShaderSource
                     vec3 d = pointPositions[i].xyz - fragPosition;
                     float reach = pointPositions[i].w;
                     float fall = clamp(1.0 - length(d) / reach, 0.0, 1.0);
-                    color += base * pointColors[i] * max(dot(n, normalize(d)), 0.0) * fall * fall;
+                    vec3 toPoint = normalize(d);
+                    // A spot's edge fades over the outer third of its cone; an all-round light passes (w far below -1).
+                    float cone = smoothstep(pointCones[i].w, mix(pointCones[i].w, 1.0, 0.3), dot(-toPoint, pointCones[i].xyz));
+                    color += base * pointColors[i] * max(dot(n, toPoint), 0.0) * fall * fall * cone;
                 }
             }
             color += emission;

@@ -8,6 +8,8 @@ namespace TorqueRidge.Desktop.Ui;
 /// The UI's typefaces. A TrueType sans-serif installed on the system is rasterised at a few sizes,
 /// and each text is drawn from the nearest atlas at or above its pixel size, so text stays sharp
 /// from small labels to big titles. With no font found, raylib's built-in pixel font stands in.
+/// Each atlas is made the first time a text needs it: making all eight up front was most of the
+/// time between the window opening and its first frame, and a screen uses two or three of them.
 /// </summary>
 internal sealed class UiFonts : IDisposable
 {
@@ -40,33 +42,49 @@ internal sealed class UiFonts : IDisposable
         @"C:\Windows\Fonts\arialbd.ttf",
     };
 
-    private readonly Font[] regular;
-    private readonly Font[] bold;
+    private static readonly int[] Glyphs = Codepoints();
+
+    private readonly DebugLog log;
+    private readonly Face regular;
+    private readonly Face bold;
 
     public UiFonts(DebugLog log)
     {
+        this.log = log;
         string? regularPath = FirstExisting(RegularFaces);
         string? boldPath = FirstExisting(BoldFaces) ?? regularPath;
-        regular = Load(regularPath);
-        bold = Load(boldPath);
+        regular = new Face(regularPath);
+        bold = new Face(boldPath);
         IsTrueType = regularPath is not null;
         log.Write(IsTrueType ? "UI font: " + regularPath : "UI font: no TrueType font found, using the built-in font");
     }
 
-    /// <summary>False when the built-in font stands in; it wants letter spacing and a whole-pixel size.</summary>
-    public bool IsTrueType { get; }
+    /// <summary>False when the built-in font stands in (from the start, or since an atlas could not be made); it wants letter spacing and a whole-pixel size.</summary>
+    public bool IsTrueType { get; private set; }
 
     public Font Pick(float pixelSize, bool isBold)
     {
-        Font[] set = isBold ? bold : regular;
-        for (int i = 0; i < set.Length; i++)
+        if (!IsTrueType)
         {
-            if (set[i].BaseSize >= pixelSize * 0.95f)
+            return Raylib.GetFontDefault();
+        }
+        int size = AtlasSizes.Length - 1;
+        for (int i = 0; i < AtlasSizes.Length; i++)
+        {
+            if (AtlasSizes[i] >= pixelSize * 0.95f)
             {
-                return set[i];
+                size = i;
+                break;
             }
         }
-        return set[^1];
+        Face face = isBold ? bold : regular;
+        if (face.Atlas(size) is { } font)
+        {
+            return font;
+        }
+        log.Warning($"UI font: {face.Path} could not be rasterised at {AtlasSizes[size]} px; using the built-in font");
+        IsTrueType = false;
+        return Raylib.GetFontDefault();
     }
 
     public float Spacing(float pixelSize) => IsTrueType ? 0f : MathF.Max(1f, pixelSize / 10f);
@@ -76,35 +94,49 @@ internal sealed class UiFonts : IDisposable
 
     public void Dispose()
     {
-        if (!IsTrueType)
-        {
-            return;
-        }
-        foreach (Font f in regular.Concat(bold).Distinct())
-        {
-            Raylib.UnloadFont(f);
-        }
+        regular.Dispose();
+        bold.Dispose();
     }
 
-    private static Font[] Load(string? path)
+    /// <summary>One typeface file and the atlases made of it so far.</summary>
+    private sealed class Face(string? path) : IDisposable
     {
-        if (path is null)
+        private readonly Font?[] atlases = new Font?[AtlasSizes.Length];
+
+        public string? Path { get; } = path;
+
+        /// <summary>The atlas of size index <paramref name="size"/>, made now if it was not; null when the file gives none.</summary>
+        public Font? Atlas(int size)
         {
-            return new[] { Raylib.GetFontDefault() };
-        }
-        int[] codepoints = Codepoints();
-        var fonts = new Font[AtlasSizes.Length];
-        for (int i = 0; i < AtlasSizes.Length; i++)
-        {
-            Font font = Raylib.LoadFontEx(path, AtlasSizes[i], codepoints, codepoints.Length);
+            if (atlases[size] is { } made)
+            {
+                return made;
+            }
+            if (Path is null)
+            {
+                return null;
+            }
+            Font font = Raylib.LoadFontEx(Path, AtlasSizes[size], Glyphs, Glyphs.Length);
             if (!Raylib.IsFontValid(font))
             {
-                return new[] { Raylib.GetFontDefault() };
+                return null;
             }
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            fonts[i] = font;
+            atlases[size] = font;
+            return font;
         }
-        return fonts;
+
+        public void Dispose()
+        {
+            for (int i = 0; i < atlases.Length; i++)
+            {
+                if (atlases[i] is { } font)
+                {
+                    Raylib.UnloadFont(font);
+                    atlases[i] = null;
+                }
+            }
+        }
     }
 
     /// <summary>

@@ -57,9 +57,6 @@ public sealed class GameWindow
     /// <summary>Frames drawn so far.</summary>
     public long Frames { get; private set; }
 
-    /// <summary>Game frames run so far, each of one physics step.</summary>
-    public long GameFrames { get; private set; }
-
     /// <summary>
     /// Opens the window, runs the game until the player closes it or the game quits, and closes it.
     /// Returns the exit code: 0, or 1 when a scripted screenshot could not be written.
@@ -82,8 +79,8 @@ public sealed class GameWindow
         List<IWindowPart> parts = WindowParts.Create(runtime.Log, Controls);
         try
         {
-            // The window draws once per drawn frame itself, after its game frames; a game frame never draws.
-            runtime.Renderer = null;
+            // What draws each shown frame; a benchmark may wrap it between frames.
+            runtime.Renderer = renderer;
             start();
             double shownSeconds = 0;
             var pacer = new FramePacer();
@@ -101,6 +98,9 @@ public sealed class GameWindow
                 int height = Raylib.GetScreenHeight();
                 Raylib.BeginDrawing();
                 renderer.SetScreen(width, height);
+                // Game frames never draw: the window draws once, after them, blended between the last two steps.
+                IFrameRenderer? drawer = runtime.Renderer;
+                runtime.Renderer = null;
                 for (int i = 0; i < gameFrames; i++)
                 {
                     if (i == gameFrames - 1)
@@ -108,11 +108,11 @@ public sealed class GameWindow
                         renderer.RememberPoses(runtime);
                     }
                     runFrame(FramePacer.FrameTime);
-                    GameFrames++;
                 }
+                runtime.Renderer = drawer;
                 renderer.PoseBlend = pacer.Blend;
                 renderer.DriftSeconds = dt * runtime.Time.TimeScale;
-                renderer.Draw(runtime);
+                drawer?.Draw(runtime);
                 for (int i = 0; i < parts.Count; i++)
                 {
                     parts[i].DrawOverlay(runtime, width, height);
@@ -149,6 +149,7 @@ public sealed class GameWindow
         }
         finally
         {
+            runtime.Renderer = null;
             foreach (IWindowPart part in parts)
             {
                 part.Dispose();

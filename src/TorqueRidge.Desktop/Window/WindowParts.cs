@@ -15,6 +15,7 @@ internal static class WindowParts
     /// </summary>
     internal static List<IWindowPart> Create(DebugLog log, RideControls controls) => new()
     {
+        new WindowPauseWatch(),
         new PointerInput(),
         new KeyboardGamepadInput(controls),
         new UiPainter(log),

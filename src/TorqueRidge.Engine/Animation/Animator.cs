@@ -134,7 +134,7 @@ public sealed class Animator : Behaviour
         {
             return;
         }
-        foreach (AnimatorCondition condition in taken.Conditions)
+        foreach (AnimatorCondition condition in taken.ConditionList)
         {
             if (condition.Kind == AnimatorParameterKind.Trigger)
             {
@@ -162,7 +162,7 @@ public sealed class Animator : Behaviour
         {
             return false;
         }
-        foreach (AnimatorCondition c in t.Conditions)
+        foreach (AnimatorCondition c in t.ConditionList)
         {
             if (values[c.Parameter] != c.Value)
             {

@@ -23,6 +23,9 @@ public sealed class AnimatorTransition
 
     public IReadOnlyList<AnimatorCondition> Conditions => conditions;
 
+    /// <summary>The same list for the animator's every-frame checks: a foreach over the interface boxed an enumerator each time.</summary>
+    internal List<AnimatorCondition> ConditionList => conditions;
+
     /// <summary>Taken only while the bool parameter holds <paramref name="value"/>.</summary>
     public AnimatorTransition WhenBool(string parameter, bool value)
     {

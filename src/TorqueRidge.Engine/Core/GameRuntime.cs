@@ -1,6 +1,7 @@
 using TorqueRidge.Engine.Diagnostics;
 using TorqueRidge.Engine.Input;
 using TorqueRidge.Engine.Physics;
+using TorqueRidge.Engine.Platform;
 using TorqueRidge.Engine.Preferences;
 using TorqueRidge.Engine.Scenes;
 using TorqueRidge.Engine.Sequences;
@@ -39,6 +40,9 @@ public sealed partial class GameRuntime
 
     public PhysicsWorld Physics { get; }
 
+    /// <summary>The device's local date and time; the machine's own unless the host set one.</summary>
+    public IDeviceClock DeviceClock { get; set; } = SystemDeviceClock.Instance;
+
     /// <summary>Read at the start of every frame, in the order added (keyboard, mouse, gamepad, replays).</summary>
     public List<IInputSource> InputSources { get; } = new();
 
@@ -52,4 +56,10 @@ public sealed partial class GameRuntime
     public bool QuitRequested { get; private set; }
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>Raised when the game as a whole is put aside (true: the window lost focus or was minimised) or comes back (false).</summary>
+    public event Action<bool>? PauseChanged;
+
+    /// <summary>The host tells the game it was put aside or came back.</summary>
+    public void SetApplicationPaused(bool paused) => PauseChanged?.Invoke(paused);
 }

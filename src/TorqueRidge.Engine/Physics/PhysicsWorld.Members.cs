@@ -41,7 +41,7 @@ public sealed partial class PhysicsWorld
         {
             return;
         }
-        JBody jb = world.CreateRigidBody();
+        JBody jb = JitterBodies.Create(world);
         jb.Tag = body;
         jb.Position = body.Transform.Position.ToJitter();
         jb.Orientation = body.Transform.Rotation.ToJitter();
@@ -112,7 +112,7 @@ public sealed partial class PhysicsWorld
             }
             return;
         }
-        JBody host = world.CreateRigidBody();
+        JBody host = JitterBodies.Create(world);
         host.MotionType = MotionType.Static;
         host.Position = collider.Transform.Position.ToJitter();
         host.Orientation = collider.Transform.Rotation.ToJitter();

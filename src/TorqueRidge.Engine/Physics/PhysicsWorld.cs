@@ -1,5 +1,8 @@
 using System.Numerics;
 using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Timing;
 
@@ -35,9 +38,11 @@ public sealed partial class PhysicsWorld
             SolverIterations = (6, 4),
             Gravity = new Jitter2.LinearMath.JVector(0f, -9.81f, 0f),
         };
+        JitterPairTable.Shrink(world);
         rules = new CollisionRules(this);
         contactFilter = new ContactFilter(this);
         world.BroadPhaseFilter = rules;
+        world.DynamicTree.Filter = TreeKeepsPair;
         world.NarrowPhaseFilter = contactFilter;
         world.PostSubStep += ClampSpin;
         beginCollide = OnBeginCollide;
@@ -45,6 +50,20 @@ public sealed partial class PhysicsWorld
         rayFilter = AcceptRayCandidate;
         rayOutside = StartsOutside;
     }
+
+    /// <summary>
+    /// Which overlapping boxes Jitter2 keeps in its pair table. Two static colliders never make a
+    /// contact the solver could act on, yet every overlap between their shapes stayed in the table and
+    /// was walked on every sub-step: ten loops drawn over each other (5,760 triangles) cost 45 ms a
+    /// frame before the bike came near them. Such pairs never enter the table.
+    /// </summary>
+    private static bool TreeKeepsPair(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
+        World.DefaultDynamicTreeFilter(a, b)
+        && !(a is RigidBodyShape shapeA && b is RigidBodyShape shapeB
+            && shapeA.RigidBody.MotionType == MotionType.Static && shapeB.RigidBody.MotionType == MotionType.Static);
+
+    /// <summary>The Jitter2 world itself, for the benchmark that weighs our step against Jitter2's own share of it.</summary>
+    internal World JitterWorld => world;
 
     /// <summary>Metres per second squared.</summary>
     public Vector3 Gravity

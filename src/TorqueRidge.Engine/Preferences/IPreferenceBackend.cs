@@ -11,4 +11,10 @@ public interface IPreferenceBackend
 
     /// <summary>Replaces everything stored with <paramref name="snapshot"/>.</summary>
     void Write(PreferenceSnapshot snapshot);
+
+    /// <summary>
+    /// Keeps a copy of one value the game could not make sense of, away from the store, before the
+    /// game overwrites it; says where it went, in words for the log.
+    /// </summary>
+    string KeepAside(string key, string value);
 }

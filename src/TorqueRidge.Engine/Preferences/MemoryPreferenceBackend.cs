@@ -19,11 +19,20 @@ public sealed class MemoryPreferenceBackend : IPreferenceBackend
     /// <summary>How many writes the store has made.</summary>
     public int WriteCount { get; private set; }
 
+    /// <summary>Every value kept aside, oldest first.</summary>
+    public List<(string Key, string Value)> KeptAside { get; } = new();
+
     public PreferenceSnapshot Load() => (LastWritten ?? initial).Copy();
 
     public void Write(PreferenceSnapshot snapshot)
     {
         LastWritten = snapshot.Copy();
         WriteCount++;
+    }
+
+    public string KeepAside(string key, string value)
+    {
+        KeptAside.Add((key, value));
+        return "memory";
     }
 }

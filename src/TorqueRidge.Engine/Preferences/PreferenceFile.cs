@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace TorqueRidge.Engine.Preferences;
@@ -14,4 +15,8 @@ internal sealed class PreferenceFile
 
     [JsonPropertyName("strings")]
     public IReadOnlyDictionary<string, string> Strings { get; set; } = new Dictionary<string, string>();
+
+    /// <summary>Top-level members this version does not know, kept to be written back unchanged.</summary>
+    [JsonExtensionData]
+    public Dictionary<string, JsonElement>? Unknown { get; set; }
 }

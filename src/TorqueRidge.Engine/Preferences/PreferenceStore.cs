@@ -102,6 +102,12 @@ public sealed class PreferenceStore
         }
     }
 
+    /// <summary>
+    /// Copies the text under <paramref name="key"/> somewhere safe (a file beside the store's own) and
+    /// says where, so a value the game cannot read is not lost when it is next written.
+    /// </summary>
+    public string KeepAside(string key) => backend.KeepAside(key, GetString(key));
+
     /// <summary>The end-of-frame write: does nothing, and allocates nothing, unless a key changed.</summary>
     public void SaveIfChanged()
     {

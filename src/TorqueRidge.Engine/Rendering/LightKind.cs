@@ -4,4 +4,7 @@ public enum LightKind
 {
     Directional,
     Point,
+
+    /// <summary>A cone from the object's position along its forward axis, as a headlight throws.</summary>
+    Spot,
 }

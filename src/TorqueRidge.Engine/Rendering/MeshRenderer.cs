@@ -15,6 +15,12 @@ public sealed class MeshRenderer : Component
     /// <summary>Never moves after the scene is built: the renderer may merge it with its neighbours.</summary>
     public bool IsStatic { get; set; }
 
+    /// <summary>
+    /// How solid this mesh is drawn, 1 (the default) to 0: below 1 it is drawn see-through over what
+    /// lies behind it, whatever its material, which other meshes may share and keep solid.
+    /// </summary>
+    public float Opacity { get; set; } = 1f;
+
     /// <summary>Drawn into the shadow pass (bike, rider, props).</summary>
     public bool CastsShadow { get; set; }
 

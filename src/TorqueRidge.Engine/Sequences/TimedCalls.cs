@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using TorqueRidge.Engine.Core;
 
 namespace TorqueRidge.Engine.Sequences;
@@ -6,12 +7,17 @@ namespace TorqueRidge.Engine.Sequences;
 /// <summary>
 /// Calls by method name after a delay, or repeatedly at an interval, on the game clock. A name the
 /// behaviour does not have is logged and dropped, never thrown at the caller.
+/// A ride calls by name from contact handlers (a plank touched drops a moment later), so a call
+/// costs no allocation once its behaviour has made it before: the bound method is kept per
+/// behaviour (for as long as the behaviour lives) and finished entries are used again.
 /// </summary>
 public sealed class TimedCalls
 {
     private const BindingFlags AnyInstanceMethod = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
     private readonly List<Entry> entries = new();
+    private readonly Stack<Entry> spare = new();
+    private readonly ConditionalWeakTable<Behaviour, Dictionary<string, Action?>> bound = new();
     private readonly GameRuntime runtime;
 
     internal TimedCalls(GameRuntime runtime)
@@ -21,13 +27,15 @@ public sealed class TimedCalls
 
     internal void Add(Behaviour owner, string methodName, float delay, float interval)
     {
-        Action? call = Bind(owner, methodName);
+        Action? call = BoundCall(owner, methodName);
         if (call is null)
         {
             runtime.Log.Warning($"{owner.GetType().Name} has no method '{methodName}' without arguments to call.");
             return;
         }
-        entries.Add(new Entry(owner, methodName, call, Math.Max(0f, delay), interval, runtime.Time.FrameCount));
+        Entry entry = spare.Count > 0 ? spare.Pop() : new Entry();
+        entry.Set(owner, methodName, call, Math.Max(0f, delay), interval, runtime.Time.FrameCount);
+        entries.Add(entry);
     }
 
     internal void Cancel(Behaviour owner, string? methodName)
@@ -84,10 +92,40 @@ public sealed class TimedCalls
             }
             e.Call();
         }
-        entries.RemoveAll(static e => e.Cancelled);
+        RemoveCancelled();
     }
 
     internal void Clear() => entries.Clear();
+
+    private void RemoveCancelled()
+    {
+        int kept = 0;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            Entry e = entries[i];
+            if (e.Cancelled)
+            {
+                e.Set(null!, string.Empty, null!, 0, 0f, 0);
+                spare.Push(e);
+            }
+            else
+            {
+                entries[kept++] = e;
+            }
+        }
+        entries.RemoveRange(kept, entries.Count - kept);
+    }
+
+    private Action? BoundCall(Behaviour owner, string methodName)
+    {
+        Dictionary<string, Action?> calls = bound.GetOrCreateValue(owner);
+        if (!calls.TryGetValue(methodName, out Action? call))
+        {
+            call = Bind(owner, methodName);
+            calls[methodName] = call;
+        }
+        return call;
+    }
 
     private static Action? Bind(Behaviour owner, string methodName)
     {
@@ -102,20 +140,31 @@ public sealed class TimedCalls
         return null;
     }
 
-    private sealed class Entry(Behaviour owner, string methodName, Action call, double remaining, float interval, long addedFrame)
+    private sealed class Entry
     {
-        public Behaviour Owner { get; } = owner;
+        public Behaviour Owner { get; private set; } = null!;
 
-        public string MethodName { get; } = methodName;
+        public string MethodName { get; private set; } = string.Empty;
 
-        public Action Call { get; } = call;
+        public Action Call { get; private set; } = null!;
 
-        public double Remaining { get; set; } = remaining;
+        public double Remaining { get; set; }
 
-        public float Interval { get; } = interval;
+        public float Interval { get; private set; }
 
-        public long AddedFrame { get; } = addedFrame;
+        public long AddedFrame { get; private set; }
 
         public bool Cancelled { get; set; }
+
+        public void Set(Behaviour owner, string methodName, Action call, double remaining, float interval, long addedFrame)
+        {
+            Owner = owner;
+            MethodName = methodName;
+            Call = call;
+            Remaining = remaining;
+            Interval = interval;
+            AddedFrame = addedFrame;
+            Cancelled = false;
+        }
     }
 }

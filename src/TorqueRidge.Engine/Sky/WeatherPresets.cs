@@ -15,7 +15,7 @@ public static class WeatherPresets
         new("Foggy 1", new WeatherLook(0.70f, 0.50f, 0.0350f, 0.00f, 0.00f, 0.5f, 0f)),
         new("Light Rain", new WeatherLook(0.80f, 0.55f, 0.0060f, 0.35f, 0.00f, 3.0f, 0f)),
         new("Heavy Rain", new WeatherLook(0.95f, 0.75f, 0.0120f, 0.85f, 0.00f, 6.0f, 0f)),
-        new("Storm", new WeatherLook(1.00f, 0.90f, 0.0150f, 1.00f, 0.00f, 10.0f, 6f)),
+        new("Storm", new WeatherLook(1.00f, 1.00f, 0.0150f, 1.00f, 0.00f, 10.0f, 6f)),
         new("Light Snow", new WeatherLook(0.85f, 0.45f, 0.0080f, 0.00f, 0.45f, 1.5f, 0f)),
     ];
 

@@ -1,4 +1,5 @@
 using TorqueRidge.Game.Ads;
+using TorqueRidge.Game.Content.Menus;
 using TorqueRidge.Game.Content.Scenes;
 using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Level;
@@ -32,6 +33,7 @@ public static class GameStatics
         $"{nameof(GamePlayScene)}.{nameof(GamePlayScene.MaleBikes)}",
         $"{nameof(GamePlayScene)}.{nameof(GamePlayScene.FemaleBikes)}",
         $"{nameof(MXSettingManager)}.{nameof(MXSettingManager.QualityGivenForRun)}",
+        $"{nameof(DailyRewardsWindow)}.{nameof(DailyRewardsWindow.ShowDebugPanel)}",
     ];
 
     /// <summary>Puts every ride-wide field and singleton of the game back as a fresh process has it.</summary>
@@ -71,8 +73,10 @@ public static class GameStatics
         MXBikeSelection.ForgetInstance();
         MXDriverSelection.ForgetInstance();
         MXRiderSelection.ForgetInstance();
+        DailyRewards.ForgetInstance();
 
         MXDataSave.instance = new MXDataSave();
         MXDataSave.Preferences = null;
+        MXDataSave.Log = null;
     }
 }

@@ -16,6 +16,7 @@ public static class TorqueRidgeGame
         // A new runtime is a new game: nothing of an earlier one in this process carries over.
         GameStatics.Reset();
         MXDataSave.Preferences = runtime.Preferences;
+        MXDataSave.Log = runtime.Log;
         AdsManager.InstallIn(runtime);
         runtime.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
         runtime.Scenes.Register(SceneNames.MainMenu, MainMenuScene.BuildScene);

@@ -1,4 +1,6 @@
+using System.Reflection;
 using System.Text.Json;
+using TorqueRidge.Engine.Diagnostics;
 using TorqueRidge.Engine.Preferences;
 
 namespace TorqueRidge.Game.Core;
@@ -38,8 +40,14 @@ public sealed class MXDataSave
     public int MXGameQuality;
     public int MXSkipRider;
 
+    /// <summary>The record's fields in stored order: the public instance ints.</summary>
+    private static readonly FieldInfo[] StoredFields = typeof(MXDataSave).GetFields(BindingFlags.Public | BindingFlags.Instance);
+
     /// <summary>The store the record lives in; the game sets it at start. Without it saving and loading do nothing.</summary>
     public static PreferenceStore? Preferences { get; set; }
+
+    /// <summary>Where loading says what it could not read; the game sets it beside <see cref="Preferences"/>.</summary>
+    public static DebugLog? Log { get; set; }
 
     /// <summary>Stores <see cref="instance"/> under "SavedData", replacing what was there.</summary>
     public static void MXSaveData()
@@ -49,8 +57,10 @@ public sealed class MXDataSave
 
     /// <summary>
     /// Replaces <see cref="instance"/> with the stored record; on a store without one, stores the
-    /// current record instead. Text we cannot read leaves <see cref="instance"/> as it was, and the
-    /// next save overwrites it.
+    /// current record instead. A member that cannot be read (not a 32-bit whole number) keeps its
+    /// default and the others load, so one bad value never costs the player the rest of their
+    /// progress. Text that is no record at all leaves <see cref="instance"/> as it was and is kept
+    /// aside before the next save overwrites it. Both are logged.
     /// </summary>
     public static void MXLoadData()
     {
@@ -65,17 +75,50 @@ public sealed class MXDataSave
             return;
         }
 
+        string text = store.GetString(PrefKeys.SavedData);
         try
         {
-            MXDataSave? loaded = JsonSerializer.Deserialize<MXDataSave>(store.GetString(PrefKeys.SavedData), JsonOptions);
-            if (loaded is not null)
+            using JsonDocument document = JsonDocument.Parse(text);
+            if (document.RootElement.ValueKind == JsonValueKind.Object)
             {
-                instance = loaded;
+                instance = Read(document.RootElement);
+                return;
             }
         }
         catch (JsonException)
         {
-            // Nobody reports stored-state errors; the caller's fresh record stands.
+            // Not JSON at all: kept aside below like any other text that is no record.
         }
+        string where = store.KeepAside(PrefKeys.SavedData);
+        Log?.Warning($"{PrefKeys.SavedData} is not a progress record; kept it in {where} and started from a fresh one.");
+    }
+
+    private static MXDataSave Read(JsonElement stored)
+    {
+        var loaded = new MXDataSave();
+        foreach (FieldInfo field in StoredFields)
+        {
+            if (!stored.TryGetProperty(field.Name, out JsonElement value))
+            {
+                continue;
+            }
+            if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int number))
+            {
+                field.SetValue(loaded, number);
+            }
+            else
+            {
+                Log?.Warning($"{PrefKeys.SavedData}: {field.Name} holds {Shown(value)}, not a whole number it can hold; it keeps its default {field.GetValue(loaded)}.");
+            }
+        }
+        return loaded;
+    }
+
+    /// <summary>At most a line's worth of a stored value, for the log.</summary>
+    private static string Shown(JsonElement value)
+    {
+        const int longest = 40;
+        string raw = value.GetRawText();
+        return raw.Length <= longest ? raw : raw[..longest] + "...";
     }
 }

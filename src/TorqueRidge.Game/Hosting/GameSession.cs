@@ -2,9 +2,11 @@ using System.Diagnostics;
 using System.Text.Json.Nodes;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Diagnostics;
+using TorqueRidge.Engine.Platform;
 using TorqueRidge.Engine.Preferences;
 using TorqueRidge.Game.Ads;
 using TorqueRidge.Game.Content;
+using TorqueRidge.Game.Content.Menus;
 using TorqueRidge.Game.Core;
 
 namespace TorqueRidge.Game.Hosting;
@@ -45,6 +47,11 @@ public sealed class GameSession : IDisposable
             backend = new FilePreferenceBackend(options.DataDirectory, log);
         }
         Runtime = new GameRuntime(new PreferenceStore(backend), log);
+        DailyRewardsWindow.ShowDebugPanel = options.DebugRewards;
+        if (options.Clock is { } clock)
+        {
+            Runtime.DeviceClock = new SetDeviceClock(clock, Runtime.Time);
+        }
         TorqueRidgeGame.Install(Runtime);
         if (!Runtime.Scenes.Exists(options.StartScene))
         {

@@ -27,6 +27,12 @@ public sealed record SessionOptions
     /// <summary>The ad settings file (ad units, SDK key); the one shipped beside the program by default.</summary>
     public string AdSettingsFile { get; init; } = AdSettings.DefaultPath;
 
+    /// <summary>Sets the device clock to this moment at start, from where it runs on in unscaled time; null keeps the machine's clock.</summary>
+    public DateTimeOffset? Clock { get; init; }
+
+    /// <summary>Shows the daily calendar's debug panel.</summary>
+    public bool DebugRewards { get; init; }
+
     /// <summary>Copies every log line to standard output.</summary>
     public bool Verbose { get; init; }
 }

@@ -1,3 +1,4 @@
+using TorqueRidge.Game.Level.Building;
 using TorqueRidge.Game.Level.Format;
 
 namespace TorqueRidge.Game.Level;
@@ -35,13 +36,13 @@ public static class LevelCatalogue
     }
 
     /// <summary>
-    /// Loads and checks one level. A missing file, or a file that says it is another level than its
-    /// name, is refused like any other bad file.
+    /// Loads and checks one level. A missing file, a file that says it is another level than its
+    /// name, or a level past the <see cref="BuildBudget"/> is refused like any other bad file.
     /// </summary>
     public static LevelDefinition Load(int mode, int level)
     {
         string path = PathOf(mode, level);
-        if (!File.Exists(path))
+        if (!Path.Exists(path))
         {
             throw new LevelFileException(FileName(mode, level), "file", $"is missing from {Folder}");
         }
@@ -51,6 +52,7 @@ public static class LevelCatalogue
             throw new LevelFileException(definition.File, "mode/level",
                 $"says mode {definition.Mode} level {definition.Number}, but its name is for mode {mode} level {level}");
         }
+        BuildBudget.Check(definition);
         return definition;
     }
 }

@@ -121,7 +121,7 @@ public sealed class MXGameEnd : Behaviour
         yield return Wait.Seconds(AfterAdSeconds);
         MXLoadingPanel?.SetActive(false);
         MXGameManager? ride = MXGameManager.Instance;
-        if (ride is null || !ride.isGameComplete)
+        if (ride is null || !ride.TakeCompletion())
         {
             MXGameComplete?.SetActive(false);
             MXGameFail?.SetActive(true);
@@ -131,7 +131,6 @@ public sealed class MXGameEnd : Behaviour
             }
             yield break;
         }
-        ride.isGameComplete = false;
         MXGameComplete?.SetActive(true);
         MXGameFail?.SetActive(false);
         if (T_MXRideTime is not null)

@@ -40,6 +40,7 @@ public sealed class MXGameManager : Behaviour
     public AudioSource? aud_one;
     public AudioSource? aud_start;
     private float i_time;
+    private bool completionTaken;
     private int i_val;
     public UiText? tTime;
 
@@ -141,6 +142,19 @@ public sealed class MXGameManager : Behaviour
         }
         Won();
         Runtime.Scenes.LoadScene(SceneNames.GameEnd);
+    }
+
+    /// <summary>
+    /// The end screen takes the ride's completion, once: true when the finish-line sequence set the
+    /// completion flag, or the rider's body reached the finish first (which leaves the flag clear, yet
+    /// the level is won all the same). The flag is cleared, so the payout happens once per won ride.
+    /// </summary>
+    internal bool TakeCompletion()
+    {
+        bool won = isGameComplete || (Outcome == RideOutcome.Complete && !completionTaken);
+        isGameComplete = false;
+        completionTaken = true;
+        return won;
     }
 
     /// <summary>The finish volume's sequence has begun: the level is won and can no longer fail.</summary>

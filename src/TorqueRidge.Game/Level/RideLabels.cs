@@ -7,12 +7,20 @@ public static class RideLabels
 {
     private const int SecondsPerMinute = 60;
 
+    /// <summary>
+    /// The clock texts of a ride's first hour, made once: the ride clock and the level timer set their
+    /// label every frame, and a fresh string each time was most of what a ride frame allocated.
+    /// </summary>
+    private const int KeptMinutes = 60;
+
+    private static readonly string[] KeptClockTexts = MakeClockTexts();
+
     /// <summary>"LEVEL " and the number with at least two digits: LEVEL 07, LEVEL 12.</summary>
     public static string Level(int number) => "LEVEL " + TwoDigits(number);
 
     /// <summary>Whole seconds as minutes and seconds, each at least two digits: 7 gives 00:07, 7503 gives 125:03.</summary>
     public static string Clock(int wholeSeconds) =>
-        TwoDigits(wholeSeconds / SecondsPerMinute) + ":" + TwoDigits(wholeSeconds % SecondsPerMinute);
+        MinutesAndSeconds(wholeSeconds / SecondsPerMinute, wholeSeconds % SecondsPerMinute);
 
     /// <summary>
     /// The level timer's label: whole minutes, and the rest rounded to the nearest second (halves to
@@ -27,7 +35,24 @@ public static class RideLabels
             seconds = 0;
             minutes++;
         }
-        return TwoDigits(minutes) + ":" + TwoDigits(seconds);
+        return MinutesAndSeconds(minutes, seconds);
+    }
+
+    private static string MinutesAndSeconds(int minutes, int seconds) =>
+        minutes is >= 0 and < KeptMinutes && seconds is >= 0 and < SecondsPerMinute
+            ? KeptClockTexts[minutes * SecondsPerMinute + seconds]
+            : MakeMinutesAndSeconds(minutes, seconds);
+
+    private static string MakeMinutesAndSeconds(int minutes, int seconds) => TwoDigits(minutes) + ":" + TwoDigits(seconds);
+
+    private static string[] MakeClockTexts()
+    {
+        var texts = new string[KeptMinutes * SecondsPerMinute];
+        for (int i = 0; i < texts.Length; i++)
+        {
+            texts[i] = MakeMinutesAndSeconds(i / SecondsPerMinute, i % SecondsPerMinute);
+        }
+        return texts;
     }
 
     private static string TwoDigits(int value) => value.ToString("00", CultureInfo.InvariantCulture);

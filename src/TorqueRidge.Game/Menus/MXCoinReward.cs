@@ -10,7 +10,7 @@ namespace TorqueRidge.Game.Menus;
 /// rewards and purchases all go through <see cref="MXRefreshCoin"/>, which adds a signed amount,
 /// shows the new total in every coin text and saves. No bound is applied; spenders check first.
 /// </summary>
-public sealed class MXCoinReward : Behaviour
+public sealed partial class MXCoinReward : Behaviour
 {
     /// <summary>Every text of the menu that shows the coin total; set by the scene.</summary>
     public List<UiText> MXtotalCoin = new();

@@ -91,6 +91,38 @@ public sealed class AdsCommandTests : IDisposable
         Assert.Equal(["Admob", "Applovin"], report["ads"]!["interstitialOrder"]!.AsArray().Select(n => (string?)n));
     }
 
+    [Fact]
+    public void A_whole_loop_from_the_loading_scene_through_the_menus_a_ride_and_the_end_screen_comes_back_to_the_menu()
+    {
+        string script = Script("""
+            18 click MXMainMenu.MXPlayButtonPress
+            20 click MXDriverSelection.MXShowNextPannel
+            22 click MXRiderSelection.MXShowNextPannel
+            24 click MXModeSelection.MxSelectBikeGameMode(1)
+            26 click MXBikeSelection.MXShowNextPannel
+            28 click MXLevelSelection.MXLevelSelected(1)
+            90 click MXGameEnd.MXGotoMainMenu
+            """);
+        (int code, string err, JsonObject? report) = Run("--replay", LevelCatalogue.RidePathOf(1, 1), "--script", script, "--duration", "95");
+        Assert.True(code == 0, err);
+        Assert.DoesNotContain(report!["log"]!.AsArray(), l => ((string)l!).StartsWith("Script line", StringComparison.Ordinal));
+        Assert.Equal("MXMainMenu", (string?)report["scene"]);
+        Assert.Equal(500, (int)report["coins"]!);
+        Assert.Equal(1, (int)report["record"]!["MXM1HighestLevel"]!);
+        // Before the ride, on the end screen, and on coming back to the menu.
+        Assert.Equal(["Admob", "Applovin", "Admob"], report["ads"]!["interstitialOrder"]!.AsArray().Select(n => (string?)n));
+    }
+
+    [Fact]
+    public void A_scripted_escape_pauses_the_ride_and_the_report_names_the_pause_panel()
+    {
+        string script = Script("6 key Escape\n");
+        (int code, string err, JsonObject? report) = Run("--mode", "1", "--level", "2", "--script", script, "--duration", "8");
+        Assert.True(code == 0, err);
+        Assert.Equal("MXGamePlay", (string?)report!["scene"]);
+        Assert.Equal(["MXPausePanel"], report["panels"]!.AsArray().Select(p => (string?)p));
+    }
+
     [Theory]
     [InlineData("--ad-fill", "admob,admob")]
     [InlineData("--ad-fill", "unity")]

@@ -65,6 +65,9 @@ public sealed class HeadlessCommandTests : IDisposable
     [InlineData("--headless", "--replay", "")]
     [InlineData("--headless", "--replay", " ")]
     [InlineData("--headless", "--report", "")]
+    [InlineData("--headless", "--clock", "2027-01-05T09:30:00")]
+    [InlineData("--headless", "--clock", "tomorrow")]
+    [InlineData("--headless", "--clock", "2027-02-30T09:30:00+01:00")]
     public void A_bad_option_or_value_exits_with_code_2_and_one_line(params string[] args)
     {
         (int code, string output, string error) = Run([.. args, "--data-dir", dataDir]);

@@ -57,8 +57,7 @@ public sealed class MenuScriptTests : IDisposable
             9.6   key Enter
             10.0  key Enter
             10.4  key Enter
-            10.8  key Right
-            10.9  key Enter
+            10.8  key Enter
             """;
         JsonObject report = RunHeadless(script, "--duration", "22");
         Assert.Equal("MXGamePlay", (string?)report["scene"]);

@@ -41,13 +41,17 @@ public sealed class InputScriptTests
     }
 
     [Fact]
-    public void A_missing_file_or_a_folder_is_refused_before_it_is_read()
+    public void A_missing_file_a_folder_a_device_a_pipe_or_an_oversized_file_is_refused_before_it_is_read()
     {
         string folder = Directory.CreateTempSubdirectory("torque-ridge-script-").FullName;
         try
         {
             Assert.Contains("not a regular file", Assert.Throws<InputScriptException>(() => InputScript.Load(folder)).Message);
             Assert.Contains("not a regular file", Assert.Throws<InputScriptException>(() => InputScript.Load(Path.Combine(folder, "none"))).Message);
+            Assert.Contains("not a regular file", Assert.Throws<InputScriptException>(() => InputScript.Load("/dev/null")).Message);
+            string pipe = Path.Combine(folder, "pipe");
+            System.Diagnostics.Process.Start("mkfifo", pipe).WaitForExit();
+            Assert.Contains("not a regular file", Assert.Throws<InputScriptException>(() => InputScript.Load(pipe)).Message);
             string big = Path.Combine(folder, "big.script");
             File.WriteAllText(big, new string('#', (int)InputScript.MaxFileBytes + 1));
             Assert.Contains("more than", Assert.Throws<InputScriptException>(() => InputScript.Load(big)).Message);

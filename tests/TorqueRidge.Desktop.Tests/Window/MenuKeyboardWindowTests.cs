@@ -20,8 +20,9 @@ public sealed class MenuKeyboardWindowTests : IDisposable
         // The menu comes up 4 s in on the first visit.
         Thread.Sleep(5000);
         // Enter shows the focus on PLAY, Enter presses it; every panel then starts on its way forward:
-        // the driver's and rider's select, mode 1, the bike, and level 1 (Right finds no open level).
-        string[] keys = ["Return", "Return", "Up", "Down", "Return", "Return", "Return", "Return", "Right", "Return"];
+        // the driver's and rider's select, mode 1, the bike, and level 1. Up and Down step off the
+        // driver's select button onto the arrow above it and back.
+        string[] keys = ["Return", "Return", "Up", "Down", "Return", "Return", "Return", "Return", "Return"];
         foreach (string key in keys)
         {
             Xdo.PressKey(window, key);

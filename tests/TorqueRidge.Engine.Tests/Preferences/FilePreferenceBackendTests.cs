@@ -1,3 +1,4 @@
+using System.Text.Json;
 using TorqueRidge.Engine.Diagnostics;
 using TorqueRidge.Engine.Preferences;
 
@@ -81,22 +82,73 @@ public sealed class FilePreferenceBackendTests : IDisposable
     }
 
     [Fact]
-    public void AStaleTempFileFromACrashIsIgnoredAndReplaced()
+    public void TempFilesLeftByACrashAreRemovedAtTheNextStart()
     {
         PreferenceStore store = Open();
         store.SetInt("Sound", 1);
         store.Save();
         File.WriteAllText(FilePath + ".tmp", "{\"ints\":{\"Sou");
+        File.WriteAllText(FilePath + ".0123456789abcdef0123456789abcdef.tmp", "{\"ints\":{\"Sound\":0");
 
         PreferenceStore reopened = Open();
-        Assert.Equal(1, reopened.GetInt("Sound"));
-        reopened.SetInt("Sound", 0);
-        reopened.Save();
 
         Assert.Equal([FilePreferenceBackend.FileName], temp.FileNames());
+        Assert.Equal(1, reopened.GetInt("Sound"));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void ALinkPlantedWhereATempFileMightGoIsNeverWrittenThrough()
+    {
+        string victim = Path.Combine(temp.Path, "victim.txt");
+        File.WriteAllText(victim, "precious");
+        File.CreateSymbolicLink(FilePath + ".tmp", victim);
+        PreferenceStore store = Open();
+        File.CreateSymbolicLink(FilePath + ".tmp", victim);
+
+        store.SetInt("Sound", 1);
+        store.Save();
+
+        Assert.Equal("precious", File.ReadAllText(victim));
+        Assert.Equal(1, Open().GetInt("Sound"));
+    }
+
+    [Fact]
+    public void UnknownTopLevelContentSurvivesARewrite()
+    {
+        const string future = "{\"x\":[1,2.5,{\"y\":null}],\"note\":\"é\"}";
+        File.WriteAllText(FilePath, "{\"ints\":{\"Sound\":1},\"future\":" + future + ",\"version\":3}");
+
+        PreferenceStore store = Open();
+        store.SetInt("Sound", 0);
+        store.Save();
+
+        using JsonDocument written = JsonDocument.Parse(File.ReadAllText(FilePath));
+        Assert.Equal(Compact(JsonDocument.Parse(future).RootElement), Compact(written.RootElement.GetProperty("future")));
+        Assert.Equal(3, written.RootElement.GetProperty("version").GetInt32());
         Assert.Equal(0, Open().GetInt("Sound", 9));
         Assert.Empty(log.Lines);
     }
+
+    [Fact]
+    public void ContentNestedAsDeepAsTheWriterGoesLoadsAndSavesOneLevelDeeperIsSetAside()
+    {
+        File.WriteAllText(FilePath, NestedFile(64));
+        PreferenceStore store = Open();
+        store.SetInt("Sound", 2);
+        store.Save();
+        Assert.Empty(log.Lines);
+        Assert.Equal(2, Open().GetInt("Sound"));
+
+        File.WriteAllText(FilePath, NestedFile(65));
+        AssertStartedEmptyWithTheFileSetAside(Open());
+    }
+
+    /// <summary>A file whose deepest list sits <paramref name="depth"/> levels down, the file's own object counted.</summary>
+    private static string NestedFile(int depth) =>
+        "{\"ints\":{\"Sound\":1},\"deep\":" + new string('[', depth - 1) + new string(']', depth - 1) + "}";
+
+    private static string Compact(JsonElement e) => JsonSerializer.Serialize(e);
 
     [Fact]
     public void AFileCutOffMidWriteIsSetAsideAndTheStoreStartsEmpty()
@@ -127,6 +179,7 @@ public sealed class FilePreferenceBackendTests : IDisposable
         "{\"ints\":null}",
         "{\"strings\":{\"Weather\":null}}",
         "{\"floats\":{\"Volume\":true}}",
+        "{\"strings\":{\"Weather\":\"half a \\ud800 pair\"}}",
     };
 
     [Theory]
@@ -139,6 +192,36 @@ public sealed class FilePreferenceBackendTests : IDisposable
 
         AssertStartedEmptyWithTheFileSetAside(store);
         Assert.Equal(text, File.ReadAllText(Path.Combine(temp.Path, BrokenName)));
+    }
+
+    public static TheoryData<string> UnreadableFiles => new() { "not UTF-8", "too big", "a folder" };
+
+    /// <summary>Files the store could not write back as they stand: set aside whole, so no save after them fails.</summary>
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void AFileThatIsNotUtf8TextOfASaneSizeIsSetAside(string what)
+    {
+        switch (what)
+        {
+            case "not UTF-8":
+                File.WriteAllBytes(FilePath, [.. "{\"strings\":{\"Weather\":\"F"u8, 0xF6, .. "ggy\"}}"u8]);
+                break;
+            case "too big":
+                using (FileStream big = File.Create(FilePath))
+                {
+                    big.Write("{\"strings\":{\"Weather\":\""u8);
+                    byte[] filler = new byte[FilePreferenceBackend.MaxFileBytes];
+                    Array.Fill(filler, (byte)'x');
+                    big.Write(filler);
+                    big.Write("\"}}"u8);
+                }
+                break;
+            default:
+                Directory.CreateDirectory(Path.Combine(FilePath, "inside"));
+                break;
+        }
+
+        AssertStartedEmptyWithTheFileSetAside(Open());
     }
 
     [Fact]
@@ -170,28 +253,52 @@ public sealed class FilePreferenceBackendTests : IDisposable
     }
 
     [Fact]
-    public void AFailedWriteIsLoggedAndDoesNotThrow()
+    public void AFailedWriteIsLoggedLeavesNoTempFileAndTheNextChangeWritesEverything()
     {
         PreferenceStore store = Open();
         store.SetInt("Sound", 1);
         store.Save();
-        // A folder where the temp file must go makes every write fail.
-        Directory.CreateDirectory(FilePath + ".tmp");
+        // A folder where the file must go makes the rename fail.
+        File.Delete(FilePath);
+        Directory.CreateDirectory(Path.Combine(FilePath, "inside"));
 
         store.SetInt("Sound", 0);
         store.Save();
 
-        Assert.Single(log.Lines);
-        Assert.StartsWith("Warning: Could not write preferences", log.Lines[0]);
-        Assert.Equal(1, Open().GetInt("Sound"));
+        string warning = Assert.Single(log.Lines);
+        Assert.StartsWith("Warning: Could not write preferences", warning);
+        Assert.Equal([FilePreferenceBackend.FileName], temp.FileNames());
+
+        Directory.Delete(FilePath, recursive: true);
+        store.SetInt("Music", 1);
+        store.SaveIfChanged();
+        PreferenceStore back = Open();
+        Assert.Equal(0, back.GetInt("Sound", 9));
+        Assert.Equal(1, back.GetInt("Music"));
+    }
+
+    [Fact]
+    public void AValueKeptAsideLandsBesideThePreferencesNeverOverAnEarlierOneNorOutsideTheFolder()
+    {
+        var backend = new FilePreferenceBackend(temp.Path, log, new FixedTime(Now));
+
+        string first = backend.KeepAside("SavedData", "not a record");
+        string second = backend.KeepAside("SavedData", "still not");
+        backend.KeepAside("../Up", "x");
+
+        Assert.Equal($"'{Path.Combine(temp.Path, "SavedData.broken-20250304T050607Z")}'", first);
+        Assert.Equal("not a record", File.ReadAllText(Path.Combine(temp.Path, "SavedData.broken-20250304T050607Z")));
+        Assert.Equal("still not", File.ReadAllText(Path.Combine(temp.Path, "SavedData.broken-20250304T050607Z-2")));
+        Assert.Contains("-2", second);
+        Assert.True(File.Exists(Path.Combine(temp.Path, "___Up.broken-20250304T050607Z")));
     }
 
     private void AssertStartedEmptyWithTheFileSetAside(PreferenceStore store)
     {
         Assert.False(store.HasKey("Sound"));
         Assert.False(store.HasKey("Weather"));
-        Assert.False(File.Exists(FilePath));
-        Assert.True(File.Exists(Path.Combine(temp.Path, BrokenName)));
+        Assert.False(Path.Exists(FilePath));
+        Assert.True(Path.Exists(Path.Combine(temp.Path, BrokenName)));
         string warning = Assert.Single(log.Lines);
         Assert.StartsWith("Warning: Preferences file", warning);
         Assert.Contains(BrokenName, warning);

@@ -10,7 +10,9 @@ namespace TorqueRidge.Game.Tests.Ads;
 public sealed class AdsManagerTests : IDisposable
 {
     private readonly FakeAdmob admob = new();
-    private readonly FakeApplovin applovin = new();
+    private readonly FakeApplovin applovin;
+
+    public AdsManagerTests() => applovin = new FakeApplovin { Calls = admob.Calls };
     private AdsSession? session;
 
     public void Dispose() => session?.Dispose();
@@ -137,6 +139,20 @@ public sealed class AdsManagerTests : IDisposable
                 Assert.Equal(new Dictionary<string, string> { ["npa"] = "1" }, request.Extras);
             }
         }
+    }
+
+    [Fact]
+    public void A_new_manager_starts_both_networks_and_loads_every_kind_of_ad_in_order()
+    {
+        AdsSession s = Start();
+        admob.Calls.Clear();
+        _ = s.Ads;
+        Assert.Equal(
+            [
+                "admob initialise", "applovin key", "applovin initialise", "admob interstitial", "admob interstitial load",
+                "applovin banner", "applovin interstitial load", "applovin rewarded load", "admob video load",
+            ],
+            admob.Calls);
     }
 
     [Fact]

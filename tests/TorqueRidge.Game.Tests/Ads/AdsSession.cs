@@ -70,11 +70,16 @@ internal sealed class AdsSession : IDisposable
     }
 
     /// <summary>Ends a ride as the level manager would see it, then opens the end screen as the ride scene does.</summary>
-    public void EndRide(bool complete, bool beaten = false)
+    public void EndRide(bool complete, bool beaten = false, bool byRiderBody = false)
     {
         MXGameManager manager = Runtime.CreateObject("MXGameManager").AddComponent<MXGameManager>();
         Seconds(Frame);
-        if (complete)
+        if (complete && byRiderBody)
+        {
+            // The rider reached the finish before the bike entered the finish volume.
+            manager.MXGameComplete();
+        }
+        else if (complete)
         {
             manager.MarkComplete();
         }

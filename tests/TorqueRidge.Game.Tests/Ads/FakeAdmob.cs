@@ -7,6 +7,9 @@ internal sealed class FakeAdmob : IAdmobSdk, IAdmobRewardedVideo
 {
     public bool Fills { get; set; } = true;
 
+    /// <summary>The SDK calls in order, shared with a <see cref="FakeApplovin"/> to see both networks' order.</summary>
+    public List<string> Calls { get; init; } = new();
+
     public List<AdRequest> Requests { get; } = new();
 
     public int InterstitialsShown { get; private set; }
@@ -27,12 +30,21 @@ internal sealed class FakeAdmob : IAdmobSdk, IAdmobRewardedVideo
     public event Action? OnAdClosed;
     public event Action? OnAdLeavingApplication { add { } remove { } }
 
-    public void Initialize(Action onComplete) => onComplete();
+    public void Initialize(Action onComplete)
+    {
+        Calls.Add("admob initialise");
+        onComplete();
+    }
 
-    public IAdmobInterstitial CreateInterstitial(string adUnitId) => new Interstitial(this);
+    public IAdmobInterstitial CreateInterstitial(string adUnitId)
+    {
+        Calls.Add("admob interstitial");
+        return new Interstitial(this);
+    }
 
     public void LoadAd(AdRequest request, string adUnitId)
     {
+        Calls.Add("admob video load");
         Requests.Add(request);
         VideoLoads++;
         VideoLoaded = Fills;
@@ -63,6 +75,7 @@ internal sealed class FakeAdmob : IAdmobSdk, IAdmobRewardedVideo
 
         public void LoadAd(AdRequest request)
         {
+            owner.Calls.Add("admob interstitial load");
             owner.Requests.Add(request);
             loaded = owner.Fills;
         }

@@ -7,6 +7,8 @@ internal sealed class FakeApplovin : IApplovinSdk
 {
     public bool InterstitialReady { get; set; }
 
+    public List<string> Calls { get; init; } = new();
+
     public bool RewardedReady { get; set; }
 
     public int InterstitialsShown { get; private set; }
@@ -33,11 +35,23 @@ internal sealed class FakeApplovin : IApplovinSdk
     public event Action<string>? OnRewardedAdHidden;
     public event Action<string, AdReward>? OnRewardedAdReceivedReward;
 
-    public void SetSdkKey(string sdkKey) => SdkKey = sdkKey;
+    public void SetSdkKey(string sdkKey)
+    {
+        Calls.Add("applovin key");
+        SdkKey = sdkKey;
+    }
 
-    public void InitializeSdk() => OnSdkInitialized?.Invoke();
+    public void InitializeSdk()
+    {
+        Calls.Add("applovin initialise");
+        OnSdkInitialized?.Invoke();
+    }
 
-    public void CreateBanner(string adUnitId, BannerPosition position) => Banners.Add((adUnitId, position));
+    public void CreateBanner(string adUnitId, BannerPosition position)
+    {
+        Calls.Add("applovin banner");
+        Banners.Add((adUnitId, position));
+    }
 
     public void ShowBanner(string adUnitId) => BannerShown = true;
 
@@ -45,15 +59,17 @@ internal sealed class FakeApplovin : IApplovinSdk
 
     public void DestroyBanner(string adUnitId) => Banners.Clear();
 
-    public void LoadInterstitial(string adUnitId) => InterstitialLoads++;
+    public void LoadInterstitial(string adUnitId)
+    {
+        Calls.Add("applovin interstitial load");
+        InterstitialLoads++;
+    }
 
     public bool IsInterstitialReady(string adUnitId) => InterstitialReady;
 
     public void ShowInterstitial(string adUnitId) => InterstitialsShown++;
 
-    public void LoadRewardedAd(string adUnitId)
-    {
-    }
+    public void LoadRewardedAd(string adUnitId) => Calls.Add("applovin rewarded load");
 
     public bool IsRewardedAdReady(string adUnitId) => RewardedReady;
 

@@ -128,5 +128,11 @@ public sealed class HouseAdTests : IDisposable
         float scale = width / 1280f;
         UiBox box = UiQuery.Find<UiRect>(session.Runtime, "BannerStrip")!.ScreenBox;
         Assert.Equal(new UiBox(width - 320f * scale, 0f, 320f * scale, 50f * scale), box);
+
+        // A click on the banner reaches the button under it.
+        UiButton under = Ui.Button(Ui.Canvas(session.Runtime, "Hud", 100).Transform, "Pause", null, TorqueRidge.Engine.Rendering.Color.White);
+        under.Rect().Anchored(new Vector2(1f, 0f), Vector2.Zero, new Vector2(80f, 40f));
+        under.OnClick.Add("Test.Pause", () => { });
+        Assert.Equal(BoundClick.Clicked, UiQuery.ClickBound(session.Runtime, "Test.Pause"));
     }
 }

@@ -1,3 +1,4 @@
+using TorqueRidge.Engine.Diagnostics;
 using TorqueRidge.Engine.Preferences;
 using TorqueRidge.Game.Core;
 
@@ -12,16 +13,21 @@ public sealed class MXDataSaveTests : IDisposable
         + "\"MXCurrentBike\":0,\"MXCurrentDriver\":0,\"MXCurrentRider\":0,\"MXVideoForUnlockGirl\":5,"
         + "\"MXGirlUnlock\":0,\"MXGameQuality\":0,\"MXSkipRider\":0}";
 
-    private readonly PreferenceStore store = new(new MemoryPreferenceBackend());
+    private readonly MemoryPreferenceBackend backend = new();
+    private readonly PreferenceStore store;
+    private readonly DebugLog log = new();
 
     public MXDataSaveTests()
     {
+        store = new PreferenceStore(backend);
         MXDataSave.Preferences = store;
+        MXDataSave.Log = log;
     }
 
     public void Dispose()
     {
         MXDataSave.Preferences = null;
+        MXDataSave.Log = null;
         MXDataSave.instance = new MXDataSave();
     }
 
@@ -98,20 +104,44 @@ public sealed class MXDataSaveTests : IDisposable
     [InlineData("not json")]
     [InlineData("null")]
     [InlineData("[]")]
-    [InlineData("{\"MXTotalCoins\":\"500\"}")]
-    [InlineData("{\"MXTotalCoins\":1.5}")]
-    [InlineData("{\"MXTotalCoins\":null}")]
-    [InlineData("{\"MXTotalCoins\":2147483648}")]
-    public void UnreadableTextLeavesTheFreshRecordAndTheNextSaveReplacesIt(string text)
+    [InlineData("5000")]
+    public void TextThatIsNoRecordIsKeptAsideLoggedAndReplacedByTheNextSave(string text)
     {
         store.SetString(PrefKeys.SavedData, text);
 
         MXDataSave fresh = FreshLoad();
 
         Assert.Same(fresh, MXDataSave.instance);
-        Assert.Equal(text, store.GetString(PrefKeys.SavedData));
+        Assert.Equal([(PrefKeys.SavedData, text)], backend.KeptAside);
+        Assert.StartsWith("Warning: SavedData is not a progress record; kept it in memory", Assert.Single(log.Lines));
         MXDataSave.MXSaveData();
         Assert.Equal(FreshText, store.GetString(PrefKeys.SavedData));
+    }
+
+    [Theory]
+    [InlineData("3000000000")]
+    [InlineData("2147483648")]
+    [InlineData("-2147483649")]
+    [InlineData("\"2\"")]
+    [InlineData("1.5")]
+    [InlineData("1e3")]
+    [InlineData("null")]
+    [InlineData("true")]
+    [InlineData("[2]")]
+    public void AMemberThatCannotBeReadKeepsItsDefaultAndTheRestOfTheRecordLoads(string bike)
+    {
+        store.SetString(PrefKeys.SavedData,
+            "{\"MXTotalCoins\":5000,\"MXCurrentMode\":2,\"MXCurrentLevel\":9,\"MXCurrentBike\":" + bike + ",\"MXSky03Unlock\":0}");
+
+        FreshLoad();
+        MXDataSave.MXSaveData();
+
+        MXDataSave loaded = MXDataSave.instance;
+        Assert.Equal((5000, 2, 9, 0, 0, 1), (loaded.MXTotalCoins, loaded.MXCurrentMode, loaded.MXCurrentLevel, loaded.MXCurrentBike, loaded.MXSky03Unlock, loaded.MXSky02Unlock));
+        Assert.Contains("\"MXTotalCoins\":5000", store.GetString(PrefKeys.SavedData));
+        string warning = Assert.Single(log.Lines);
+        Assert.Equal($"Warning: SavedData: MXCurrentBike holds {bike}, not a whole number it can hold; it keeps its default 0.", warning);
+        Assert.Empty(backend.KeptAside);
     }
 
     [Fact]

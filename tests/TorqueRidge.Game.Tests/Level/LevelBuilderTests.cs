@@ -1,6 +1,8 @@
 using System.Numerics;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Physics;
+using TorqueRidge.Engine.Animation;
+using TorqueRidge.Engine.Rendering;
 using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Level.Building;
 using TorqueRidge.Game.Level.Format;
@@ -24,6 +26,15 @@ public sealed class LevelBuilderTests
     }
 
     [Fact]
+    public void A_water_surface_lies_under_its_lips_so_a_bridge_deck_across_it_never_shares_its_plane()
+    {
+        GameRuntime runtime = BuildWith("""{ "type": "water", "x": 50, "y": 0, "width": 10, "depth": 4 }""");
+        MeshRenderer water = runtime.FindObjectsOfType<MeshRenderer>().Single(r => r.GameObject.Name == "Water");
+        float top = water.Transform.Position.Y + water.Mesh!.Bounds.Max.Y;
+        Assert.Equal(-PieceBuilder.WaterSurfaceDrop, top, 4);
+    }
+
+    [Fact]
     public void The_open_land_lies_just_under_the_grounds_lowest_dip_in_the_fields_colour()
     {
         GameRuntime runtime = TestRuntime.Empty();
@@ -33,9 +44,9 @@ public sealed class LevelBuilderTests
               "start": [5, 0], "finish": 190, "pieces": [] }
             """);
         runtime.Build(() => LevelBuilder.Build(runtime, level));
-        var land = runtime.FindObjectOfType<Engine.Rendering.GroundPlane>()!;
+        var land = runtime.FindObjectOfType<GroundPlane>()!;
         Assert.Equal(-4f - LevelBuilder.LandBelowLowestDip, land.Height);
-        Assert.Equal(runtime.FindObjectsOfType<Engine.Rendering.MeshRenderer>().Single(r => r.GameObject.Name == "Field").Material!.Color, land.Color);
+        Assert.Equal(runtime.FindObjectsOfType<MeshRenderer>().Single(r => r.GameObject.Name == "Field").Material!.Color, land.Color);
     }
 
     [Theory]
@@ -72,5 +83,51 @@ public sealed class LevelBuilderTests
         int Count(string name) => runtime.Objects.Count(o => o.Name == name && o.GetComponent<MeshCollider>() is not null);
         Assert.Equal((climbs, falls), (Count("LoopClimb"), Count("LoopFall")));
         Assert.Equal(switchesOffTheClimb, runtime.Objects.Any(o => o.Name == "LoopOverTheTop" && o.GetComponent<CollisionControllers>() is not null));
+    }
+
+    /// <summary>
+    /// The renderer merges pieces marked static into one mesh per material and never looks at their
+    /// transforms again: a marked piece that moved, turned or changed its look would be drawn as it
+    /// was. The ground, road, land, ramps and scenery must be marked, or a level costs a draw each.
+    /// </summary>
+    [Fact]
+    public void Only_pieces_that_never_move_are_marked_for_merging()
+    {
+        GameRuntime runtime = TestRuntime.Empty();
+        runtime.Build(() => LevelBuilder.Build(runtime, LevelFile.Load(System.IO.Path.Combine(LevelFolder.Fixtures, "every-piece.json"))));
+        List<MeshRenderer> renderers = runtime.FindObjectsOfType<MeshRenderer>().ToList();
+        List<MeshRenderer> merged = renderers.Where(r => r.IsStatic).ToList();
+        var placed = merged.ToDictionary(r => r, r => r.Transform.LocalToWorld);
+        var painted = runtime.FindObjectsOfType<TorqueRidge.Game.Ride.Checkpoint>().SelectMany(c => new[] { c.objectToChangeColor, c.objectToChangeColor2 }).ToList();
+
+        Assert.All(merged, r => Assert.Null(MoverOver(r.GameObject)));
+        Assert.DoesNotContain(merged, r => painted.Contains(r));
+        Assert.All(renderers.Where(r => r.GameObject.Name is "Ground" or "Road" or "Field" or "Ramp" or "Kicker" || IsScenery(r)),
+            r => Assert.True(r.IsStatic, $"{r.GameObject.Name} is not marked for merging"));
+        Assert.Contains(merged, IsScenery);
+
+        for (int i = 0; i < 150; i++)
+        {
+            runtime.RunFrame(0.02f);
+        }
+        Assert.All(merged, r => Assert.Equal(placed[r], r.Transform.LocalToWorld));
+    }
+
+    private static bool IsScenery(MeshRenderer r) => r.Transform.Parent?.GameObject.Name.StartsWith("Scenery", StringComparison.Ordinal) == true;
+
+    /// <summary>The first thing on <paramref name="go"/> or above it that moves it or changes its look, or null.</summary>
+    private static string? MoverOver(GameObject go)
+    {
+        for (Transform? t = go.Transform; t is not null; t = t.Parent)
+        {
+            foreach (Component c in t.GameObject.Components)
+            {
+                if (c is RigidBody or Animator or Rotator or rottyre or RampRotateReset or DropablePlank or MaterialChanger)
+                {
+                    return $"{c.GetType().Name} on {t.GameObject.Name}";
+                }
+            }
+        }
+        return null;
     }
 }

@@ -43,6 +43,16 @@ public sealed class MXGameEndTests : IDisposable
         Assert.False(MXGameManager.Instance!.isGameComplete);
     }
 
+    [Fact]
+    public void A_ride_won_by_the_riders_body_reaching_the_finish_first_is_shown_and_paid_as_won_once()
+    {
+        AdsSession s = Start(new MXDataSave { MXTotalCoins = 0, MXCurrentMode = 1, MXCurrentLevel = 6, MXM1HighestLevel = 5 });
+        s.EndRide(complete: true, byRiderBody: true);
+        s.Until(() => Panels(s).Contains(GameEndScene.CompletePanelName));
+        Assert.Equal((500, 6), (AdsSession.Stored.MXTotalCoins, AdsSession.Stored.MXM1HighestLevel));
+        Assert.False(MXGameManager.Instance!.TakeCompletion());
+    }
+
     [Theory]
     [InlineData("admob,applovin", 2.0, 4.0)]
     [InlineData("none", double.NaN, 5.0)]

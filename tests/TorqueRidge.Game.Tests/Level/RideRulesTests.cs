@@ -17,6 +17,8 @@ public sealed class RideRulesTests
     [InlineData(59, "00:59")]
     [InlineData(60, "01:00")]
     [InlineData(85, "01:25")]
+    [InlineData(3599, "59:59")]
+    [InlineData(3600, "60:00")]
     [InlineData(7503, "125:03")]
     public void TheRideClockShowsMinutesAndSeconds(int seconds, string label) => Assert.Equal(label, RideLabels.Clock(seconds));
 
@@ -28,6 +30,7 @@ public sealed class RideRulesTests
     [InlineData(61.5f, "01:02")]
     [InlineData(125f, "02:05")]
     [InlineData(119.7f, "02:00")]
+    [InlineData(3599.7f, "60:00")]
     public void TheTimerRoundsToTheNearestSecondAndCarriesSixty(float seconds, string label) =>
         Assert.Equal(label, RideLabels.Timer(seconds));
 

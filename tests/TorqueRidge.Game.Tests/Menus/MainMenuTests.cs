@@ -1,6 +1,7 @@
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.UI;
 using TorqueRidge.Game.Ads;
+using TorqueRidge.Game.Ads.Networks;
 using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Menus;
 
@@ -15,14 +16,26 @@ public sealed class MainMenuTests
     {
         using var menu = new MenuSession(MenuSession.NewDataDirectory());
         bool adAsked = false;
-        double firstVisit = RunUntilMenuWatching(menu, () => adAsked |= menu.IsShown(AdPanel));
+        double bannerAt = 0;
+        double firstVisit = RunUntilMenuWatching(menu, () =>
+        {
+            adAsked |= menu.IsShown(AdPanel);
+            if (bannerAt == 0 && HouseAdDesk.Of(menu.Runtime).Banner is { GameObject.ActiveInHierarchy: true })
+            {
+                bannerAt = menu.Runtime.Time.Time;
+            }
+        });
+        Assert.InRange(bannerAt, 0.98, 1.06);
         Assert.InRange(firstVisit, 3.98, 4.04);
         Assert.False(adAsked);
         Assert.False(menu.IsShown(TorqueRidge.Game.Content.Menus.MainMenuScene.CoverName));
 
         // Back from a ride's end screen: the banner at 1 s, the interstitial at 2 s, the menu 2 s after its release.
-        menu.Runtime.Scenes.LoadScene(SceneNames.MainMenu);
-        menu.RunFor(0.04);
+        menu.Runtime.Scenes.LoadScene(SceneNames.GameEnd);
+        menu.RunFor(12);
+        menu.Click("MXGameEnd.MXGotoMainMenu");
+        Assert.Equal(SceneNames.MainMenu, menu.Runtime.Scenes.ActiveSceneName);
+        menu.RunFor(0.02);
         menu.RunFor(1.94);
         Assert.False(menu.IsShown(AdPanel));
         menu.RunFor(0.1);
@@ -101,6 +114,20 @@ public sealed class MainMenuTests
         Assert.Equal(BoundClick.Clicked, UiQuery.ClickBound(menu.Runtime, "MXMainMenu.MXYesClick"));
         Assert.True(menu.Runtime.QuitRequested);
         Assert.Contains("\"Sound\"", File.ReadAllText(Directory.GetFiles(data, "*.json").Single()));
+    }
+
+    [Fact]
+    public void The_coins_button_offers_a_video_that_pays_into_the_shown_balance()
+    {
+        using var menu = new MenuSession(MenuSession.NewDataDirectory(), fill: AdFill.Both);
+        menu.RunUntilMenu();
+        menu.Click("MXMainMenu.MXShowWatchVideoPopUp");
+        menu.Click("AdsManager.ShowRewardedVideoAd");
+        menu.RunFor(15);
+        Assert.Equal(AdsManager.RewardCoins, menu.Stored().MXTotalCoins);
+        Assert.Equal("500", UiQuery.Find<UiText>(menu.Runtime, "MXtotalCoin")!.Text);
+        menu.Click("MXMainMenu.MXHideWatchVideoPopUp");
+        Assert.False(menu.IsShown("MXRewardedVideoPopUp"));
     }
 
     private static double RunUntilMenuWatching(MenuSession menu, Action watch)

@@ -42,6 +42,9 @@ public class RideRecordingTests
     [InlineData("0 1 brake extra\n", 1, "found 4 fields")]
     [InlineData("0 1 Accelerate\n", 1, "unknown command 'Accelerate'")]
     [InlineData("0 99999999999 brake\n", 1, "too far into the ride")]
+    [InlineData("0 1585000000000000000000000000 brake\n", 1, "END 1585000000000000000000000000 is too far into the ride")]
+    [InlineData("5 6 brake\n0 1 brake\n0.5 5.5 brake\n", 3, "overlaps the brake span on line 2")]
+    [InlineData("0 9 lean-back\n0 1 brake\n2 3 lean-back\n", 3, "overlaps the lean-back span on line 1")]
     public void A_bad_line_is_refused_with_its_file_line_and_reason(string text, int line, string reason)
     {
         var e = Assert.Throws<RideRecordingException>(() => RideRecording.Parse(text, "bad.ride"));
@@ -73,11 +76,50 @@ public class RideRecordingTests
         Assert.Equal(recording.Spans, again.Spans);
     }
 
-    [Fact]
-    public void A_missing_file_is_refused_with_its_name()
+    [Theory]
+    [InlineData("missing", "cannot be read: does not exist")]
+    [InlineData("folder", "cannot be read: is a folder, not a file")]
+    [InlineData("/dev/zero", "cannot be read: is not a regular file")]
+    public void A_path_that_is_no_recording_file_is_refused_with_its_name(string what, string reason)
     {
         string path = Path.Combine(Path.GetTempPath(), "torque-ridge-no-such-" + Guid.NewGuid() + ".ride");
-        var e = Assert.Throws<RideRecordingException>(() => RideRecording.Load(path));
-        Assert.StartsWith(Path.GetFileName(path) + ":0: cannot be read", e.Message);
+        if (what == "folder")
+        {
+            Directory.CreateDirectory(path);
+        }
+        path = what == "/dev/zero" ? what : path;
+        try
+        {
+            var e = Assert.Throws<RideRecordingException>(() => RideRecording.Load(path));
+            Assert.StartsWith(Path.GetFileName(path) + ":0: " + reason, e.Message);
+        }
+        finally
+        {
+            if (Directory.Exists(path) && what == "folder")
+            {
+                Directory.Delete(path);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_long_recording_in_any_order_reads_whole()
+    {
+        // 200,000 lines: the pairwise overlap check this replaced would compare 2e10 pairs here.
+        const int perCommand = 40_000;
+        var text = new System.Text.StringBuilder();
+        foreach (string command in new[] { "accelerate", "brake", "lean-back", "lean-forward", "respawn" })
+        {
+            for (int i = perCommand - 1; i >= 0; i--)
+            {
+                text.Append(FormattableString.Invariant($"{i * 0.04:0.00} {i * 0.04 + 0.02:0.00} {command}\n"));
+            }
+        }
+
+        RideRecording recording = RideRecording.Parse(text.ToString(), "long.ride");
+
+        Assert.Equal(5 * perCommand, recording.Spans.Count);
+        Assert.Equal(new RideSpan(0, 1, RideCommand.Accelerate), recording.Spans[0]);
+        Assert.Equal(new RideSpan(2 * (perCommand - 1), 2 * perCommand - 1, RideCommand.Respawn), recording.Spans[^1]);
     }
 }

@@ -45,8 +45,6 @@ internal sealed class HouseAdView : Behaviour
 
     public HouseAd Ad { get; private set; } = null!;
 
-    public double Elapsed => elapsed;
-
     public static HouseAdView Build(HouseAdDesk desk, HouseAd ad, string network, bool rewarded, int depth, Action? onReward, Action? onClosed)
     {
         GameRuntime runtime = desk.Runtime;

@@ -9,6 +9,7 @@ namespace TorqueRidge.Game.Ads.Networks;
 /// <summary>
 /// The house banner: a 320×50 strip (in 1280×720 units, so it scales with the window) at its corner,
 /// above every scene, with a small picture and the ad's name. Made hidden; kept across scene loads.
+/// Clicks pass through it.
 /// </summary>
 internal sealed class HouseBanner : Component
 {
@@ -28,6 +29,8 @@ internal sealed class HouseBanner : Component
             runtime.KeepAcrossScenes(canvas.GameObject);
             banner = canvas.GameObject.AddComponent<HouseBanner>();
             UiImage strip = Ui.Image(canvas.Transform, "BannerStrip", UiShape.Rectangle, Strip);
+            // A house banner leads nowhere, so a click on it goes to what lies under it (the ride's pause button, say).
+            strip.RaycastTarget = false;
             strip.Rect().Anchored(Corner(position), Vector2.Zero, Size);
             UiRect picture = Ui.Element(strip.Transform, "BannerPicture");
             picture.Anchored(new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(70f, 42f));

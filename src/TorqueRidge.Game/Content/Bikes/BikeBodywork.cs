@@ -62,6 +62,7 @@ internal static class BikeBodywork
                 BikeLook.AlongXY(new Vector2(to.X - from.X, to.Y - from.Y)));
         }
 
+        BikeLamps.Attach(frame, Local(BikeGeometry.SteeringHead) + new Vector3(0.08f, -0.04f, 0f), BikePose.FrameMiddle + new Vector3(-0.98f, 0.26f, 0f));
         Vector3 bars = BikeGeometry.Grip with { Z = 0f };
         BikeLook.Attach(frame, "Handlebar", BikeMeshes.Cylinder(0.02f, 0.62f), BikeLook.Metal, Local(bars), BikeLook.Axle);
         BikeLook.Attach(frame, "Head Tube", BikeMeshes.Cylinder(0.045f, 0.22f), paint, Local(BikeGeometry.SteeringHead), BikeLook.AlongXY(new Vector2(-0.35f, 1f)));

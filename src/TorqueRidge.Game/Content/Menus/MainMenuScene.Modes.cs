@@ -48,6 +48,9 @@ public static partial class MainMenuScene
         GameObject panel = MenuWidgets.Screen(build.Canvas, "LevelSelectionPanel", shown: false);
         MenuWidgets.Heading(panel.Transform, "CHOOSE A LEVEL");
         MXLevelSelection levels = build.Runtime.CreateObject(nameof(MXLevelSelection)).AddComponent<MXLevelSelection>();
+        // A plate behind the grid keeps the numbers readable over the showroom.
+        UiImage plate = Ui.Image(panel.Transform, "GridPlate", UiShape.RoundedRectangle, MenuWidgets.Plate);
+        plate.Rect().Anchored(MenuWidgets.Centre, new Vector2(0f, 10f), new Vector2(LevelColumns * 150f + 40f, 3 * 130f + 40f));
         UiRect grid = Ui.Element(panel.Transform, "Grid");
         grid.Anchored(MenuWidgets.Centre, new Vector2(0f, 10f), new Vector2(LevelColumns * 150f, 3 * 130f));
         for (int i = 0; i < LevelFile.LevelsPerMode; i++)
@@ -57,6 +60,11 @@ public static partial class MainMenuScene
             UiButton button = MenuWidgets.Button(grid.Transform, $"Level{number:00}", number.ToString(CultureInfo.InvariantCulture), MenuWidgets.Calm, Vector2.Zero, at, new Vector2(124f, 108f));
             button.Rect().Pivot = MenuWidgets.Centre;
             button.OnClick.Add(levels.MXLevelSelected, number);
+            if (number == 1)
+            {
+                // Level 1 of a mode is always open.
+                button.GameObject.AddComponent<UiFocusFirst>();
+            }
             UiImage lockIcon = Ui.Image(button.Transform, "Lock", UiShape.Lock, MenuWidgets.Gold);
             lockIcon.RaycastTarget = false;
             lockIcon.Rect().Anchored(new Vector2(1f, 0f), new Vector2(-6f, 6f), new Vector2(36f, 36f));

@@ -88,6 +88,9 @@ public static partial class MainMenuScene
         UiText total = Ui.Text(plate.Transform, "MXtotalCoin", "0", 34f, UiTextAlignment.Right);
         total.Bold = true;
         total.Rect().Anchored(new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(170f, 50f));
+        UiButton more = MenuWidgets.Button(build.Canvas, "MoreCoins", "+" + Ads.AdsManager.RewardCoins.ToString(System.Globalization.CultureInfo.InvariantCulture) + " COINS", MenuWidgets.Go,
+            new Vector2(1f, 0f), new Vector2(-24f, 150f), new Vector2(240f, 56f), 26f);
+        more.OnClick.Add(build.Menu.MXShowWatchVideoPopUp);
         MXCoinReward wallet = build.Runtime.CreateObject(nameof(MXCoinReward)).AddComponent<MXCoinReward>();
         wallet.MXtotalCoin.Add(total);
     }
@@ -180,11 +183,11 @@ public static partial class MainMenuScene
         build.Menu.MXExitGamePanel = popUp;
     }
 
-    /// <summary>Not enough coins for mode 2: a video pays 500.</summary>
+    /// <summary>The video offer, from the menu's coins button and when mode 2 costs more than the player has.</summary>
     private static GameObject VideoPopUp(Build build)
     {
-        GameObject popUp = MenuWidgets.PopUp(build.Canvas, "MXRewardedVideoPopUp", "NOT ENOUGH COINS", new Vector2(640f, 320f), out Transform plate);
-        MenuWidgets.Line(plate, "Offer", "Watch a video to earn 500 coins.", MenuWidgets.Centre, new Vector2(0f, -10f));
+        GameObject popUp = MenuWidgets.PopUp(build.Canvas, "MXRewardedVideoPopUp", "FREE COINS", new Vector2(640f, 320f), out Transform plate);
+        MenuWidgets.Line(plate, "Offer", $"Watch a short video to earn {Ads.AdsManager.RewardCoins} coins.", MenuWidgets.Centre, new Vector2(0f, -10f));
         UiButton watch = MenuWidgets.Button(plate, "Watch", "WATCH VIDEO", MenuWidgets.Go, MenuWidgets.Bottom, new Vector2(-150f, -36f), new Vector2(260f, 76f));
         watch.OnClick.Add(Ads.AdsManager.Instance.ShowRewardedVideoAd);
         UiButton close = MenuWidgets.Button(plate, "Close", "CLOSE", MenuWidgets.Quiet, MenuWidgets.Bottom, new Vector2(150f, -36f), new Vector2(260f, 76f));

@@ -124,6 +124,7 @@ internal sealed class GamePlayHud
             button.Rect().Anchored(new Vector2(0.5f, 0.55f), new Vector2(0f, i * 84f), new Vector2(320f, 68f));
             button.OnClick.Add(buttons[i].Press);
         }
+        canvas.GameObject.AddComponent<UiScreen>();
         canvas.GameObject.SetActive(false);
         return canvas.GameObject;
     }

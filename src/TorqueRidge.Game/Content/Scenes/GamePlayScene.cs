@@ -10,6 +10,7 @@ using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Level;
 using TorqueRidge.Game.Level.Building;
 using TorqueRidge.Game.Level.Format;
+using TorqueRidge.Game.Menus;
 using TorqueRidge.Game.Ride;
 
 namespace TorqueRidge.Game.Content.Scenes;
@@ -37,7 +38,12 @@ public static class GamePlayScene
         MXDataSave record = MXDataSave.instance;
 
         SceneBasics.AddSun(runtime);
-        runtime.CreateObject("SkyManager").AddComponent<SkyManager>();
+        SkyManager sky = runtime.CreateObject("SkyManager").AddComponent<SkyManager>();
+        if (SkyPreset.For(record.MXCurrentSkyBox) is null)
+        {
+            // Sky preset 0, "the scene's own sky", is the player's time of day and weather; the others replace it when the ride starts.
+            SkyChoices.ApplyStored(sky.Sky, runtime.Preferences);
+        }
         MXPlayUI playUi = runtime.CreateObject("MXPlayUI").AddComponent<MXPlayUI>();
 
         if (record.MXCurrentMode is < 1 or > LevelFile.Modes || record.MXCurrentLevel is < 1 or > LevelFile.LevelsPerMode)

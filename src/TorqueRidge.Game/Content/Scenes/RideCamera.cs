@@ -11,6 +11,7 @@ namespace TorqueRidge.Game.Content.Scenes;
 /// points <see cref="SmoothFollow"/> (3D bikes) or <see cref="CameraFollow2D"/> (flat bikes) at its
 /// frame when it first runs, and the camera zones and a crash move that target on. <see cref="camFollow"/>
 /// stays idle unless a scene gives it a target; it runs after every update, so it then has the last word.
+/// <see cref="ViewClearance"/> fades whatever stands between the camera and what it follows.
 /// The camera starts where the follow camera comes to rest behind a bike at the start, so the ride does
 /// not open with the camera swinging in.
 /// </summary>
@@ -38,6 +39,7 @@ public static class RideCamera
         follow.height = RideHeight;
         go.AddComponent<CameraFollow2D>();
         go.AddComponent<camFollow>();
+        go.AddComponent<ViewClearance>();
 
         Vector3 frame = bikeStart + BikeGeometry.FrameCentre;
         if (flat)

@@ -65,12 +65,12 @@ public static class LevelBuilder
     private static void Ground(GameRuntime runtime, Transform root, LevelDefinition level, LevelMaterials materials)
     {
         float bottom = level.Ground.Min(p => p.Y) - level.GroundDepth;
-        GameObject ground = ObjectKit.Visual(runtime, "Ground", root, Vector3.Zero, LevelShapes.Ground(level.Ground, bottom), materials.Earth);
+        GameObject ground = ObjectKit.Visual(runtime, "Ground", root, Vector3.Zero, LevelShapes.Ground(level.Ground, bottom), materials.Earth).NeverMoves();
         ground.Tag = RideTags.Ground;
         GroundSlabs(runtime, ground.Transform, level.Ground);
-        ObjectKit.Visual(runtime, "Road", root, Vector3.Zero, LevelShapes.RoadStrip(level.Ground, 0.25f), materials.Road);
+        ObjectKit.Visual(runtime, "Road", root, Vector3.Zero, LevelShapes.RoadStrip(level.Ground, 0.25f), materials.Road).NeverMoves();
         // Without land behind the road the scenery would stand on nothing against the sky.
-        ObjectKit.Visual(runtime, "Field", root, Vector3.Zero, LevelShapes.Field(level.Ground, FieldMargin, FieldDepth), materials.Field);
+        ObjectKit.Visual(runtime, "Field", root, Vector3.Zero, LevelShapes.Field(level.Ground, FieldMargin, FieldDepth), materials.Field).NeverMoves();
         // The open land out to the horizon, in front of the road too, at the foot of the course's
         // lowest dip: without it the camera, looking down past the road's front, saw sky under the ground.
         GroundPlane land = runtime.CreateObject("Land", root).AddComponent<GroundPlane>();
@@ -138,9 +138,9 @@ public static class LevelBuilder
         end.Transform.Position = new Vector3(level.EndPoint, 0f);
         foreach (float z in new[] { -LevelShapes.RoadWidth / 2f - 0.3f, LevelShapes.RoadWidth / 2f + 0.3f })
         {
-            ObjectKit.Visual(runtime, "FinishPost", root, new Vector3(x, y + 2.5f, z), Meshes.Cylinder(0.15f, 5f), materials.Prop);
+            ObjectKit.Visual(runtime, "FinishPost", root, new Vector3(x, y + 2.5f, z), Meshes.Cylinder(0.15f, 5f), materials.Prop).NeverMoves();
         }
-        ObjectKit.Visual(runtime, "FinishBanner", root, new Vector3(x, y + 5.2f, 0f), Meshes.Box(new Vector3(0.2f, 0.8f, LevelShapes.RoadWidth + 0.6f)), materials.Accent);
+        ObjectKit.Visual(runtime, "FinishBanner", root, new Vector3(x, y + 5.2f, 0f), Meshes.Box(new Vector3(0.2f, 0.8f, LevelShapes.RoadWidth + 0.6f)), materials.Accent).NeverMoves();
         return (line, volume, end);
     }
 

@@ -43,6 +43,17 @@ internal static class ObjectKit
         return trigger;
     }
 
+    /// <summary>
+    /// Marks <paramref name="go"/>'s mesh as one that never moves, changes its look or is switched
+    /// off: the renderer merges such pieces with the rest of the course into a few draws. Only for
+    /// those: a merged piece that moved would be drawn where it was.
+    /// </summary>
+    public static GameObject NeverMoves(this GameObject go)
+    {
+        go.GetComponent<MeshRenderer>()!.IsStatic = true;
+        return go;
+    }
+
     public static GameObject Visual(GameRuntime runtime, string name, Transform parent, Vector3 position, Mesh mesh, Material material)
     {
         GameObject go = runtime.CreateObject(name, parent);

@@ -16,6 +16,9 @@ internal sealed class PieceBuilder(GameRuntime runtime, Transform root, LevelMat
     private const float Degrees = MathF.PI / 180f;
     private const float HalfRoad = LevelShapes.RoadWidth / 2f;
 
+    /// <summary>How far a water surface lies under its pit's lips, metres.</summary>
+    internal const float WaterSurfaceDrop = 0.06f;
+
     /// <summary>The bool the rider's body sets on a camera zone's prop as it rides in and out.</summary>
     private const string ZoneParameter = "Start";
 
@@ -44,7 +47,7 @@ internal sealed class PieceBuilder(GameRuntime runtime, Transform root, LevelMat
     private void Ramp(RampPiece p)
     {
         Mesh mesh = p.Curved ? LevelShapes.Kicker(p.Length, p.Height) : LevelShapes.Wedge(p.Length, p.Height, p.Down);
-        ObjectKit.Solid(runtime, p.Curved ? "Kicker" : "Ramp", root, new Vector3(p.X, p.Y, 0f), mesh, materials.Ramp, RideTags.Ground);
+        ObjectKit.Solid(runtime, p.Curved ? "Kicker" : "Ramp", root, new Vector3(p.X, p.Y, 0f), mesh, materials.Ramp, RideTags.Ground).NeverMoves();
     }
 
     /// <summary>
@@ -94,7 +97,7 @@ internal sealed class PieceBuilder(GameRuntime runtime, Transform root, LevelMat
     private void Fan(FanPiece p)
     {
         float hub = p.Size / 2f + 0.4f;
-        ObjectKit.Visual(runtime, "FanPole", root, new Vector3(p.X, p.Y + hub / 2f, p.Z), Meshes.Cylinder(0.12f, hub), materials.Prop);
+        ObjectKit.Visual(runtime, "FanPole", root, new Vector3(p.X, p.Y + hub / 2f, p.Z), Meshes.Cylinder(0.12f, hub), materials.Prop).NeverMoves();
         GameObject fan = runtime.CreateObject("Fan", root);
         fan.Transform.Position = new Vector3(p.X, p.Y + hub, p.Z);
         Rotator rotator = fan.AddComponent<Rotator>();
@@ -159,7 +162,7 @@ internal sealed class PieceBuilder(GameRuntime runtime, Transform root, LevelMat
     {
         GameObject gate = ObjectKit.Trigger(runtime, "Checkpoint", root, new Vector3(p.X, p.Y + 2.5f, 0f), new Vector3(1f, 5f, LevelShapes.RoadWidth), RideTags.Checkpoint);
         Ride.Checkpoint checkpoint = gate.AddComponent<Ride.Checkpoint>();
-        ObjectKit.Visual(runtime, "CheckpointPost", gate.Transform, new Vector3(p.X, p.Y + 1.5f, -HalfRoad - 0.3f), Meshes.Cylinder(0.1f, 3f), materials.Prop);
+        ObjectKit.Visual(runtime, "CheckpointPost", gate.Transform, new Vector3(p.X, p.Y + 1.5f, -HalfRoad - 0.3f), Meshes.Cylinder(0.1f, 3f), materials.Prop).NeverMoves();
         GameObject flag = ObjectKit.Visual(runtime, "CheckpointFlag", gate.Transform, new Vector3(p.X + 0.5f, p.Y + 2.6f, -HalfRoad - 0.3f),
             Meshes.Box(new Vector3(0.9f, 0.6f, 0.05f)), materials.Accent);
         checkpoint.objectToChangeColor = flag.GetComponent<MeshRenderer>();
@@ -193,11 +196,15 @@ internal sealed class PieceBuilder(GameRuntime runtime, Transform root, LevelMat
         var centre = new Vector3(p.X + p.Width / 2f, p.Y - p.Depth / 2f, 0f);
         if (p.Water)
         {
-            ObjectKit.Visual(runtime, "Water", root, centre, Meshes.Box(new Vector3(p.Width, p.Depth, LevelShapes.RoadWidth + 2f)), materials.Water);
+            // The surface sits a little under the lip: level with it, it fought a bridge's deck lying
+            // across it for the same pixels and striped the water with the deck's colour.
+            Vector3 surfaceDrop = new(0f, WaterSurfaceDrop / 2f, 0f);
+            ObjectKit.Visual(runtime, "Water", root, centre - surfaceDrop,
+                Meshes.Box(new Vector3(p.Width, p.Depth - WaterSurfaceDrop, LevelShapes.RoadWidth + 2f)), materials.Water);
         }
         else
         {
-            ObjectKit.Visual(runtime, "PitFloor", root, new Vector3(centre.X, p.Y - p.Depth, 0f), Meshes.Box(new Vector3(p.Width, 0.2f, LevelShapes.RoadWidth)), materials.Pit);
+            ObjectKit.Visual(runtime, "PitFloor", root, new Vector3(centre.X, p.Y - p.Depth, 0f), Meshes.Box(new Vector3(p.Width, 0.2f, LevelShapes.RoadWidth)), materials.Pit).NeverMoves();
         }
         // The top stays a little under the surface: a wheel skimming the water is not yet in it.
         GameObject zone = ObjectKit.Trigger(runtime, p.Water ? "WaterFail" : "PitFail", root, centre - new Vector3(0f, 0.25f, 0f),

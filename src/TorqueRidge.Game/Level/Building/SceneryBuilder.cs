@@ -5,7 +5,10 @@ using TorqueRidge.Game.Level.Format.Pieces;
 
 namespace TorqueRidge.Game.Level.Building;
 
-/// <summary>Things to look at beside the course, made of a few generated shapes each; none of them is solid.</summary>
+/// <summary>
+/// Things to look at beside the course, made of a few generated shapes each; none of them is solid,
+/// and none moves, so the renderer merges them with the course.
+/// </summary>
 internal sealed class SceneryBuilder(GameRuntime runtime, Transform root, LevelMaterials materials)
 {
     public void Build(SceneryPiece p)
@@ -66,6 +69,8 @@ internal sealed class SceneryBuilder(GameRuntime runtime, Transform root, LevelM
         GameObject part = runtime.CreateObject(mesh.Name, holder.Transform);
         part.Transform.LocalPosition = at;
         part.Transform.LocalScale = scale ?? Vector3.One;
-        part.AddComponent<MeshRenderer>().Set(mesh, material);
+        MeshRenderer renderer = part.AddComponent<MeshRenderer>();
+        renderer.Set(mesh, material);
+        renderer.IsStatic = true;
     }
 }

@@ -35,10 +35,10 @@ internal sealed class LevelFieldReader
 
     public LevelFileException RefuseField(string name, string reason) => new(File, PathOf(name), reason);
 
-    public float Number(string name, float min, float max) => CheckRange(name, RawNumber(name, Required(name)), min, max);
+    public float Number(string name, float min, float max) => InRange(name, Required(name), min, max);
 
     public float Number(string name, float fallback, float min, float max) =>
-        TryGet(name, out JsonElement e) ? CheckRange(name, RawNumber(name, e), min, max) : fallback;
+        TryGet(name, out JsonElement e) ? InRange(name, e, min, max) : fallback;
 
     public int Integer(string name, int min, int max)
     {
@@ -119,9 +119,7 @@ internal sealed class LevelFieldReader
         var numbers = new List<float>();
         foreach (JsonElement item in e.EnumerateArray())
         {
-            string place = $"{name}[{numbers.Count}]";
-            float value = RawNumber(place, item);
-            numbers.Add(CheckRange(place, value, min, max));
+            numbers.Add(InRange($"{name}[{numbers.Count}]", item, min, max));
         }
         return numbers;
     }
@@ -197,22 +195,23 @@ internal sealed class LevelFieldReader
         return element.TryGetProperty(name, out value) && value.ValueKind != JsonValueKind.Null;
     }
 
-    private float RawNumber(string name, JsonElement e)
+    /// <summary>
+    /// Reported as written: 1e39 is past any float and would otherwise be reported as "Infinity",
+    /// a word that is nowhere in the file.
+    /// </summary>
+    private float InRange(string name, JsonElement e, float min, float max)
     {
         if (e.ValueKind != JsonValueKind.Number || !e.TryGetDouble(out double value) || !double.IsFinite(value))
         {
             throw RefuseField(name, $"must be a number, not {Describe(e)}");
         }
-        return (float)value;
-    }
-
-    private float CheckRange(string name, float value, float min, float max)
-    {
-        if (value < min || value > max)
+        // Compared as the float the game will use, so 0.1 meets a limit of 0.1f.
+        float single = (float)value;
+        if (single < min || single > max)
         {
-            throw RefuseField(name, $"must be from {Show(min)} to {Show(max)}, not {Show(value)}");
+            throw RefuseField(name, $"must be from {Show(min)} to {Show(max)}, not {e.GetRawText()}");
         }
-        return value;
+        return single;
     }
 
     private string RawText(string name, JsonElement e) => e.ValueKind == JsonValueKind.String

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using TorqueRidge.Engine.Files;
 using TorqueRidge.Engine.Rendering;
 using TorqueRidge.Game.Level.Format.Pieces;
 
@@ -19,18 +20,24 @@ public static class LevelFile
     /// <summary>The finish volume's width along the course and its height, when the file does not say.</summary>
     public static readonly Vector2 DefaultFinishVolume = new(2f, 4f);
 
-    private static readonly JsonDocumentOptions Json = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    private static readonly JsonDocumentOptions Json = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, MaxDepth = MaxDepth };
+
+    /// <summary>A level file is a regular file of at most this size: the longest shipped level is about 10 KB.</summary>
+    public const long MaxFileBytes = 2L << 20;
+
+    /// <summary>How deep objects and lists may nest: a level goes four deep.</summary>
+    public const int MaxDepth = 64;
 
     public static LevelDefinition Load(string path)
     {
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = InputFile.ReadAllText(path, MaxFileBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (InputFileException e)
         {
-            throw new LevelFileException(Path.GetFileName(path), "file", $"cannot be read: {e.Message}");
+            throw new LevelFileException(Path.GetFileName(path), "file", e.Reason);
         }
         return Parse(Path.GetFileName(path), text);
     }
@@ -46,12 +53,35 @@ public static class LevelFile
         {
             long line = (e.LineNumber ?? 0) + 1;
             long column = (e.BytePositionInLine ?? 0) + 1;
-            throw new LevelFileException(file, $"line {line}, column {column}", "is not valid JSON");
+            string reason = NestsDeeperThanAllowed(json) ? $"nests objects and lists more than {MaxDepth} deep" : "is not valid JSON";
+            throw new LevelFileException(file, $"line {line}, column {column}", reason);
         }
         using (document)
         {
             return Read(new LevelFieldReader(file, "", document.RootElement));
         }
+    }
+
+    /// <summary>Whether JSON that failed to parse failed only for nesting too deep: then that, not "invalid", is what to say.</summary>
+    private static bool NestsDeeperThanAllowed(string json)
+    {
+        var reader = new Utf8JsonReader(System.Text.Encoding.UTF8.GetBytes(json),
+            new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, MaxDepth = int.MaxValue });
+        try
+        {
+            while (reader.Read())
+            {
+                if (reader.CurrentDepth >= MaxDepth)
+                {
+                    return true;
+                }
+            }
+        }
+        catch (JsonException)
+        {
+            // Broken before it got too deep.
+        }
+        return false;
     }
 
     private static LevelDefinition Read(LevelFieldReader top)

@@ -104,18 +104,23 @@ public sealed class RidePlayback : IInputSource
     }
 
     /// <summary>
-    /// A scene was loaded: the ride starts again from its first step in the scene the playback began
-    /// in and in every ride scene after it (the next level, a replay), and rests anywhere else.
+    /// A scene was loaded: the ride starts again from its first step in every ride scene (the next
+    /// level, a replay) and in the scene the playback began in when that is a ride of its own (the
+    /// practice track, a test's), and rests in the menus and on the end screen.
     /// </summary>
     private void SceneLoaded(GameRuntime runtime)
     {
         sceneLoad = runtime.Scenes.LoadCount;
         string scene = runtime.Scenes.ActiveSceneName;
         firstScene ??= scene;
-        over = scene != firstScene && scene != SceneNames.GamePlay;
+        over = !(scene == SceneNames.GamePlay || (scene == firstScene && !IsMenuScene(scene)));
         firstStep = runtime.Time.StepCount;
         Array.Clear(respawnAsked);
     }
+
+    /// <summary>The game's screens without a bike: a playback that starts the game there waits for its ride.</summary>
+    private static bool IsMenuScene(string scene) =>
+        scene is SceneNames.Loading or SceneNames.MainMenu or SceneNames.GameEnd;
 
     private void Match(RideCommand command, bool held, int step, Action press, Action release)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using TorqueRidge.Engine.Files;
 
 namespace TorqueRidge.Game.Ride.Recording;
 
@@ -34,17 +35,23 @@ public sealed class RideRecording
 
     public static string Word(RideCommand command) => Array.Find(Words, w => w.Command == command).Word;
 
+    /// <summary>
+    /// Far beyond any ride (an hour of button presses every step is about 20 MB) yet small enough to
+    /// read whole: a recording is a regular file no larger than this.
+    /// </summary>
+    public const long MaxFileBytes = 64L << 20;
+
     public static RideRecording Load(string path)
     {
         string name = Path.GetFileName(path);
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = InputFile.ReadAllText(path, MaxFileBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (InputFileException e)
         {
-            throw new RideRecordingException(name, 0, "cannot be read: " + e.Message);
+            throw new RideRecordingException(name, 0, "cannot be read: " + e.Reason);
         }
         return Parse(text, name);
     }
@@ -79,17 +86,44 @@ public sealed class RideRecording
             {
                 throw new RideRecordingException(source, number, $"END {fields[1]} is not after START {fields[0]}");
             }
-            RideCommand command = ReadCommand(fields[2], source, number);
-            var span = new RideSpan(start, end, command);
-            int clash = spans.FindIndex(s => s.Command == command && s.StartStep < end && start < s.EndStep);
-            if (clash >= 0)
-            {
-                throw new RideRecordingException(source, number, $"overlaps the {fields[2]} span on line {lineOf[clash]}");
-            }
-            spans.Add(span);
+            spans.Add(new RideSpan(start, end, ReadCommand(fields[2], source, number)));
             lineOf.Add(number);
         }
+        RefuseOverlaps(spans, lineOf, source);
         return new RideRecording(spans);
+    }
+
+    /// <summary>
+    /// Spans of one command sorted by start overlap only if one starts before the furthest end so far,
+    /// so a sort and one pass find a clash: comparing each line with every earlier one took hours on
+    /// a recording of a million lines.
+    /// </summary>
+    private static void RefuseOverlaps(List<RideSpan> spans, List<int> lineOf, string source)
+    {
+        int[] order = new int[spans.Count];
+        for (int i = 0; i < order.Length; i++)
+        {
+            order[i] = i;
+        }
+        Array.Sort(order, (a, b) =>
+        {
+            int c = spans[a].Command.CompareTo(spans[b].Command);
+            c = c != 0 ? c : spans[a].StartStep.CompareTo(spans[b].StartStep);
+            return c != 0 ? c : a.CompareTo(b);
+        });
+        int reach = -1;
+        foreach (int i in order)
+        {
+            if (reach >= 0 && spans[reach].Command == spans[i].Command && spans[i].StartStep < spans[reach].EndStep)
+            {
+                (int later, int earlier) = i > reach ? (i, reach) : (reach, i);
+                throw new RideRecordingException(source, lineOf[later], $"overlaps the {Word(spans[i].Command)} span on line {lineOf[earlier]}");
+            }
+            if (reach < 0 || spans[reach].Command != spans[i].Command || spans[i].EndStep > spans[reach].EndStep)
+            {
+                reach = i;
+            }
+        }
     }
 
     /// <summary>The recording as text that <see cref="Parse"/> reads back to the same spans.</summary>
@@ -142,14 +176,15 @@ public sealed class RideRecording
         {
             throw new RideRecordingException(source, line, $"{what} '{field}' is not a time in seconds");
         }
+        // Checked before multiplying: past about 1.6e27 seconds the product no longer fits a decimal.
+        if (seconds > int.MaxValue / StepsPerSecond)
+        {
+            throw new RideRecordingException(source, line, $"{what} {field} is too far into the ride");
+        }
         decimal steps = seconds * StepsPerSecond;
         if (steps != decimal.Truncate(steps))
         {
             throw new RideRecordingException(source, line, $"{what} {field} is not a multiple of 0.02 seconds");
-        }
-        if (steps > int.MaxValue)
-        {
-            throw new RideRecordingException(source, line, $"{what} {field} is too far into the ride");
         }
         return (int)steps;
     }

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Raylib_cs;
+using TorqueRidge.Desktop.Input;
+using TorqueRidge.Engine.Core;
+using TorqueRidge.Engine.UI;
+using TorqueRidge.TestSupport;
+
+namespace TorqueRidge.Desktop.Tests.Input;
+
+public sealed class MenuKeysTests
+{
+    private readonly List<string> pressed = new();
+
+    /// <summary>A menu of two buttons, one above the other, the lower one the back button.</summary>
+    private GameRuntime Menu(bool keyboardMenu)
+    {
+        GameRuntime runtime = TestRuntime.WithScene(r =>
+        {
+            UiCanvas canvas = TorqueRidge.Engine.UI.Ui.Canvas(r, "Menu");
+            if (keyboardMenu)
+            {
+                canvas.GameObject.AddComponent<UiKeyboardMenu>();
+            }
+            UiButton play = TorqueRidge.Engine.UI.Ui.Button(canvas.Transform, "Play", "PLAY", TorqueRidge.Engine.Rendering.Color.White);
+            play.OnClick.Add("Play", () => pressed.Add("Play"));
+            UiButton back = TorqueRidge.Engine.UI.Ui.Button(canvas.Transform, "Back", "BACK", TorqueRidge.Engine.Rendering.Color.White);
+            back.Rect().Position = new Vector2(0f, 200f);
+            back.OnClick.Add("Back", () => pressed.Add("Back"));
+            back.GameObject.AddComponent<UiBackButton>();
+        });
+        runtime.RunFrame(0.02f);
+        return runtime;
+    }
+
+    private static Func<T, bool> Only<T>(T key) where T : struct => k => EqualityComparer<T>.Default.Equals(k, key);
+
+    private static readonly Func<KeyboardKey, bool> NoKey = _ => false;
+    private static readonly Func<GamepadButton, bool> NoPad = _ => false;
+
+    [Fact]
+    public void The_arrows_and_the_d_pad_move_the_same_focus()
+    {
+        GameRuntime runtime = Menu(keyboardMenu: true);
+        UiFocus focus = UiFocus.Of(runtime);
+        Assert.True(KeyBindings.SendMenuKeys(focus, Only(KeyboardKey.Down), NoPad));
+        Assert.Equal("Play", focus.Focused!.GameObject.Name);
+        KeyBindings.SendMenuKeys(focus, NoKey, Only(GamepadButton.LeftFaceDown));
+        Assert.Equal("Back", focus.Focused!.GameObject.Name);
+        KeyBindings.SendMenuKeys(focus, NoKey, Only(GamepadButton.LeftFaceUp));
+        Assert.Equal("Play", focus.Focused!.GameObject.Name);
+        KeyBindings.SendMenuKeys(focus, Only(KeyboardKey.Down), NoPad);
+        Assert.Equal("Back", focus.Focused!.GameObject.Name);
+        KeyBindings.SendMenuKeys(focus, Only(KeyboardKey.Up), NoPad);
+        Assert.Equal("Play", focus.Focused!.GameObject.Name);
+        Assert.Empty(pressed);
+    }
+
+    [Fact]
+    public void Enter_or_A_presses_the_focused_button_and_Esc_or_B_the_back_button()
+    {
+        GameRuntime runtime = Menu(keyboardMenu: true);
+        UiFocus focus = UiFocus.Of(runtime);
+        KeyBindings.SendMenuKeys(focus, Only(KeyboardKey.Enter), NoPad);
+        KeyBindings.SendMenuKeys(focus, NoKey, Only(GamepadButton.RightFaceDown));
+        KeyBindings.SendMenuKeys(focus, Only(KeyboardKey.Escape), NoPad);
+        KeyBindings.SendMenuKeys(focus, NoKey, Only(GamepadButton.RightFaceRight));
+        Assert.Equal(["Play", "Back", "Back"], pressed);
+    }
+
+    [Fact]
+    public void Without_a_keyboard_menu_on_screen_the_keys_stay_the_ride_s()
+    {
+        GameRuntime runtime = Menu(keyboardMenu: false);
+        Assert.False(KeyBindings.SendMenuKeys(UiFocus.Of(runtime), Only(KeyboardKey.Enter), Only(GamepadButton.RightFaceDown)));
+        Assert.Empty(pressed);
+    }
+}
