@@ -60,7 +60,7 @@ internal static class RiderRig
 
         Quaternion torsoTurn = BikeLook.AlongXY(Flat(Neck - Waist));
         RigidBody torso = Part(root, "Rider Torso", (Waist + Neck) * 0.5f, torsoTurn, TorsoMass);
-        Box(torso, new Vector3(0.24f, Vector3.Distance(Waist, Neck), 0.34f), figure.Suit, figure.Build);
+        Box(torso, new Vector3(0.24f, Vector3.Distance(Waist, Neck), 0.34f), figure.Suit, figure.Build, groundIsCrash: true);
         BikeLook.Attach(torso.GameObject, "Rider Torso Trim", BikeMeshes.Box(new Vector3(0.25f, 0.08f, 0.34f * figure.Build + 0.01f)), figure.Trim,
             new Vector3(0f, 0.1f, 0f));
 
@@ -68,7 +68,7 @@ internal static class RiderRig
         SphereCollider skull = head.GameObject.AddComponent<SphereCollider>();
         skull.Radius = 0.13f;
         skull.Friction = BikeTuning.BodyFriction;
-        Trigger(head.GameObject, go => go.AddComponent<SphereCollider>().Radius = 0.15f);
+        Trigger(head.GameObject, go => go.AddComponent<SphereCollider>().Radius = 0.15f, groundIsCrash: true);
         FigureLook.Helmet(head.GameObject, figure, 0.13f, Vector3.UnitX);
 
         // Limits are turns from the riding pose, positive turning back (nose-up). They keep the rider's
@@ -133,12 +133,12 @@ internal static class RiderRig
         return body;
     }
 
-    private static void Box(RigidBody part, Vector3 size, Material material, float build)
+    private static void Box(RigidBody part, Vector3 size, Material material, float build, bool groundIsCrash = false)
     {
         BoxCollider box = part.GameObject.AddComponent<BoxCollider>();
         box.Size = size;
         box.Friction = BikeTuning.BodyFriction;
-        Trigger(part.GameObject, go => go.AddComponent<BoxCollider>().Size = size + new Vector3(0.04f));
+        Trigger(part.GameObject, go => go.AddComponent<BoxCollider>().Size = size + new Vector3(0.04f), groundIsCrash);
         BikeLook.Attach(part.GameObject, part.GameObject.Name + " Look", BikeMeshes.Box(size with { Z = size.Z * build }), material);
     }
 
@@ -161,8 +161,11 @@ internal static class RiderRig
         return limb;
     }
 
-    /// <summary>The judging volume of a part: a trigger child, tagged and layered like the part, with the rider's <see cref="BodyTrigger"/>.</summary>
-    private static void Trigger(GameObject part, Action<GameObject> shape)
+    /// <summary>
+    /// The judging volume of a part: a trigger child, tagged and layered like the part, with the rider's
+    /// <see cref="BodyTrigger"/>. The head and the torso on the ground mean the rider is down.
+    /// </summary>
+    private static void Trigger(GameObject part, Action<GameObject> shape, bool groundIsCrash = false)
     {
         GameObject go = part.Runtime.CreateObject(part.Name + " Trigger", part.Transform);
         go.Layer = GameLayers.Ragdoll;
@@ -170,6 +173,7 @@ internal static class RiderRig
         shape(go);
         go.GetComponent<Collider>()!.IsTrigger = true;
         BodyTrigger judge = go.AddComponent<BodyTrigger>();
+        judge.groundIsCrash = groundIsCrash;
         judge.leadsCamera = false;
         judge.bonesCrackSound = SoundCatalogue.BoneCrack;
         judge.hitSound = SoundCatalogue.Crash;
