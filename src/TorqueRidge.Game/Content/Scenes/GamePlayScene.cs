@@ -81,6 +81,7 @@ public static class GamePlayScene
         manager.MXCountdown = hud.Countdown;
         BannerPlate.Build(runtime, new BannerText(chosen.Name.ToUpperInvariant(), RideLabels.Level(chosen.Number)), hud.Clock);
         manager.particles = Celebration(runtime, level);
+        FinishLineFigures.Build(runtime, chosen);
         manager.aud_three = Voice(managerObject, "aud_three", SoundCatalogue.Countdown(3));
         manager.aud_two = Voice(managerObject, "aud_two", SoundCatalogue.Countdown(2));
         manager.aud_one = Voice(managerObject, "aud_one", SoundCatalogue.Countdown(1));
