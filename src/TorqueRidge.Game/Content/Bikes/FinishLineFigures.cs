@@ -13,8 +13,11 @@ namespace TorqueRidge.Game.Content.Bikes;
 /// </summary>
 internal static class FinishLineFigures
 {
-    /// <summary>Metres past the line, so the bike rides in before them.</summary>
-    private const float PastTheLine = 2.5f;
+    /// <summary>
+    /// Metres past the line, so the bike rides in before them; far enough that the follow camera, behind
+    /// and to the left of the bike, sees them beside it rather than hidden behind the rider.
+    /// </summary>
+    private const float PastTheLine = 6f;
 
     /// <summary>Behind the road, seen from the camera, at its edge.</summary>
     private const float BehindTheRoad = -(LevelShapes.RoadWidth / 2f + 0.6f);
