@@ -88,6 +88,9 @@ public sealed class UiPainter : IWindowPart
                 case UiImage image:
                     DrawImage(node, image, tint, button);
                     break;
+                case UiSkyPicture picture:
+                    SkyPicturePainter.Draw(node.Box, picture.Look, node.Scale, UiColors.Multiply(picture.Color, tint));
+                    break;
                 case UiText text:
                     texts.Draw(text, node.Box, node.Scale, Color(text.Color, tint));
                     break;

@@ -74,6 +74,7 @@ public static class GameStatics
         MXDriverSelection.ForgetInstance();
         MXRiderSelection.ForgetInstance();
         DailyRewards.ForgetInstance();
+        MXSkySelection.ForgetInstance();
 
         MXDataSave.instance = new MXDataSave();
         MXDataSave.Preferences = null;

@@ -38,6 +38,9 @@ public sealed class DaySeasonWeatherSystem : Behaviour
     public List<UiButton> WeatherBtns = new();
     public GameObject? TimeOfDayAndWeatherPopUp;
 
+    /// <summary>The panel that holds the buttons, opened and closed from the menu.</summary>
+    public GameObject? ChooserPanel;
+
     /// <summary>The sky it drives; the scene's own sky when not set.</summary>
     public SkySystem? Sky;
 
@@ -56,6 +59,12 @@ public sealed class DaySeasonWeatherSystem : Behaviour
             Tint(TimeOfDayImg, Color.White);
             Tint(WeatherImg, Color.White);
         }
+    }
+
+    public void OpenCloseChooser(bool IsOpen)
+    {
+        MenuSound.Click();
+        ChooserPanel?.SetActive(IsOpen);
     }
 
     public void TimeOfDayImageSet() => Tint(TimeOfDayImg, Color.Red);

@@ -23,6 +23,7 @@ public sealed class VehicleLamps : Behaviour
     public bool FollowSky = true;
 
     private ISkySource? sky;
+    private bool lensesLit;
 
     public bool IsOn => Lights.Count > 0 && Lights[0].Enabled;
 
@@ -32,10 +33,7 @@ public sealed class VehicleLamps : Behaviour
         {
             light.Enabled = on;
         }
-        foreach ((MeshRenderer lens, Material lit, Material unlit) in Lenses)
-        {
-            lens.Material = on ? lit : unlit;
-        }
+        LightLenses(on);
     }
 
     protected override void Start() => sky = Runtime.FindObjectOfType<ISkySource>();
@@ -50,5 +48,19 @@ public sealed class VehicleLamps : Behaviour
                 Switch(dark);
             }
         }
+        else if (IsOn != lensesLit)
+        {
+            // Someone else switched the lights: the lenses follow them.
+            LightLenses(IsOn);
+        }
+    }
+
+    private void LightLenses(bool on)
+    {
+        foreach ((MeshRenderer lens, Material lit, Material unlit) in Lenses)
+        {
+            lens.Material = on ? lit : unlit;
+        }
+        lensesLit = on;
     }
 }

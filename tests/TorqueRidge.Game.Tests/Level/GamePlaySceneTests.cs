@@ -1,3 +1,4 @@
+using TorqueRidge.Engine.Sky;
 using System.Numerics;
 using TorqueRidge.Engine.Audio;
 using TorqueRidge.Engine.Core;
@@ -64,6 +65,33 @@ public sealed class GamePlaySceneTests
         Assert.Equal(GamePlayHud.LevelFailName, opponentFinish.LevelFail!.Name);
         Assert.Equal([level.FinishLine, level.FinishVolume], opponentFinish.CompTrigger);
         Assert.Single(opponentFinish.PlayerBikesBody);
+    }
+
+    [Theory]
+    [InlineData(0, "Cloudy 2", 12f)] // nothing stored: the chooser's defaults, noon under light clouds
+    [InlineData(0, "Foggy 1", 0f)] // the stored night and fog (hour 24 is the day's end)
+    [InlineData(4, "Light Rain", 0f)] // a sky preset replaces the player's choice
+    [InlineData(1, "Clear Sky", 12f)]
+    public void A_ride_without_a_sky_preset_shows_the_players_time_of_day_and_weather(int skyBox, string weather, float hour)
+    {
+        using var folder = new LevelFolder().Add(1, 1, "short-run", withRide: false);
+        var session = new GameSession(new SessionOptions { StartScene = SceneNames.GamePlay, Level = new ChosenLevel(1, 1) });
+        if (weather != "Cloudy 2")
+        {
+            session.Runtime.Preferences.SetString(PrefKeys.TimeOfDay, "Night");
+            session.Runtime.Preferences.SetString(PrefKeys.Weather, "Foggy");
+        }
+        MXDataSave.instance = new MXDataSave { MXCurrentSkyBox = skyBox };
+        MXDataSave.MXSaveData();
+        using (session)
+        {
+            session.Start();
+            session.RunFor(0.1);
+
+            SkySystem sky = session.Runtime.FindObjectOfType<SkyManager>()!.Sky;
+            Assert.Equal(weather, sky.TargetWeatherName);
+            Assert.Equal(hour, sky.TimeOfDayHours, 1);
+        }
     }
 
     [Fact]

@@ -122,7 +122,7 @@ public sealed class MainMenuTests
         using var menu = new MenuSession(MenuSession.NewDataDirectory(), fill: AdFill.Both);
         menu.RunUntilMenu();
         menu.Click("MXMainMenu.MXShowWatchVideoPopUp");
-        menu.Click("AdsManager.ShowRewardedVideoAd");
+        menu.Click("MXCoinReward.QTWatchVideo");
         menu.RunFor(15);
         Assert.Equal(AdsManager.RewardCoins, menu.Stored().MXTotalCoins);
         Assert.Equal("500", UiQuery.Find<UiText>(menu.Runtime, "MXtotalCoin")!.Text);

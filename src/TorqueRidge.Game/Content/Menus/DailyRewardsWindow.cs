@@ -74,9 +74,10 @@ public static class DailyRewardsWindow
         GameObject cell = runtime.CreateObject("DailyRewardCell");
         cell.AddComponent<UiRect>();
         UiImage glow = Ui.Image(cell.Transform, "Glow", UiShape.RoundedRectangle, Glow);
-        glow.Rect().Stretch(-8f);
+        glow.Rect().Stretch();
+        // Inset, so the glow behind shows as a rim round a claimable day.
         UiImage background = Ui.Image(cell.Transform, "Background", UiShape.RoundedRectangle, Claimable);
-        background.Rect().Stretch();
+        background.Rect().Stretch(6f);
         UiText day = Ui.Text(cell.Transform, "Day", "", 28f);
         day.Bold = true;
         day.Color = Plate;
@@ -89,7 +90,7 @@ public static class DailyRewardsWindow
         amount.Color = Plate;
         amount.Rect().Anchored(new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(140f, 36f));
         UiImage padlock = Ui.Image(cell.Transform, "Lock", UiShape.Lock, Color.White);
-        padlock.Rect().Anchored(new Vector2(1f, 0f), new Vector2(-6f, 6f), new Vector2(40f, 40f));
+        padlock.Rect().Anchored(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48f, 48f));
 
         DailyRewardUI ui = cell.AddComponent<DailyRewardUI>();
         ui.textDay = day;

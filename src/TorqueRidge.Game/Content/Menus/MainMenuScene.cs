@@ -32,6 +32,7 @@ public static partial class MainMenuScene
         public GameObject MainPanel { get; set; } = null!;
         public GameObject Cover { get; set; } = null!;
         public GameObject VideoPopUp { get; set; } = null!;
+        public MXCoinReward Wallet { get; set; } = null!;
         public MXModeSelection? Modes { get; set; }
         public MXLevelSelection? Levels { get; set; }
     }
@@ -69,6 +70,7 @@ public static partial class MainMenuScene
         // Pop-ups draw over the panels, so the video offer is made after every panel it may cover.
         build.VideoPopUp = VideoPopUp(build);
         build.Modes!.MXRewardedVideoPopUp = build.VideoPopUp;
+        Extras(build);
 
         menu.MXMainMenuPanel = build.MainPanel;
         menu.MXLoadingPanel = build.Cover;
@@ -93,6 +95,7 @@ public static partial class MainMenuScene
         more.OnClick.Add(build.Menu.MXShowWatchVideoPopUp);
         MXCoinReward wallet = build.Runtime.CreateObject(nameof(MXCoinReward)).AddComponent<MXCoinReward>();
         wallet.MXtotalCoin.Add(total);
+        build.Wallet = wallet;
     }
 
     private static GameObject LoadingCover(GameRuntime runtime)
@@ -189,7 +192,7 @@ public static partial class MainMenuScene
         GameObject popUp = MenuWidgets.PopUp(build.Canvas, "MXRewardedVideoPopUp", "FREE COINS", new Vector2(640f, 320f), out Transform plate);
         MenuWidgets.Line(plate, "Offer", $"Watch a short video to earn {Ads.AdsManager.RewardCoins} coins.", MenuWidgets.Centre, new Vector2(0f, -10f));
         UiButton watch = MenuWidgets.Button(plate, "Watch", "WATCH VIDEO", MenuWidgets.Go, MenuWidgets.Bottom, new Vector2(-150f, -36f), new Vector2(260f, 76f));
-        watch.OnClick.Add(Ads.AdsManager.Instance.ShowRewardedVideoAd);
+        watch.OnClick.Add(build.Wallet.QTWatchVideo);
         UiButton close = MenuWidgets.Button(plate, "Close", "CLOSE", MenuWidgets.Quiet, MenuWidgets.Bottom, new Vector2(150f, -36f), new Vector2(260f, 76f));
         close.OnClick.Add(build.Menu.MXHideWatchVideoPopUp);
         close.GameObject.AddComponent<UiBackButton>();
