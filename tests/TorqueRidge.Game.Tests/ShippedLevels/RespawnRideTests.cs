@@ -1,5 +1,7 @@
 using TorqueRidge.Engine.Physics;
 using TorqueRidge.Game.Content;
+using TorqueRidge.Game.Content.Bikes;
+using TorqueRidge.Game.Level.Format;
 using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Hosting;
 using TorqueRidge.Game.Level;
@@ -37,6 +39,23 @@ public class RespawnRideTests
     public void Every_level_but_a_hard_race_has_a_respawning_ride()
     {
         Assert.All(LevelCatalogue.All().Where(l => !File.Exists(RidePath(l.Mode, l.Level))), l => Assert.Equal(2, l.Mode));
+    }
+
+    /// <summary>The respawned bike stands upright: every checkpoint needs level road under both wheels.</summary>
+    [Fact]
+    public void Every_checkpoint_of_every_level_stands_on_level_road()
+    {
+        foreach ((int mode, int number) in LevelCatalogue.All())
+        {
+            LevelDefinition level = LevelCatalogue.Load(mode, number);
+            foreach (CheckpointPiece gate in level.Pieces.OfType<CheckpointPiece>())
+            {
+                float rear = level.GroundHeightAt(gate.X + BikeGeometry.RearAxle.X);
+                float front = level.GroundHeightAt(gate.X + BikeGeometry.FrontAxle.X);
+                Assert.True(MathF.Abs(rear - gate.Y) < 0.05f && MathF.Abs(front - gate.Y) < 0.05f,
+                    $"{level.File}: the checkpoint at x {gate.X} is not on level road");
+            }
+        }
     }
 
     [Theory]
