@@ -23,6 +23,9 @@ internal sealed class ScriptedInput : IInputSource
     private readonly RideControls controls = new(RideOperations.Respawn);
     private readonly HashSet<KeyboardKey> tapped = new();
     private readonly HashSet<KeyboardKey> windowTaps = new();
+
+    /// <summary>The window's own keys a script may tap; others (Enter, with Alt the fullscreen key) stay the game's.</summary>
+    private static readonly KeyboardKey[] WindowKeys = [KeyboardKey.F3, KeyboardKey.F11, KeyboardKey.F12];
     private readonly Func<KeyboardKey, bool> isTapped;
     private int next;
 
@@ -84,7 +87,10 @@ internal sealed class ScriptedInput : IInputSource
         if (!step.IsClick)
         {
             tapped.Add(step.Key);
-            windowTaps.Add(step.Key);
+            if (WindowKeys.Contains(step.Key))
+            {
+                windowTaps.Add(step.Key);
+            }
             return;
         }
         BoundClick result = UiQuery.ClickBound(runtime, step.Operation!, out UiButton? button);

@@ -23,7 +23,7 @@ public sealed class BikeSpecSheet : Behaviour
     public float FullLength = 300f;
 
     /// <summary>The bike on show now, or null when there is none to show.</summary>
-    public BikeSpec? Shown
+    private BikeSpec? Shown
     {
         get
         {

@@ -11,12 +11,12 @@ namespace TorqueRidge.Game.Content.Menus;
 
 /// <summary>
 /// The 3D backdrop of the main menu: a lit round stage under the sky, and the display groups of bikes,
-/// drivers and riders that the garage panels show one item of at a time. The models stand still;
-/// nothing here has physics.
+/// drivers and riders that the garage panels show one item of at a time. The models stand still and
+/// have no physics; the camera circles them.
 /// </summary>
 internal static class Showroom
 {
-    /// <summary>Where the shown model stands, a little right of centre so the menu column stays clear.</summary>
+    /// <summary>Where the shown model stands: the middle of the stage, which the stage camera circles.</summary>
     private static readonly Vector3 Spot = new(0.9f, 0f, 0f);
 
     private static readonly Material StageTop = new("Stage Top", Color.FromBytes(62, 66, 78)) { Glossiness = 0.4f };
@@ -34,7 +34,7 @@ internal static class Showroom
     /// <summary>The stage camera's own turn, in the orbit's units: 0.6 × 250 × 0.02 = 3° a second.</summary>
     private const float AutoTurn = 0.6f;
 
-    public sealed record Groups(GameObject Bikes, List<GameObject> BikeItems, GameObject Drivers, List<GameObject> DriverItems, GameObject Riders, List<GameObject> RiderItems, Camera Camera);
+    public sealed record Groups(GameObject Bikes, List<GameObject> BikeItems, GameObject Drivers, List<GameObject> DriverItems, GameObject Riders, List<GameObject> RiderItems);
 
     public static Groups Build(GameRuntime runtime)
     {
@@ -77,7 +77,7 @@ internal static class Showroom
         GameObject riderGroup = Group(runtime, "MXAllRiders", riders, shown: false);
         ChosenRider(runtime, bikeGroup);
         StageCamera(runtime, camera, bikeGroup);
-        return new Groups(bikeGroup, bikes, driverGroup, drivers, riderGroup, riders, camera);
+        return new Groups(bikeGroup, bikes, driverGroup, drivers, riderGroup, riders);
     }
 
     private static GameObject Group(GameRuntime runtime, string name, List<GameObject> items, bool shown)
