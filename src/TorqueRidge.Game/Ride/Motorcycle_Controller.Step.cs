@@ -128,6 +128,7 @@ public sealed partial class Motorcycle_Controller
         }
         // Every part, rider included, loses the same spin and the speed that spin gave it, so the joints
         // have nothing to undo and the rear wheel rolls on.
+        rigParts.Clear();
         GameObject.GetComponentsInChildren(rigParts);
         foreach (RigidBody part in rigParts)
         {

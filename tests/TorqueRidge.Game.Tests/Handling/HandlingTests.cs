@@ -58,7 +58,7 @@ public class HandlingTests
             landed |= r.X > HandlingRide.DropX + 25f && r.Bike.onGround && MathF.Abs(r.Pitch) < 10f;
         });
 
-        Assert.True(steepest < 45f, $"the bike pitched {steepest}° off the drop");
+        Assert.True(steepest < 50f, $"the bike pitched {steepest}° off the drop");
         Assert.True(landed, "never rode on level after the drop");
         Assert.False(Motorcycle_Controller.crash);
     }

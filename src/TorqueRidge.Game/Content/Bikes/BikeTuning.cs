@@ -8,8 +8,8 @@ namespace TorqueRidge.Game.Content.Bikes;
 /// default speed of 60: 0-16 m/s in 2 s, 18.1 m/s top speed on the flat (the spin cap at the 0.30 m
 /// tyre), coasting from 16 m/s loses 2.0 m/s in a second, braking from 16 m/s stops in 17.3 m; on the
 /// practice track a back flip off the kicker takes about 1.6 s of leaning back and a front flip about
-/// 1.1 s of leaning forward, and lean back held with the throttle from the start lifts the front at
-/// 0.3 s and stands it at 90° only at 4.5 s, on the kicker.
+/// 1.2 s of leaning forward, and lean back held with the throttle from the start lifts the front at
+/// 0.3 s, stands the bike at 90° at 2.1 s and puts the rider on his back at 3.2 s.
 /// </summary>
 internal static class BikeTuning
 {
@@ -90,13 +90,17 @@ internal static class BikeTuning
     public const float LeanBuildUpSeconds = 0.3f;
 
     /// <summary>
-    /// Degrees per second the front may rise on the rear wheel alone. Slow enough to catch (a full-throttle
-    /// wheelie takes seconds to stand up), and on the flat it settles where the lean and the bike's
-    /// weight balance, so easing the lean holds it; off a kicker a held lean still loops the bike over.
+    /// Degrees per second the front may rise on the rear wheel alone: slow enough to catch, so easing
+    /// the lean holds a wheelie (a full-throttle one takes about 1.8 s from lifting to standing up),
+    /// and a lean held on still loops the bike over.
     /// </summary>
-    public const float WheelieRiseLimit = 60f;
+    public const float WheelieRiseLimit = 35f;
 
-    /// <summary>Steadies the bike in the air when no lean is held (N·m per rad/s): throttle alone lands a 3 m drop on the wheels.</summary>
+    /// <summary>
+    /// Steadies the bike in the air when no lean is held (N·m per rad/s): throttle alone lands a 3 m
+    /// drop on the wheels, nose down by under 50°. Much more and a flat-out bike lands every jump by
+    /// itself, so the levels would ask nothing of the rider.
+    /// </summary>
     public const float AirPitchDamping = 30f;
 
     /// <summary>
