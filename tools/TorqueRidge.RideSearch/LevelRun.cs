@@ -62,6 +62,11 @@ public static class LevelRun
             RideOutcome outcome = manager?.Outcome ?? RideOutcome.Running;
             Motorcycle_Controller? bike = Motorcycle_Controller.instance;
             bool ours = bike is { IsDestroyed: false } && bike.Runtime == runtime && bike.body is { IsDestroyed: false };
+            if (outcome == RideOutcome.Complete && !manager!.isGameComplete)
+            {
+                // Over the line in the air, above the finish volume: the end screen would show a failure.
+                return new RunResult(RideOutcome.Running, progress, manager.RideSeconds, "over the line without the finish volume");
+            }
             if (outcome != RideOutcome.Running)
             {
                 return new RunResult(outcome, ours ? Math.Max(progress, bike!.body!.Position.X) : progress, manager!.RideSeconds, outcome.ToString().ToLowerInvariant());
@@ -84,7 +89,8 @@ public static class LevelRun
             }
             float x = bike!.body!.Position.X;
             progress = Math.Max(progress, x);
-            if (progress > stuckMark + StuckGain)
+            // The countdown holds the bike on the line: waiting there is not being stuck.
+            if (progress > stuckMark + StuckGain || manager is { HoldsStartLine: true })
             {
                 (stuckMark, stuckSince) = (progress, now);
             }

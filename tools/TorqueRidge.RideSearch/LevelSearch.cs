@@ -4,11 +4,18 @@ using TorqueRidge.Game.Level.Format;
 
 namespace TorqueRidge.RideSearch;
 
-/// <summary>Searches one level and, when a ride is found that replays to the finish, writes it beside the level.</summary>
+/// <summary>
+/// Searches one level and, when a ride is found that replays to the finish, writes it beside the
+/// level (or, for a ride that respawns after every checkpoint, into the folder given).
+/// </summary>
 public static class LevelSearch
 {
-    /// <summary>Searches level <paramref name="level"/> of mode <paramref name="mode"/> in <paramref name="levelsFolder"/>; one line of result on <paramref name="output"/>; 0 when a ride was written.</summary>
-    public static int SearchOne(string levelsFolder, int mode, int level, int budget, TextWriter output)
+    /// <summary>
+    /// Searches level <paramref name="level"/> of mode <paramref name="mode"/> in <paramref name="levelsFolder"/>;
+    /// with <paramref name="respawnRides"/> the ride respawns after each checkpoint and is written there.
+    /// One line of result on <paramref name="output"/>; 0 when a ride was written.
+    /// </summary>
+    public static int SearchOne(string levelsFolder, int mode, int level, int budget, string? respawnRides, TextWriter output)
     {
         LevelCatalogue.Folder = levelsFolder;
         LevelDefinition definition;
@@ -21,7 +28,7 @@ public static class LevelSearch
             output.WriteLine($"mode {mode} level {level:00}: refused: {e.Message}");
             return 1;
         }
-        var search = new RideSearcher(definition, budget);
+        var search = new RideSearcher(definition, budget, respawnAtCheckpoints: respawnRides is not null);
         SearchResult result = search.Run();
         string name = $"mode {mode} level {level:00} \"{definition.Name}\"";
         string cost = string.Format(CultureInfo.InvariantCulture, "{0} rides, {1:0.0} s wall", result.Rides, result.Wall.TotalSeconds);
@@ -39,9 +46,10 @@ public static class LevelSearch
             output.WriteLine($"{name}: the found ride does not replay to the finish ({replay.Ending}); nothing written");
             return 1;
         }
-        RideFile.Write(definition, result, replay.Seconds);
+        RideFile.Write(definition, result, replay.Seconds, respawnRides);
+        string written = LevelCatalogue.RideFileName(mode, level);
         output.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0}: ride {1:0.00} s; {2} -> {3}",
-            name, replay.Seconds, cost, LevelCatalogue.RideFileName(mode, level)));
+            name, replay.Seconds, cost, respawnRides is null ? written : Path.Combine(respawnRides, written)));
         return 0;
     }
 }

@@ -6,7 +6,7 @@ using TorqueRidge.Game.Level.Format;
 namespace TorqueRidge.RideSearch;
 
 /// <summary>The tool's command line, checked.</summary>
-public sealed record SearchOptions(string LevelsFolder, int? Mode, int? Level, int Budget, int Jobs, bool Trace)
+public sealed record SearchOptions(string LevelsFolder, int? Mode, int? Level, int Budget, int Jobs, bool Trace, string? RespawnRidesFolder = null)
 {
     public const int DefaultBudget = 400;
     public const int MaxBudget = 100_000;
@@ -51,12 +51,19 @@ public sealed record SearchOptions(string LevelsFolder, int? Mode, int? Level, i
         Description = "Ride the one level of --mode and --level once with the search's first plan and print what the rider saw.",
     };
 
+    private static readonly Option<string?> RespawnRidesOption = new("--respawn-rides")
+    {
+        Description = "Find rides that respawn as soon as they pass each checkpoint, and write them into this folder instead of beside the levels.",
+        HelpName = "DIR",
+        Validators = { MustExist },
+    };
+
     /// <summary>The command with every option and the rules that tie options together.</summary>
     public static RootCommand Command()
     {
         var root = new RootCommand("Finds and writes a recorded ride that finishes each shipped level.")
         {
-            LevelsOption, ModeOption, LevelOption, BudgetOption, JobsOption, TraceOption,
+            LevelsOption, ModeOption, LevelOption, BudgetOption, JobsOption, TraceOption, RespawnRidesOption,
         };
         root.Validators.Add(result =>
         {
@@ -81,13 +88,14 @@ public sealed record SearchOptions(string LevelsFolder, int? Mode, int? Level, i
         parsed.GetValue(LevelOption),
         parsed.GetValue(BudgetOption),
         parsed.GetValue(JobsOption),
-        parsed.GetValue(TraceOption));
+        parsed.GetValue(TraceOption),
+        parsed.GetValue(RespawnRidesOption) is { } respawnRides ? Path.GetFullPath(respawnRides) : null);
 
     private static void MustExist(OptionResult result)
     {
         if (result.GetValueOrDefault<string>() is { } folder && !Directory.Exists(folder))
         {
-            result.AddError($"there is no levels folder at {folder}");
+            result.AddError($"there is no folder at {folder}");
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Raylib_cs;
+using TorqueRidge.Engine.Files;
 using TorqueRidge.Engine.Timing;
 
 namespace TorqueRidge.Desktop.Input;
@@ -30,23 +31,14 @@ public sealed partial class InputScript
     /// <summary>Reads a script file; a bad file or line throws <see cref="InputScriptException"/> naming it.</summary>
     public static InputScript Load(string path)
     {
-        var info = new FileInfo(path);
-        if (!RegularFile.Is(path))
-        {
-            throw new InputScriptException($"the script {path} does not exist or is not a regular file");
-        }
-        if (info.Length > MaxFileBytes)
-        {
-            throw new InputScriptException($"the script {path} is {info.Length} bytes, more than {MaxFileBytes}");
-        }
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = InputFile.ReadAllText(path, MaxFileBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (InputFileException e)
         {
-            throw new InputScriptException($"the script {path} cannot be read: {e.Message}");
+            throw new InputScriptException($"the script {path} {e.Reason}");
         }
         return Parse(text, path);
     }

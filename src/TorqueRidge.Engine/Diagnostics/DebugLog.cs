@@ -6,16 +6,32 @@ namespace TorqueRidge.Engine.Diagnostics;
 /// </summary>
 public sealed class DebugLog
 {
+    /// <summary>
+    /// The fewest recent lines kept in memory: a ride logs a line at every checkpoint, crash and
+    /// camera zone, and ten game hours of respawns came to some 57,000, all held for ever. The sinks
+    /// (the log file) still get every line.
+    /// </summary>
+    public const int KeptLines = 10_000;
+
     private readonly List<string> lines = new();
     private readonly List<Action<string>> sinks = new();
 
-    /// <summary>Every line written since the log was made, oldest first.</summary>
+    /// <summary>The lines written since the log was made, oldest first: the last <see cref="KeptLines"/> at least.</summary>
     public IReadOnlyList<string> Lines => lines;
+
+    /// <summary>How many of the oldest lines are no longer in <see cref="Lines"/>.</summary>
+    public long DroppedLines { get; private set; }
 
     /// <summary>Writes one line as it stands.</summary>
     public void Write(string line)
     {
         lines.Add(line);
+        // Dropped a batch at a time, so keeping the log short costs nothing per line.
+        if (lines.Count >= 2 * KeptLines)
+        {
+            lines.RemoveRange(0, KeptLines);
+            DroppedLines += KeptLines;
+        }
         for (int i = 0; i < sinks.Count; i++)
         {
             sinks[i](line);

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Microsoft.Win32.SafeHandles;
 
 namespace TorqueRidge.Engine.Files;
 
@@ -44,10 +43,13 @@ public static class InputFile
         {
             throw new InputFileException("does not exist");
         }
+        if (!FileKind.MayBeRegular(path))
+        {
+            throw NotRegular();
+        }
         try
         {
-            using SafeFileHandle handle = Open(path);
-            using var stream = new FileStream(handle, FileAccess.Read, bufferSize: 0);
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
             if (!stream.CanSeek)
             {
                 throw NotRegular();
@@ -62,7 +64,8 @@ public static class InputFile
             }
             var bytes = new byte[length];
             stream.ReadExactly(bytes);
-            // A device claims no length and never ends; a regular file ends where its length says.
+            // Where the type is not known up front: a device claims no length and never ends, a
+            // regular file ends where its length says.
             if (stream.ReadByte() != -1)
             {
                 throw NotRegular();
@@ -77,16 +80,6 @@ public static class InputFile
         {
             throw new InputFileException("cannot be read: " + e.Message);
         }
-    }
-
-    /// <summary>Opened without waiting: a named pipe with no writer would otherwise hold the open for ever.</summary>
-    private static SafeFileHandle Open(string path)
-    {
-        if (OperatingSystem.IsWindows())
-        {
-            return File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        }
-        return UnixFile.OpenForReadingWithoutWaiting(path);
     }
 
     private static InputFileException NotRegular() => new("is not a regular file (a device, a pipe or a socket?)");

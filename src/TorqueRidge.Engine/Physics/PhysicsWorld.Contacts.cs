@@ -10,14 +10,21 @@ public sealed partial class PhysicsWorld
 {
     private readonly Action<Arbiter> beginCollide;
     private readonly Action<Arbiter> endCollide;
-    private readonly HashSet<ColliderPair> triggerOverlaps = new();
-    private readonly HashSet<ColliderPair> triggerSeen = new();
-    private readonly HashSet<ColliderPair> touching = new();
-    private readonly List<ColliderPair> pairScratch = new();
+    /// <summary>
+    /// Room made up front in the contact sets and lists: a ride meets more pairs at once as it goes
+    /// (a crash, a pile of crates), and each new high grew them mid-ride. A set's order does not
+    /// depend on its room, so neither do the callbacks.
+    /// </summary>
+    private const int PairRoom = 256;
+
+    private readonly HashSet<ColliderPair> triggerOverlaps = new(PairRoom);
+    private readonly HashSet<ColliderPair> triggerSeen = new(PairRoom);
+    private readonly HashSet<ColliderPair> touching = new(PairRoom);
+    private readonly List<ColliderPair> pairScratch = new(PairRoom);
     private readonly List<Arbiter> arbiterScratch = new();
     private readonly Collision collision = new();
-    private List<ContactEvent> found = new();
-    private List<ContactEvent> delivering = new();
+    private List<ContactEvent> found = new(PairRoom);
+    private List<ContactEvent> delivering = new(PairRoom);
 
     // The narrow phase hands over each solid contact just before Jitter2 makes (or updates) the
     // arbiter for it, so a new arbiter's point and normal are the ones noted last.

@@ -19,8 +19,6 @@ public sealed partial record AdSettings
 
     public const int SdkKeyLength = 86;
 
-    private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
-
     public static readonly AdSettings None = new();
 
     public string bannerAdUnitId { get; init; } = "";
@@ -57,7 +55,7 @@ public sealed partial record AdSettings
                 log.Warning($"The ad settings {path} are {info.Length} bytes, more than {MaxFileBytes}; ads run without ad units.");
                 return None;
             }
-            AdSettings? read = JsonSerializer.Deserialize<AdSettings>(File.ReadAllText(path), JsonOptions);
+            AdSettings? read = Parse(File.ReadAllText(path));
             if (read is null)
             {
                 log.Warning($"The ad settings {path} hold no settings; ads run without ad units.");
@@ -76,6 +74,47 @@ public sealed partial record AdSettings
             return None;
         }
     }
+
+    /// <summary>
+    /// The file's members read by name, as the serializer would (names as written, the last of a
+    /// repeated name wins, others ignored, null for a JSON null); null for a file that is JSON null.
+    /// Read by hand because readying the reflection serializer took a seventh of a headless start.
+    /// </summary>
+    private static AdSettings? Parse(string text)
+    {
+        using JsonDocument document = JsonDocument.Parse(text);
+        JsonElement root = document.RootElement;
+        if (root.ValueKind == JsonValueKind.Null)
+        {
+            return null;
+        }
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            throw new JsonException($"the settings are a {root.ValueKind}, not an object");
+        }
+        AdSettings read = None;
+        foreach (JsonProperty member in root.EnumerateObject())
+        {
+            read = member.Name switch
+            {
+                nameof(bannerAdUnitId) => read with { bannerAdUnitId = Text(member) },
+                nameof(instertitalID) => read with { instertitalID = Text(member) },
+                nameof(rewardedID) => read with { rewardedID = Text(member) },
+                nameof(InterstitialAdId) => read with { InterstitialAdId = Text(member) },
+                nameof(RewardedVideoId) => read with { RewardedVideoId = Text(member) },
+                nameof(SdkKey) => read with { SdkKey = Text(member) },
+                _ => read,
+            };
+        }
+        return read;
+    }
+
+    private static string Text(JsonProperty member) => member.Value.ValueKind switch
+    {
+        JsonValueKind.String => member.Value.GetString()!,
+        JsonValueKind.Null => null!,
+        _ => throw new JsonException($"'{member.Name}' is a {member.Value.ValueKind}, not text"),
+    };
 
     public static bool IsSdkKey(string? key) => key is not null && SdkKeyShape().IsMatch(key);
 

@@ -56,6 +56,9 @@ public sealed class MXGameManager : Behaviour
     /// <summary>How the ride stands, for the headless report and the level checks.</summary>
     public RideOutcome Outcome { get; private set; } = RideOutcome.Running;
 
+    /// <summary>True from the scene's start until "GO!": the bike waits on the line while it holds.</summary>
+    public bool HoldsStartLine { get; private set; } = true;
+
     /// <summary>Whole seconds on the ride clock.</summary>
     public int ClockSeconds => i_val;
 
@@ -205,6 +208,7 @@ public sealed class MXGameManager : Behaviour
             clips[i]?.Play();
             ShowCount(CountdownWords[i]);
         }
+        HoldsStartLine = false;
         yield return Wait.Seconds(GoShownSeconds);
         MXCountdown?.SetActive(false);
     }

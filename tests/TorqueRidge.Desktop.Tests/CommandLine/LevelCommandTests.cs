@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using TorqueRidge.Desktop.CommandLine;
+using TorqueRidge.Game.Hosting;
 using TorqueRidge.Game.Level;
 
 namespace TorqueRidge.Desktop.Tests.CommandLine;
@@ -30,18 +31,23 @@ public sealed class LevelCommandTests : IDisposable
         return (code, output.ToString(), error.ToString());
     }
 
-    /// <summary>The short flat run as the given level, and its ride; a race gets an opponent too slow to win.</summary>
+    /// <summary>
+    /// The short flat run as the given level, and its ride; from level 3 on, where holding accelerate
+    /// alone must not finish, the short run that asks for easing off. A race gets an opponent too slow to win.
+    /// </summary>
     private void Ship(int mode, int level)
     {
-        string text = File.ReadAllText(Path.Combine(Fixtures, "short-run.json"))
+        string fixture = level >= LevelCheck.FirstLevelAskingForSkill ? "short-skill-run" : "short-run";
+        string text = File.ReadAllText(Path.Combine(Fixtures, fixture + ".json"))
             .Replace("\"mode\": 1", $"\"mode\": {mode}")
-            .Replace("\"level\": 1", $"\"level\": {level}");
+            .Replace("\"level\": 1", $"\"level\": {level}")
+            .Replace("\"level\": 3", $"\"level\": {level}");
         if (mode == 2)
         {
-            text = text.Replace("\"pieces\"", "\"opponent\": { \"path\": [[0, 0.6], [100, 0.6]], \"speeds\": [2, 2] },\n  \"pieces\"");
+            text = text.Replace("\"pieces\"", "\"opponent\": { \"path\": [[0, 0.6], [50, 0.6]], \"speeds\": [2, 2] },\n  \"pieces\"");
         }
         File.WriteAllText(LevelCatalogue.PathOf(mode, level), text);
-        File.Copy(Path.Combine(Fixtures, "short-run.ride"), LevelCatalogue.RidePathOf(mode, level));
+        File.Copy(Path.Combine(Fixtures, fixture + ".ride"), LevelCatalogue.RidePathOf(mode, level));
     }
 
     private JsonObject RideHeadless(params string[] extra)

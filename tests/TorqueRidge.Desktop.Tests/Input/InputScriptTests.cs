@@ -46,8 +46,8 @@ public sealed class InputScriptTests
         string folder = Directory.CreateTempSubdirectory("torque-ridge-script-").FullName;
         try
         {
-            Assert.Contains("not a regular file", Assert.Throws<InputScriptException>(() => InputScript.Load(folder)).Message);
-            Assert.Contains("not a regular file", Assert.Throws<InputScriptException>(() => InputScript.Load(Path.Combine(folder, "none"))).Message);
+            Assert.Contains("is a folder, not a file", Assert.Throws<InputScriptException>(() => InputScript.Load(folder)).Message);
+            Assert.Contains("does not exist", Assert.Throws<InputScriptException>(() => InputScript.Load(Path.Combine(folder, "none"))).Message);
             Assert.Contains("not a regular file", Assert.Throws<InputScriptException>(() => InputScript.Load("/dev/null")).Message);
             string pipe = Path.Combine(folder, "pipe");
             System.Diagnostics.Process.Start("mkfifo", pipe).WaitForExit();

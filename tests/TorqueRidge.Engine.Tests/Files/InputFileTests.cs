@@ -42,6 +42,7 @@ public sealed class InputFileTests : IDisposable
         { "folder", "is a folder, not a file" },
         { "missing", "does not exist" },
         { "/dev/zero", "is not a regular file (a device, a pipe or a socket?)" },
+        { "/dev/null", "is not a regular file (a device, a pipe or a socket?)" },
         { "pipe", "is not a regular file (a device, a pipe or a socket?)" },
         { "latin-1", "is not UTF-8 text (byte 3)" },
     };
@@ -53,7 +54,7 @@ public sealed class InputFileTests : IDisposable
         string path = what switch
         {
             "folder" => Directory.CreateDirectory(PathOf("dir")).FullName,
-            "/dev/zero" => "/dev/zero",
+            "/dev/zero" or "/dev/null" => what,
             "pipe" => MakeFifo(PathOf("fifo")),
             "latin-1" => Write(PathOf("latin"), [(byte)'c', (byte)'a', 0xE9, (byte)'!']),
             _ => PathOf("nothing"),

@@ -278,6 +278,25 @@ public sealed class FilePreferenceBackendTests : IDisposable
     }
 
     [Fact]
+    public void AValueTooLongToWriteIsLoggedNotThrownAndTheNextChangeWritesAgain()
+    {
+        PreferenceStore store = Open();
+        store.SetInt("Sound", 1);
+        store.Save();
+
+        // Past the longest text the JSON writer takes (about 166 M characters).
+        store.SetString("Weather", new string('x', 170_000_000));
+        store.Save();
+
+        Assert.StartsWith("Warning: Could not write preferences", Assert.Single(log.Lines));
+        Assert.Equal([FilePreferenceBackend.FileName], temp.FileNames());
+        store.SetString("Weather", "Foggy");
+        store.SaveIfChanged();
+        Assert.Equal("Foggy", Open().GetString("Weather"));
+        Assert.Single(log.Lines);
+    }
+
+    [Fact]
     public void AValueKeptAsideLandsBesideThePreferencesNeverOverAnEarlierOneNorOutsideTheFolder()
     {
         var backend = new FilePreferenceBackend(temp.Path, log, new FixedTime(Now));

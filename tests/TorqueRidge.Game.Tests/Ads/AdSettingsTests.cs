@@ -36,6 +36,8 @@ public sealed class AdSettingsTests : IDisposable
     [InlineData("{ \"bannerAdUnitId\": \"b\" }", "SDK key")]
     [InlineData("{ not json", "could not be read")]
     [InlineData("null", "no settings")]
+    [InlineData("[]", "could not be read")]
+    [InlineData("{ \"SdkKey\": 12 }", "could not be read")]
     public void A_bad_settings_file_is_logged_and_ads_run_without_ad_units(string text, string why)
     {
         Assert.Same(AdSettings.None, AdSettings.Load(File(text), log));
@@ -53,7 +55,7 @@ public sealed class AdSettingsTests : IDisposable
     [Fact]
     public void A_good_file_gives_its_values_to_the_placed_manager()
     {
-        string path = File($$"""{ "bannerAdUnitId": "b", "instertitalID": "i", "rewardedID": "r", "InterstitialAdId": "ai", "RewardedVideoId": "ar", "SdkKey": "{{Key}}" }""");
+        string path = File($$"""{ "bannerAdUnitId": "old", "extra": [1, 2], "bannerAdUnitId": "b", "instertitalID": "i", "rewardedID": "r", "InterstitialAdId": "ai", "RewardedVideoId": "ar", "SdkKey": "{{Key}}" }""");
         using var session = new TorqueRidge.Game.Hosting.GameSession(new TorqueRidge.Game.Hosting.SessionOptions { AdSettingsFile = path });
         session.Start();
         AdsManager ads = AdsManager.Instance;

@@ -66,6 +66,13 @@ public static class BikeTemplate
         controller.leanForwardTargetPosition = RiderRig.LeanForward;
         controller.dirt = BikeEffects.Dust(root, BikeGeometry.RearAxle);
         controller.FrontParticle = BikeEffects.FlipSparks(frame.GameObject);
+        controller.groundLeanScale = BikeTuning.GroundLeanScale;
+        controller.leanBuildUpSeconds = BikeTuning.LeanBuildUpSeconds;
+        controller.engineBraking = BikeTuning.EngineBraking;
+        controller.rollingResistance = BikeTuning.RollingResistance;
+        controller.frontBraking = BikeTuning.FrontBraking;
+        controller.wheelieRiseLimit = BikeTuning.WheelieRiseLimit;
+        controller.airPitchDamping = BikeTuning.AirPitchDamping;
         return root;
     }
 

@@ -56,13 +56,13 @@ internal static class RiderRig
 
         Quaternion torsoTurn = BikeLook.AlongXY(Flat(Neck - Waist));
         RigidBody torso = Part(root, "Rider Torso", (Waist + Neck) * 0.5f, torsoTurn, TorsoMass);
-        Box(torso, new Vector3(0.24f, Vector3.Distance(Waist, Neck), 0.34f), BikeLook.Suit);
+        Box(torso, new Vector3(0.24f, Vector3.Distance(Waist, Neck), 0.34f), BikeLook.Suit, groundIsCrash: true);
 
         RigidBody head = Part(root, "Rider Head", HeadCentre, Quaternion.Identity, HeadMass);
         SphereCollider skull = head.GameObject.AddComponent<SphereCollider>();
         skull.Radius = 0.13f;
         skull.Friction = BikeTuning.BodyFriction;
-        Trigger(head.GameObject, go => go.AddComponent<SphereCollider>().Radius = 0.15f);
+        Trigger(head.GameObject, go => go.AddComponent<SphereCollider>().Radius = 0.15f, groundIsCrash: true);
         BikeLook.Attach(head.GameObject, "Helmet", BikeMeshes.Sphere(0.13f), BikeLook.Helmet);
         BikeLook.Attach(head.GameObject, "Visor", BikeMeshes.Box(new Vector3(0.04f, 0.07f, 0.18f)), BikeLook.Visor, new Vector3(0.12f, 0.01f, 0f));
 
@@ -128,12 +128,12 @@ internal static class RiderRig
         return body;
     }
 
-    private static void Box(RigidBody part, Vector3 size, Material material)
+    private static void Box(RigidBody part, Vector3 size, Material material, bool groundIsCrash = false)
     {
         BoxCollider box = part.GameObject.AddComponent<BoxCollider>();
         box.Size = size;
         box.Friction = BikeTuning.BodyFriction;
-        Trigger(part.GameObject, go => go.AddComponent<BoxCollider>().Size = size + new Vector3(0.04f));
+        Trigger(part.GameObject, go => go.AddComponent<BoxCollider>().Size = size + new Vector3(0.04f), groundIsCrash);
         BikeLook.Attach(part.GameObject, part.GameObject.Name + " Look", BikeMeshes.Box(size), material);
     }
 
@@ -156,8 +156,11 @@ internal static class RiderRig
         return limb;
     }
 
-    /// <summary>The judging volume of a part: a trigger child, tagged and layered like the part, with the rider's <see cref="BodyTrigger"/>.</summary>
-    private static void Trigger(GameObject part, Action<GameObject> shape)
+    /// <summary>
+    /// The judging volume of a part: a trigger child, tagged and layered like the part, with the rider's
+    /// <see cref="BodyTrigger"/>. The head and the torso on the ground mean the rider is down.
+    /// </summary>
+    private static void Trigger(GameObject part, Action<GameObject> shape, bool groundIsCrash = false)
     {
         GameObject go = part.Runtime.CreateObject(part.Name + " Trigger", part.Transform);
         go.Layer = GameLayers.Ragdoll;
@@ -165,6 +168,7 @@ internal static class RiderRig
         shape(go);
         go.GetComponent<Collider>()!.IsTrigger = true;
         BodyTrigger judge = go.AddComponent<BodyTrigger>();
+        judge.groundIsCrash = groundIsCrash;
         judge.leadsCamera = false;
         judge.bonesCrackSound = SoundCatalogue.BoneCrack;
         judge.hitSound = SoundCatalogue.Crash;

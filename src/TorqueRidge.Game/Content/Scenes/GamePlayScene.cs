@@ -75,6 +75,7 @@ public static class GamePlayScene
         // The bike points the rig's follow camera at its own frame when it first runs.
         RideCamera.Build(runtime, start);
         GameObject? bike = BuildBikeLists(runtime, manager, record, start);
+        LetCheckpointsRespawn(runtime, level, record);
 
         GamePlayHud hud = GamePlayHud.Build(runtime, playUi);
         playUi.MXPausePanel = hud.PausePanel;
@@ -163,6 +164,22 @@ public static class GamePlayScene
             }
         }
         return chosen;
+    }
+
+    /// <summary>
+    /// The level's checkpoints respawn the bike being ridden: they hold the chosen driver's bikes in
+    /// garage order, and the chosen bike's number goes where every checkpoint looks for it.
+    /// </summary>
+    private static void LetCheckpointsRespawn(GameRuntime runtime, BuiltLevel level, MXDataSave record)
+    {
+        IReadOnlyList<Template> templates = record.MXCurrentDriver == 1 ? FemaleBikes : MaleBikes;
+        var checkpoints = new List<Checkpoint>();
+        level.Root.GetComponentsInChildren(checkpoints);
+        foreach (Checkpoint checkpoint in checkpoints)
+        {
+            checkpoint.motorcyclePrefab.AddRange(templates);
+        }
+        runtime.Preferences.SetInt(PrefKeys.CurrentSelectedBike, record.MXCurrentBike);
     }
 
     private static Transform? BikeFrame(GameObject? bike) =>

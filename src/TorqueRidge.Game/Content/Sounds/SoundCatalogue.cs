@@ -62,10 +62,14 @@ public static class SoundCatalogue
     /// <summary>The clips meant to loop.</summary>
     public static IReadOnlyList<AudioClip> Looping => new[] { Engine, CoinTick, MenuMusic };
 
-    /// <summary>Every clip, for tests and for warming the audio device up front.</summary>
+    /// <summary>
+    /// Every clip, in the order a ride and then the menus first play them, which is the order the
+    /// window synthesises them in ahead of use: a ride started straight away wants the engine and
+    /// the count within its first second, the menu music not before the loading screen is over.
+    /// </summary>
     public static IReadOnlyList<AudioClip> All => new[]
     {
-        Engine, Click, Win, Loss, CoinTick, Crash, BoneCrack, MenuMusic, Countdown(3), Countdown(2), Countdown(1), CountdownGo,
+        Engine, Countdown(3), Countdown(2), Countdown(1), CountdownGo, Click, Crash, BoneCrack, Win, Loss, CoinTick, MenuMusic,
     };
 
     private static AudioClip Clip(string name, Func<float[]> make) => new(name, Synth.SampleRate, make);
