@@ -26,7 +26,7 @@ public static class LevelRun
     private const float ToppledAngle = 110f;
     private const double ToppledSeconds = 1.5;
 
-    public static RunResult Play(int mode, int level, Action<GameRuntime> attach, double maxSeconds, bool stopAtCrash = true, bool stopWhenStuck = true)
+    public static RunResult Play(int mode, int level, Action<GameRuntime> attach, double maxSeconds, bool stopAtCrash = true, bool stopWhenStuck = true, BikeChoice ridden = default)
     {
         using var session = new GameSession(new SessionOptions
         {
@@ -35,6 +35,7 @@ public static class LevelRun
             Level = new ChosenLevel(mode, level),
         });
         GameRuntime runtime = session.Runtime;
+        ridden.Choose();
         attach(runtime);
         session.Start();
 
@@ -62,6 +63,11 @@ public static class LevelRun
             RideOutcome outcome = manager?.Outcome ?? RideOutcome.Running;
             Motorcycle_Controller? bike = Motorcycle_Controller.instance;
             bool ours = bike is { IsDestroyed: false } && bike.Runtime == runtime && bike.body is { IsDestroyed: false };
+            if (outcome == RideOutcome.Complete && !manager!.isGameComplete)
+            {
+                // Over the line in the air, above the finish volume: the end screen would show a failure.
+                return new RunResult(RideOutcome.Running, progress, manager.RideSeconds, "over the line without the finish volume");
+            }
             if (outcome != RideOutcome.Running)
             {
                 return new RunResult(outcome, ours ? Math.Max(progress, bike!.body!.Position.X) : progress, manager!.RideSeconds, outcome.ToString().ToLowerInvariant());
@@ -84,7 +90,8 @@ public static class LevelRun
             }
             float x = bike!.body!.Position.X;
             progress = Math.Max(progress, x);
-            if (progress > stuckMark + StuckGain)
+            // The countdown holds the bike on the line: waiting there is not being stuck.
+            if (progress > stuckMark + StuckGain || manager is { HoldsStartLine: true })
             {
                 (stuckMark, stuckSince) = (progress, now);
             }

@@ -31,6 +31,14 @@ public sealed class PlanRider(RiderPlan plan) : IInputSource
     private const float BrakeMargin = 2.5f;
 
     private readonly List<Buttons> held = new();
+    private readonly List<int> respawns = new();
+    private GameObject? respawnedAt;
+
+    /// <summary>
+    /// When set, the rider asks for a respawn as soon as it has passed each checkpoint, and rides on
+    /// from the fresh bike: the ride proves the level can be finished after respawning anywhere.
+    /// </summary>
+    public bool RespawnAtCheckpoints { get; init; }
 
     /// <summary>When set, the rider writes what it sees and does twice a second (for tuning it).</summary>
     public TextWriter? Trace { get; init; }
@@ -54,6 +62,12 @@ public sealed class PlanRider(RiderPlan plan) : IInputSource
         }
         int step = (int)(runtime.Time.StepCount - firstStep);
         Buttons wanted = Decide(runtime);
+        if (RespawnAtCheckpoints && Checkpoint.CanRespawnIn(runtime) && Checkpoint.lastPoint != respawnedAt && !Motorcycle_Controller.crash)
+        {
+            respawnedAt = Checkpoint.lastPoint;
+            respawns.Add(step);
+            Motorcycle_Controller.WatchAd = true;
+        }
         while (held.Count <= step)
         {
             held.Add(Buttons.None);
@@ -97,6 +111,7 @@ public sealed class PlanRider(RiderPlan plan) : IInputSource
                 }
             }
         }
+        spans.AddRange(respawns.Select(step => new RideSpan(step, step + 1, RideCommand.Respawn)));
         return new RideRecording(spans);
     }
 
@@ -106,6 +121,11 @@ public sealed class PlanRider(RiderPlan plan) : IInputSource
         if (bike is not { IsDestroyed: false } || bike.Runtime != runtime || bike.body is not { IsDestroyed: false } frame)
         {
             return Buttons.None;
+        }
+        if (TorqueRidge.Game.Level.MXGameManager.Instance is { HoldsStartLine: true } manager && manager.Runtime == runtime)
+        {
+            // On the line through the countdown: the throttle open, ready for "GO!".
+            return Buttons.Accelerate;
         }
         Vector3 position = frame.Position;
         Vector3 velocity = frame.Velocity;

@@ -1,8 +1,11 @@
 using System.Diagnostics;
+using System.Globalization;
 using TorqueRidge.Game.Content;
 using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Level.Format;
 using TorqueRidge.Game.Level;
+using TorqueRidge.Game.Records;
+using TorqueRidge.Game.Ride;
 using TorqueRidge.Game.Ride.Recording;
 
 namespace TorqueRidge.Game.Hosting;
@@ -10,12 +13,19 @@ namespace TorqueRidge.Game.Hosting;
 /// <summary>
 /// Plays a shipped level's recorded ride in a fresh in-memory session, from the ride scene's load until
 /// the ride is decided (won, failed or lost to the opponent) or the recording has been over for
-/// <see cref="GraceSeconds"/>. A level counts as checked only when the ride completes it.
+/// <see cref="GraceSeconds"/>. A level counts as checked only when the ride completes it and earns
+/// its gold medal and, from level 3 of each mode on, a second ride holding accelerate alone does not
+/// complete it.
 /// </summary>
 public static class LevelCheck
 {
     /// <summary>How long the bike may roll on after the recording's last span before the ride counts as stuck.</summary>
     public const double GraceSeconds = 15;
+
+    /// <summary>From this level of each mode on, a level must ask for more than the throttle.</summary>
+    public const int FirstLevelAskingForSkill = 3;
+
+    public const string ThrottleOnlyFinishes = "holding accelerate alone finishes it too: from level 3 on a level must ask for more";
 
     public const string UnmarkedFinish = "the rider crossed the finish line before the bike was in the finish volume: the end screen would show a failure";
 
@@ -44,6 +54,45 @@ public static class LevelCheck
         {
             return new LevelCheckResult(mode, level, LevelCheckResult.Refused, 0, wall.Elapsed.TotalMilliseconds, e.Message);
         }
+        double last = recording.Spans.Count == 0 ? 0 : recording.Spans.Max(s => s.EndSeconds);
+        MXGameManager? manager = Ride(mode, level, frameTime, recording, last + GraceSeconds);
+        if (manager is null)
+        {
+            string why = RideLevel.Refused?.Message ?? "the ride scene set up no level manager";
+            return new LevelCheckResult(mode, level, LevelCheckResult.Refused, 0, wall.Elapsed.TotalMilliseconds, why);
+        }
+        RideOutcome outcome = manager.Outcome;
+        double seconds = manager.RideSeconds;
+        // The end screen pays only when the finish volume marked the level complete; a rider who
+        // crossed the line without the bike ever being in the volume would be shown a failure.
+        string? problem = outcome == RideOutcome.Complete && !manager.isGameComplete ? UnmarkedFinish : null;
+        Medal medal = Medal.None;
+        if (manager.WonAtSeconds is { } won && MedalTimes.Of(mode, level) is { } medals)
+        {
+            medal = medals.Earned(won);
+            if (medal != Medal.Gold)
+            {
+                problem ??= string.Create(CultureInfo.InvariantCulture, $"the recorded ride earns no gold medal: {won:0.00} s against gold at {medals.Gold:0.0} s");
+            }
+        }
+        if (problem is null && outcome == RideOutcome.Complete && level >= FirstLevelAskingForSkill
+            && Ride(mode, level, frameTime, ThrottleOnly(last), last + GraceSeconds)?.Outcome == RideOutcome.Complete)
+        {
+            problem = ThrottleOnlyFinishes;
+        }
+        return new LevelCheckResult(mode, level, LevelReport.Word(outcome), seconds, wall.Elapsed.TotalMilliseconds, problem, medal);
+    }
+
+    /// <summary>Holding accelerate and nothing else, from the start for as long as the proven ride lasts.</summary>
+    public static RideRecording ThrottleOnly(double seconds) =>
+        new([new RideSpan(0, Math.Max(1, (int)Math.Round(seconds / RideRecording.StepSeconds)), RideCommand.Accelerate)]);
+
+    /// <summary>
+    /// Plays <paramref name="recording"/> in a fresh ride scene of the level until the ride is decided
+    /// or <paramref name="seconds"/> have gone; the level manager, or null when the scene made none.
+    /// </summary>
+    private static MXGameManager? Ride(int mode, int level, float frameTime, RideRecording recording, double seconds)
+    {
         using var session = new GameSession(new SessionOptions
         {
             StartScene = SceneNames.GamePlay,
@@ -52,8 +101,7 @@ public static class LevelCheck
         });
         RidePlayback.Attach(session.Runtime, recording);
         session.Start();
-        double last = recording.Spans.Count == 0 ? 0 : recording.Spans.Max(s => s.EndSeconds);
-        long frames = (long)Math.Ceiling((last + GraceSeconds) / frameTime);
+        long frames = (long)Math.Ceiling(seconds / frameTime);
         MXGameManager? manager = null;
         for (long i = 0; i < frames; i++)
         {
@@ -64,14 +112,6 @@ public static class LevelCheck
                 break;
             }
         }
-        if (manager is null)
-        {
-            string why = RideLevel.Refused?.Message ?? "the ride scene set up no level manager";
-            return new LevelCheckResult(mode, level, LevelCheckResult.Refused, 0, wall.Elapsed.TotalMilliseconds, why);
-        }
-        // The end screen pays only when the finish volume marked the level complete; a rider who
-        // crossed the line without the bike ever being in the volume would be shown a failure.
-        string? problem = manager.Outcome == RideOutcome.Complete && !manager.isGameComplete ? UnmarkedFinish : null;
-        return new LevelCheckResult(mode, level, LevelReport.Word(manager.Outcome), manager.RideSeconds, wall.Elapsed.TotalMilliseconds, problem);
+        return manager;
     }
 }

@@ -56,11 +56,17 @@ public sealed class MXGameManager : Behaviour
     /// <summary>How the ride stands, for the headless report and the level checks.</summary>
     public RideOutcome Outcome { get; private set; } = RideOutcome.Running;
 
+    /// <summary>True from the scene's start until "GO!": the bike waits on the line while it holds.</summary>
+    public bool HoldsStartLine { get; private set; } = true;
+
     /// <summary>Whole seconds on the ride clock.</summary>
     public int ClockSeconds => i_val;
 
     /// <summary>Whole seconds on the ride clock when the level was won (the clock runs on to the scene's end); null before.</summary>
     public int? WonAtClockSeconds { get; private set; }
+
+    /// <summary>Game seconds on the ride clock when the level was won, not cut to whole ones; null before.</summary>
+    public float? WonAtSeconds { get; private set; }
 
     /// <summary>Game seconds on the ride clock, not yet cut to whole ones.</summary>
     public float RideSeconds => i_time;
@@ -176,6 +182,7 @@ public sealed class MXGameManager : Behaviour
         }
         Outcome = RideOutcome.Complete;
         WonAtClockSeconds = i_val;
+        WonAtSeconds = i_time;
         if (Level.Timer.Instance(Runtime) is { } timer)
         {
             timer.isTimeReach = false;
@@ -205,6 +212,7 @@ public sealed class MXGameManager : Behaviour
             clips[i]?.Play();
             ShowCount(CountdownWords[i]);
         }
+        HoldsStartLine = false;
         yield return Wait.Seconds(GoShownSeconds);
         MXCountdown?.SetActive(false);
     }

@@ -29,6 +29,13 @@ public sealed class BodyTrigger : Behaviour
 
     public static bool finish;
 
+    /// <summary>
+    /// Set on the head and the torso: when they touch solid "Ground" the rider is down, so a bike lying on
+    /// its back is a crash instead of a ride that stalls for ever or slides over the finish upside down.
+    /// A trigger on a ground object (a drawbridge's approach) is no ground to fall on.
+    /// </summary>
+    public bool groundIsCrash;
+
     /// <summary>Zooming out (alone) or in (alone), for this body part.</summary>
     public bool enter;
     public bool exit;
@@ -72,7 +79,7 @@ public sealed class BodyTrigger : Behaviour
             ReachFinish();
             return;
         }
-        if (!Harmless.Contains(tag))
+        if (!Harmless.Contains(tag) || (groundIsCrash && tag == RideTags.Ground && !other.IsTrigger))
         {
             RaiseCrash();
             return;

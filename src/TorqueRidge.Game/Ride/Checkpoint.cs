@@ -38,7 +38,14 @@ public sealed class Checkpoint : Behaviour
     public static bool CanRespawnIn(GameRuntime runtime) =>
         lastPoint is { IsDestroyed: false } point && point.Runtime == runtime && moto is not null;
 
-    /// <summary>Creates a copy of <see cref="moto"/> upright at the last checkpoint and gives back the score saved there.</summary>
+    /// <summary>
+    /// How far above the checkpoint's origin the respawn looks down for the road: a gate's origin is
+    /// anywhere from its foot to its middle.
+    /// </summary>
+    public const float RoadSearchAbove = 1f;
+    public const float RoadSearchDepth = 20f;
+
+    /// <summary>Creates a copy of <see cref="moto"/> upright and at rest on the road at the last checkpoint and gives back the score saved there.</summary>
     public static void Reset()
     {
         if (lastPoint is not { } point || !CanRespawnIn(point.Runtime))
@@ -46,8 +53,22 @@ public sealed class Checkpoint : Behaviour
             return;
         }
         // Upright and facing along the track, whatever way the checkpoint itself is turned.
-        point.Runtime.Instantiate(moto!, point.Transform.Position, Quaternion.Identity);
+        point.Runtime.Instantiate(moto!, RoadUnder(point), Quaternion.Identity);
         Motorcycle_Controller.score = scoreAtLastPoint;
+    }
+
+    /// <summary>
+    /// Where the new bike stands: a bike's origin is where its tyres meet the ground, so it goes on the
+    /// first solid surface under the gate (not the rider's own body, nor the wreck of the old bike).
+    /// With nothing below, the gate's own origin.
+    /// </summary>
+    public static Vector3 RoadUnder(GameObject point)
+    {
+        Vector3 at = point.Transform.Position;
+        Vector3 from = at + new Vector3(0f, RoadSearchAbove, 0f);
+        return point.Runtime.Physics.Raycast(from, -Vector3.UnitY, out RaycastHit hit, RoadSearchDepth, RideRules.TyreContactMask)
+            ? new Vector3(at.X, hit.Point.Y, at.Z)
+            : at;
     }
 
     protected override void Start()

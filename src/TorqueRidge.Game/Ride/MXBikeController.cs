@@ -25,7 +25,11 @@ public sealed class MXBikeController : Behaviour
 
     public static void MXStartLeftOrRight() => isLeftORright = true;
 
-    public static void MXEndLeftOrRight() => isLeftORright = false;
+    /// <summary>
+    /// A lean button let go, called after its own release: the lean switch stays on while the other
+    /// lean button is still held, so letting go of one of two keeps the other's lean.
+    /// </summary>
+    public static void MXEndLeftOrRight() => isLeftORright = isLeft || isRright;
 
     public static void MXStartLeft() => Set(ref isLeft, RideCommand.LeanBack, true);
 

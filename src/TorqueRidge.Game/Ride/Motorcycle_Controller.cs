@@ -77,6 +77,38 @@ public sealed partial class Motorcycle_Controller : Behaviour
     /// <summary>Dust thrown while accelerating on the ground; moved to the rear wheel each step.</summary>
     public ParticleSystem? dirt;
 
+    // How the bike answers a player rather than a physics test; all 0 gives the bare controller:
+    // lean kicks at full strength from the first step, wheels that roll for ever, a rear brake only.
+
+    /// <summary>
+    /// Times the fixed ground lean kicks are given (0 counts as 1). On a light bike their own strength
+    /// lifts the front only with the bounce of the suspension, so a wheelie came or did not by luck.
+    /// </summary>
+    public float groundLeanScale;
+    /// <summary>
+    /// Seconds a lean must be held on the ground before its kick is at full strength: it grows evenly
+    /// while a lean is held and fades as fast when none is, so short leans in a row keep most of it.
+    /// </summary>
+    public float leanBuildUpSeconds;
+    /// <summary>Torque (N·m) slowing the rear wheel while the throttle is shut: the engine holding the bike back.</summary>
+    public float engineBraking;
+    /// <summary>Torque (N·m) slowing each wheel whenever it turns: the tyres' rolling resistance.</summary>
+    public float rollingResistance;
+    /// <summary>
+    /// Fastest the front may rise, degrees per second, while the rear wheel is on the ground and the
+    /// front is off it: a wheelie comes up at a pace a player can catch by easing the lean, and a held
+    /// lean still loops the bike over in the end.
+    /// </summary>
+    public float wheelieRiseLimit;
+    /// <summary>
+    /// Torque against the frame's pitch spin, N·m per rad/s, in the air while no lean is held: a rider
+    /// keeps a bike steady off a drop unless told to turn it; a held lean turns it freely, so flips
+    /// stay as they were.
+    /// </summary>
+    public float airPitchDamping;
+    /// <summary>Torque (N·m) of the front brake, applied with the rear wheel's lock: short of what locks the front and throws the rider over the bars.</summary>
+    public float frontBraking;
+
     // The bike's own state.
     public RaycastHit hit;
     public bool onGround;
@@ -92,6 +124,9 @@ public sealed partial class Motorcycle_Controller : Behaviour
     public bool right;
     public bool leftORright;
     public bool OneTime;
+    /// <summary>How far the ground lean has built up, in seconds of holding, for <see cref="leanBuildUpSeconds"/>.</summary>
+    public float leanHeld;
+    private readonly List<RigidBody> rigParts = new();
 
     /// <summary>Writes "Crashed Failed" and starts the one-second wait, once per bike.</summary>
     public void FailedOnCrashed()
@@ -122,6 +157,11 @@ public sealed partial class Motorcycle_Controller : Behaviour
         if (body is not null)
         {
             SetCameraTarget(body.GameObject);
+            // A respawned bike is a new object: the progress bar measures from it, not from the wreck.
+            if (Runtime.FindObjectOfType<Level.MXProgressBar>() is { } progress)
+            {
+                progress.PlayerPos = body.Transform;
+            }
             RideJournal.Of(Runtime).BikeStarted(body.Position);
         }
 

@@ -41,6 +41,12 @@ public static class RideRules
     /// </summary>
     public const int GroundProbeMask = Physics.AllLayers & ~(1 << GameLayers.Motorcycle);
 
+    /// <summary>How far below a wheel's centre the wheelie check looks: the tyre's radius and a few centimetres.</summary>
+    public const float TyreContactReach = 0.36f;
+
+    /// <summary>What a tyre can rest on: neither the bike nor its rider.</summary>
+    public const int TyreContactMask = GroundProbeMask & ~(1 << GameLayers.Ragdoll);
+
     // Lean torques about Z: fixed, whatever the bike's speed setting. In the air a steady push turns
     // the whole bike; on the ground a kick per step lifts or drops the front wheel.
     private const float LeanBackAirTorque = 30f;
@@ -112,6 +118,21 @@ public static class RideRules
         }
         return null;
     }
+
+    /// <summary>
+    /// How much of a ground lean's kick this step gives, 0 to 1, when the lean has been held for
+    /// <paramref name="held"/> seconds before it: it grows evenly over <paramref name="buildUpSeconds"/>
+    /// (0 or less: full at once), so a short tap lifts the front a little and only a held lean rears it up.
+    /// </summary>
+    public static float LeanBuildUp(float held, float stepTime, float buildUpSeconds) =>
+        buildUpSeconds <= 0f ? 1f : Math.Clamp((held + stepTime) / buildUpSeconds, 0f, 1f);
+
+    /// <summary>The build-up after one more step: up while a ground lean is held, down as fast while none is, within 0..<paramref name="buildUpSeconds"/>.</summary>
+    public static float LeanHeldAfter(float held, bool leaning, float stepTime, float buildUpSeconds) =>
+        Math.Clamp(held + (leaning ? stepTime : -stepTime), 0f, Math.Max(buildUpSeconds, 0f));
+
+    /// <summary>The most spin (rad/s) the wheelie check takes off the bike in one step.</summary>
+    public const float WheelieCheckPerStep = 1f;
 
     /// <summary>The rear wheel's drive kick for one step: negative Z spin rolls the bike toward +X.</summary>
     public static Vector3 DriveImpulse(float speed, float stepTime) => new(0f, 0f, -speed * stepTime);

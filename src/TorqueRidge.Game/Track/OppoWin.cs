@@ -32,6 +32,11 @@ public sealed class OppoWin : Behaviour
         {
             LockRearWheel(body.Transform);
         }
+        // After a respawn the bike being ridden is a new one that the list made with the scene never named.
+        if (Motorcycle_Controller.instance is { IsDestroyed: false } ridden && ridden.Runtime == Runtime && ridden.rearWheel is { } rearWheel)
+        {
+            rearWheel.FreezeRotation = true;
+        }
         foreach (GameObject volume in CompTrigger)
         {
             volume.SetActive(false);

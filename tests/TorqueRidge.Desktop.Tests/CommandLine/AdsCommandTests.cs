@@ -23,7 +23,7 @@ public sealed class AdsCommandTests : IDisposable
         return (code, error.ToString(), parsed);
     }
 
-    private JsonObject RideLevel3(params string[] extra) => RideLevel3For("45", extra);
+    private JsonObject RideLevel3(params string[] extra) => RideLevel3For("51", extra);
 
     private JsonObject RideLevel3For(string seconds, params string[] extra)
     {
@@ -68,12 +68,12 @@ public sealed class AdsCommandTests : IDisposable
     public void A_scripted_video_on_the_end_screen_pays_once_and_a_click_on_a_covered_button_is_logged()
     {
         string script = Script("""
-            # the result is up by 38 s; the interstitial closes itself by then
-            40 click MXGameEnd.QTWatchRewardedVideo
-            42 click MXGameEnd.MXNextLevel
-            42.02 click MXGameEnd.QTWatchRewardedVideo
+            # the result is up by 44 s; the interstitial closes itself by then
+            46 click MXGameEnd.QTWatchRewardedVideo
+            48 click MXGameEnd.MXNextLevel
+            48.02 click MXGameEnd.QTWatchRewardedVideo
             """);
-        JsonObject report = RideLevel3For("60", "--script", script);
+        JsonObject report = RideLevel3For("66", "--script", script);
         Assert.Equal(1000, (int)report["coins"]!);
         Assert.Equal(1, (int)report["ads"]!["rewardsPaid"]!);
         Assert.True((bool)report["ads"]!["isCanShowAds"]!);
@@ -84,8 +84,8 @@ public sealed class AdsCommandTests : IDisposable
     [Fact]
     public void A_replay_rides_again_in_the_next_ride_scene_and_the_interstitials_alternate_starting_with_admob()
     {
-        string script = Script("40 click MXGameEnd.MXPlayAgainLevel\n");
-        JsonObject report = RideLevel3For("85", "--script", script);
+        string script = Script("46 click MXGameEnd.MXPlayAgainLevel\n");
+        JsonObject report = RideLevel3For("97", "--script", script);
         Assert.Equal(["MXGameComplete"], report["panels"]!.AsArray().Select(p => (string?)p));
         Assert.Equal(1000, (int)report["coins"]!);
         Assert.Equal(["Admob", "Applovin"], report["ads"]!["interstitialOrder"]!.AsArray().Select(n => (string?)n));

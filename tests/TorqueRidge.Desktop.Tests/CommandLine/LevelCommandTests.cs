@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using TorqueRidge.Desktop.CommandLine;
+using TorqueRidge.Game.Hosting;
 using TorqueRidge.Game.Level;
 
 namespace TorqueRidge.Desktop.Tests.CommandLine;
@@ -30,18 +31,23 @@ public sealed class LevelCommandTests : IDisposable
         return (code, output.ToString(), error.ToString());
     }
 
-    /// <summary>The short flat run as the given level, and its ride; a race gets an opponent too slow to win.</summary>
+    /// <summary>
+    /// The short flat run as the given level, and its ride; from level 3 on, where holding accelerate
+    /// alone must not finish, the short run that asks for easing off. A race gets an opponent too slow to win.
+    /// </summary>
     private void Ship(int mode, int level)
     {
-        string text = File.ReadAllText(Path.Combine(Fixtures, "short-run.json"))
+        string fixture = level >= LevelCheck.FirstLevelAskingForSkill ? "short-skill-run" : "short-run";
+        string text = File.ReadAllText(Path.Combine(Fixtures, fixture + ".json"))
             .Replace("\"mode\": 1", $"\"mode\": {mode}")
-            .Replace("\"level\": 1", $"\"level\": {level}");
+            .Replace("\"level\": 1", $"\"level\": {level}")
+            .Replace("\"level\": 3", $"\"level\": {level}");
         if (mode == 2)
         {
-            text = text.Replace("\"pieces\"", "\"opponent\": { \"path\": [[0, 0.6], [100, 0.6]], \"speeds\": [2, 2] },\n  \"pieces\"");
+            text = text.Replace("\"pieces\"", "\"opponent\": { \"path\": [[0, 0.6], [50, 0.6]], \"speeds\": [2, 2] },\n  \"pieces\"");
         }
         File.WriteAllText(LevelCatalogue.PathOf(mode, level), text);
-        File.Copy(Path.Combine(Fixtures, "short-run.ride"), LevelCatalogue.RidePathOf(mode, level));
+        File.Copy(Path.Combine(Fixtures, fixture + ".ride"), LevelCatalogue.RidePathOf(mode, level));
     }
 
     private JsonObject RideHeadless(params string[] extra)
@@ -114,10 +120,11 @@ public sealed class LevelCommandTests : IDisposable
         (int code, string output, _) = Run("--check-levels");
         string[] lines = output.TrimEnd().Split('\n');
         Assert.True(code == 0, output);
-        Assert.Equal(31, lines.Length);
+        Assert.Equal(32, lines.Length);
         Assert.Matches(@"^mode 1 level 01 complete \d+\.\d\d s \d+ ms$", lines[0]);
         Assert.StartsWith("mode 2 level 15 complete", lines[29]);
         Assert.Equal("30 of 30 levels complete", lines[30]);
+        Assert.Equal("30 of 30 recorded rides earn gold", lines[31]);
 
         File.Delete(LevelCatalogue.RidePathOf(2, 3));
         File.WriteAllText(LevelCatalogue.PathOf(1, 7), "{ \"mode\": 1, ");
@@ -127,9 +134,10 @@ public sealed class LevelCommandTests : IDisposable
         Assert.Contains("mode1-level07.json: line ", output);
         Assert.Contains("mode 2 level 03 refused 0.00 s", output);
         Assert.Contains("28 of 30 levels complete", output);
+        Assert.Contains("28 of 30 recorded rides earn gold", output);
 
         (code, output, _) = Run("--check-levels", "--mode", "1", "--level", "8");
         Assert.Equal(0, code);
-        Assert.Matches(@"^mode 1 level 08 complete .*\n1 of 1 levels complete\s*$", output);
+        Assert.Matches(@"^mode 1 level 08 complete .*\n1 of 1 levels complete\n1 of 1 recorded rides earn gold\s*$", output);
     }
 }

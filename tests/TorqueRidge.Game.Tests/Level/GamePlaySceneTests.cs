@@ -123,6 +123,45 @@ public sealed class GamePlaySceneTests
     }
 
     [Fact]
+    public void TheCountdownHoldsTheBikeOnTheLineUntilGoWhileTheRideClockRuns()
+    {
+        using var folder = new LevelFolder().Add(1, 1, "short-run", withRide: false);
+        using GameSession session = Ride(1, 1);
+        MXBikeController.MXStartAccel();
+        MXBikeController.MXStartLeft();
+        MXBikeController.MXStartLeftOrRight();
+        Motorcycle_Controller bike = session.Runtime.FindObjectOfType<Motorcycle_Controller>()!;
+        session.RunFor(1.0);
+        Vector3 waiting = bike.body!.Position;
+        MXGameManager manager = MXGameManager.Instance!;
+
+        session.RunFor(2.9);
+        Assert.True(manager.HoldsStartLine);
+        // The rider may shift his weight on the spot; the bike stays on the line.
+        Assert.True(MathF.Abs(waiting.X - bike.body.Position.X) < 0.05f, $"crept from {waiting} to {bike.body.Position}");
+        Assert.InRange(manager.RideSeconds, 3.85, 3.95);
+
+        session.RunFor(1.0);
+        Assert.False(manager.HoldsStartLine);
+        Assert.True(bike.body.Position.X - waiting.X > 2f, "the bike did not set off at GO!");
+    }
+
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(1, 5)]
+    public void TheCheckpointsRespawnTheChosenDriversChosenBike(int driver, int bike)
+    {
+        using var folder = new LevelFolder().Add(1, 1, "short-run", withRide: false);
+        using GameSession session = Ride(1, 1, driver: driver, bike: bike);
+
+        IReadOnlyList<Template> garage = driver == 0 ? GamePlayScene.MaleBikes : GamePlayScene.FemaleBikes;
+        Checkpoint checkpoint = session.Runtime.FindObjectOfType<Checkpoint>()!;
+        Assert.Equal(garage, checkpoint.motorcyclePrefab);
+        Assert.Equal(bike, session.Runtime.Preferences.GetInt(PrefKeys.CurrentSelectedBike));
+        Assert.Same(garage[bike], Checkpoint.moto);
+    }
+
+    [Fact]
     public void ThePauseButtonStopsTheRideAndRestartRidesTheSameLevelAgain()
     {
         using var folder = new LevelFolder().Add(1, 5, "short-run", withRide: false);

@@ -17,6 +17,20 @@ public sealed class LevelCheckTests
         Assert.Null(result.Problem);
     }
 
+    [Theory]
+    [InlineData(2, "short-run", LevelCheck.ThrottleOnlyFinishes)]
+    [InlineData(3, "short-run", LevelCheck.ThrottleOnlyFinishes)]
+    [InlineData(3, "short-skill-run", null)]
+    [InlineData(2, "short-skill-run", null)]
+    public void FromLevelThreeOnALevelThatHoldingAccelerateAloneFinishesFailsTheCheck(int level, string fixture, string? problem)
+    {
+        using var folder = new LevelFolder().Add(1, level, fixture, renumber: true);
+        LevelCheckResult result = LevelCheck.Run(1, level);
+        Assert.Equal("complete", result.Outcome);
+        Assert.Equal(level >= LevelCheck.FirstLevelAskingForSkill ? problem : null, result.Problem);
+        Assert.Equal(result.Problem is null, result.Passed);
+    }
+
     [Fact]
     public void TheRideStopsBeingPlayedOnceTheFinishIsReached()
     {

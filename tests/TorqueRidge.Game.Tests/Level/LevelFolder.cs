@@ -21,9 +21,15 @@ internal sealed class LevelFolder : IDisposable
     public string Path { get; }
 
     /// <summary>Copies the fixture <paramref name="fixture"/> (and its ".ride" when <paramref name="withRide"/>) in as the given level.</summary>
-    public LevelFolder Add(int mode, int level, string fixture, bool withRide = true)
+    /// <summary>
+    /// Ships <paramref name="fixture"/> as the given level; with <paramref name="renumber"/> its own
+    /// level number is made to match (a file naming another level is refused).
+    /// </summary>
+    public LevelFolder Add(int mode, int level, string fixture, bool withRide = true, bool renumber = false)
     {
-        File.Copy(System.IO.Path.Combine(Fixtures, fixture + ".json"), LevelCatalogue.PathOf(mode, level));
+        string text = File.ReadAllText(System.IO.Path.Combine(Fixtures, fixture + ".json"));
+        File.WriteAllText(LevelCatalogue.PathOf(mode, level),
+            renumber ? System.Text.RegularExpressions.Regex.Replace(text, "\"level\": \\d+", $"\"level\": {level}") : text);
         if (withRide)
         {
             File.Copy(System.IO.Path.Combine(Fixtures, fixture + ".ride"), LevelCatalogue.RidePathOf(mode, level));

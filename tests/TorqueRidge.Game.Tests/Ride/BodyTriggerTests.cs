@@ -99,6 +99,21 @@ public class BodyTriggerTests
         Assert.Equal(crash, Motorcycle_Controller.crash);
     }
 
+    [Theory]
+    //          head/torso  ground is a trigger  crash
+    [InlineData(true, false, true)]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, false)]
+    public void The_head_or_torso_on_solid_ground_is_a_crash_and_no_other_part_is(bool vital, bool trigger, bool crash)
+    {
+        var zones = new Zones();
+        zones.Parts[0].groundIsCrash = vital;
+        GameObject ground = zones.Runtime.Box("Ground", new Vector3(20f, 0f, 0f), new Vector3(2f, 2f, 20f), trigger);
+        ground.Tag = RideTags.Ground;
+        zones.Enter(ground);
+        Assert.Equal(crash, Motorcycle_Controller.crash);
+    }
+
     [Fact]
     public void Zoom_out_zones_start_their_prop_and_widen_the_camera_and_only_the_leading_part_zooms()
     {

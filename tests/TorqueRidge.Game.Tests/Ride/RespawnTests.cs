@@ -1,5 +1,6 @@
 using System.Numerics;
 using TorqueRidge.Engine.Core;
+using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Ride;
 
 namespace TorqueRidge.Game.Tests.Ride;
@@ -59,6 +60,23 @@ public class RespawnTests
         RideUntilCrashed(runtime);
         Assert.Equal(2, runtime.Log.Lines.Count(l => l == "Crashed Failed"));
         Assert.Equal(2, RideJournal.Of(runtime).Crashes);
+    }
+
+    [Theory]
+    [InlineData(2.5f)]
+    [InlineData(0.5f)]
+    public void A_respawn_at_a_gate_standing_over_the_road_puts_the_bike_on_the_road_not_in_the_air(float gateHeight)
+    {
+        (GameRuntime runtime, Checkpoint checkpoint, _) = Course();
+        checkpoint.Transform.Position = new Vector3(3f, gateHeight, 0f);
+        // The rider of the last bike lies in the way: the new bike stands on the road, not on him.
+        runtime.Box("Lying Rider", new Vector3(3f, 0.15f, 0f), new Vector3(1f, 0.3f, 1f)).Layer = GameLayers.Ragdoll;
+        Checkpoint.lastPoint = checkpoint.GameObject;
+
+        Motorcycle_Controller.WatchAd = true;
+        runtime.Frames(2);
+
+        Assert.Equal(new Vector3(3f, 0f, 0f), Motorcycle_Controller.instance!.GameObject.Transform.Position);
     }
 
     [Fact]

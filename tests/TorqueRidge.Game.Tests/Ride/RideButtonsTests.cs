@@ -1,6 +1,7 @@
 using TorqueRidge.Engine.UI;
 using TorqueRidge.Game.Content.Hud;
 using TorqueRidge.Game.Ride;
+using TorqueRidge.TestSupport;
 
 namespace TorqueRidge.Game.Tests.Ride;
 
@@ -62,6 +63,25 @@ public class RideButtonsTests
         Assert.True(UiQuery.Press(runtime, UiQuery.FindButton(runtime, RideButtons.Accelerate)!, pointerId: 1));
         Assert.True(UiQuery.Press(runtime, UiQuery.FindButton(runtime, RideButtons.LeanBack)!, pointerId: 2));
         Assert.Equal(new[] { true, false, true, false, true }, Flags());
+    }
+
+    [Theory]
+    //          released              still held             left   right
+    [InlineData(RideButtons.LeanForward, RideButtons.LeanBack, true, false)]
+    [InlineData(RideButtons.LeanBack, RideButtons.LeanForward, false, true)]
+    public void Both_lean_buttons_held_and_one_let_go_keeps_the_other_lean(string released, string kept, bool left, bool right)
+    {
+        var runtime = RideFixture.Load(r => RideButtons.Build(r));
+        runtime.Frames(1);
+        Assert.True(UiQuery.Press(runtime, UiQuery.FindButton(runtime, kept)!, pointerId: 1));
+        UiButton other = UiQuery.FindButton(runtime, released)!;
+        Assert.True(UiQuery.Press(runtime, other, pointerId: 2));
+
+        UiQuery.Release(runtime, other, pointerId: 2);
+        Assert.Equal(new[] { false, false, left, right, true }, Flags());
+
+        UiQuery.Release(runtime, UiQuery.FindButton(runtime, kept)!, pointerId: 1);
+        Assert.All(Flags(), Assert.False);
     }
 
     [Fact]

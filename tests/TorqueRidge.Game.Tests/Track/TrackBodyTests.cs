@@ -122,10 +122,12 @@ public sealed class TrackBodyTests
     }
 
     [Theory]
-    [InlineData("Oppo", false, true)]
-    [InlineData("Oppo", true, false)]
-    [InlineData("Player", false, false)]
-    public void TheOpponentWinsOnlyByReachingItsFinishBeforeThePlayer(string arriving, bool playerFinished, bool lost)
+    [InlineData("Oppo", false, true, true)]
+    [InlineData("Oppo", true, false, true)]
+    [InlineData("Player", false, false, true)]
+    // A respawned bike is not the one the scene listed: it is stopped all the same.
+    [InlineData("Oppo", false, true, false)]
+    public void TheOpponentWinsOnlyByReachingItsFinishBeforeThePlayer(string arriving, bool playerFinished, bool lost, bool listed)
     {
         GameObject levelFail = null!;
         GameObject completion = null!;
@@ -150,7 +152,10 @@ public sealed class TrackBodyTests
             volume.IsTrigger = true;
             OppoWin oppoWin = finish.AddComponent<OppoWin>();
             oppoWin.LevelFail = levelFail;
-            oppoWin.PlayerBikesBody.Add(bodyPart);
+            if (listed)
+            {
+                oppoWin.PlayerBikesBody.Add(bodyPart);
+            }
             oppoWin.CompTrigger.Add(completion);
 
             GameObject rider = runtime.CreateObject("Arriving");

@@ -4,10 +4,12 @@ namespace TorqueRidge.Game.Content.Bikes;
 /// The numbers that make the bike ride the way it does, with why. The controller's own numbers are
 /// fixed (a drive of 1.2 N·m·s per step at speed 60, lean torques of 30/50 N·m in the air and 0.6/0.5
 /// N·m·s per step on the ground, a spin cap of 60 rad/s), so the bike is sized around them rather than
-/// the other way round. Measured on the practice track with the default speed of 60: 0-10 m/s in
-/// 1.2 s, 20 m in 2.2 s, 18.1 m/s top speed on the flat (the spin cap at the 0.30 m tyre), a full-speed
-/// kicker jump peaking 4.4 m over the 4 m lip, a back flip in about 1.3 s of leaning back and a front
-/// flip in about 0.6 s of leaning forward.
+/// the other way round; the handling at the end of this file comes on top of them. Measured with the
+/// default speed of 60: 0-16 m/s in 2 s, 18.1 m/s top speed on the flat (the spin cap at the 0.30 m
+/// tyre), coasting from 16 m/s loses 2.0 m/s in a second, braking from 16 m/s stops in 17.3 m; on the
+/// practice track a back flip off the kicker takes about 1.6 s of leaning back and a front flip about
+/// 1.2 s of leaning forward, and lean back held with the throttle from the start lifts the front at
+/// 0.3 s, stands the bike at 90° at 2.1 s and puts the rider on his back at 3.2 s.
 /// </summary>
 internal static class BikeTuning
 {
@@ -74,4 +76,43 @@ internal static class BikeTuning
     // folds forward over the bars around the hands.
     public const float HipAngularSpring = 3000f;
     public const float HipAngularDamper = 60f;
+
+    // Handling on top of the controller's fixed numbers, measured on flat ground and off a 3 m drop
+    // (tests/TorqueRidge.Game.Tests/Handling).
+
+    /// <summary>
+    /// The fixed ground kicks lift the front of this light bike only with the help of a suspension
+    /// bounce, so a wheelie came or not by luck; three times as strong, lean back always lifts it.
+    /// </summary>
+    public const float GroundLeanScale = 3f;
+
+    /// <summary>A ground lean reaches full strength over this long: a tap lifts the front a little, a hold rears it up.</summary>
+    public const float LeanBuildUpSeconds = 0.3f;
+
+    /// <summary>
+    /// Degrees per second the front may rise on the rear wheel alone: slow enough to catch, so easing
+    /// the lean holds a wheelie (a full-throttle one takes about 1.8 s from lifting to standing up),
+    /// and a lean held on still loops the bike over.
+    /// </summary>
+    public const float WheelieRiseLimit = 35f;
+
+    /// <summary>
+    /// Steadies the bike in the air when no lean is held (N·m per rad/s): throttle alone lands a 3 m
+    /// drop on the wheels, nose down by under 50°. Much more and a flat-out bike lands every jump by
+    /// itself, so the levels would ask nothing of the rider.
+    /// </summary>
+    public const float AirPitchDamping = 30f;
+
+    /// <summary>
+    /// Coasting on the flat loses about 2 m/s² (20 kg, 0.30 m tyres: 12 N·m in all), most of it the
+    /// engine holding the rear wheel back, the rest the tyres rolling.
+    /// </summary>
+    public const float EngineBraking = 9f;
+    public const float RollingResistance = 1.5f;
+
+    /// <summary>
+    /// The front brake beside the locked rear: from 16 m/s the bike stops in about 17 m, with the
+    /// weight moving forward but well short of lifting the rear wheel.
+    /// </summary>
+    public const float FrontBraking = 24f;
 }

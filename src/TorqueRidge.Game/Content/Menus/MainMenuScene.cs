@@ -9,7 +9,8 @@ namespace TorqueRidge.Game.Content.Menus;
 /// The main-menu scene: the showroom behind, and every menu of the game as a panel of one canvas:
 /// the main menu, the quit question, the settings, the driver and rider carousels, the mode
 /// selection with its pop-ups, the bike carousel, the level selection, and the loading cover on top.
-/// Split by screen: MainMenuScene.Garage.cs, MainMenuScene.Modes.cs, MainMenuScene.Settings.cs.
+/// Split by screen: MainMenuScene.Garage.cs, MainMenuScene.Modes.cs, MainMenuScene.Settings.cs,
+/// MainMenuScene.Controls.cs, MainMenuScene.Stats.cs.
 /// </summary>
 public static partial class MainMenuScene
 {
@@ -56,6 +57,7 @@ public static partial class MainMenuScene
         build.Cover = LoadingCover(runtime);
         MainPanel(build);
         QuitQuestion(build);
+        Stats(build);
         Settings(build);
         GameObject levels = LevelSelection(build);
         GameObject bikes = BikeCarousel(build, levels);

@@ -4,6 +4,7 @@ using TorqueRidge.Engine.Rendering;
 using TorqueRidge.Engine.Sky;
 using TorqueRidge.Engine.UI;
 using TorqueRidge.Game.Level;
+using TorqueRidge.Game.Records;
 
 namespace TorqueRidge.Game.Content.Scenes;
 
@@ -49,7 +50,10 @@ public static class GameEndScene
         end.MXTotalScore.Rect().Pivot = new Vector2(0f, 0.5f);
 
         GameObject complete = Panel(canvas.Transform, CompletePanelName, "LEVEL COMPLETE");
-        end.T_MXRideTime = Line(complete.Transform, "T_MXRideTime", "00:00", 0.36f, 40f);
+        end.T_MXRideTime = Line(complete.Transform, "T_MXRideTime", "00:00", 0.32f, 40f);
+        UiText finish = Line(complete.Transform, "FinishTime", "", 0.385f, 28f);
+        finish.Color = Gold;
+        complete.AddComponent<FinishTimeLabel>().Text = finish;
         UiText earned = Line(complete.Transform, "EarnedCaption", "COINS EARNED", 0.45f, 26f);
         earned.Color = Gold;
         end.MXScoreText = Line(complete.Transform, "MXScoreText", "000", 0.53f, 60f);

@@ -11,6 +11,7 @@ using TorqueRidge.Game.Level;
 using TorqueRidge.Game.Level.Building;
 using TorqueRidge.Game.Level.Format;
 using TorqueRidge.Game.Menus;
+using TorqueRidge.Game.Records;
 using TorqueRidge.Game.Ride;
 
 namespace TorqueRidge.Game.Content.Scenes;
@@ -24,15 +25,12 @@ namespace TorqueRidge.Game.Content.Scenes;
 public static class GamePlayScene
 {
     /// <summary>Bikes in each driver's garage.</summary>
-    public const int BikesPerDriver = 8;
+    public const int BikesPerDriver = BikeCatalogue.BikesPerDriver;
 
-    /// <summary>
-    /// The bikes of each driver, in garage order. Until the garage has bikes of its own, every slot
-    /// rides the trail bike, so any choice the record holds gives a ride.
-    /// </summary>
-    public static IReadOnlyList<Template> MaleBikes { get; set; } = Enumerable.Repeat(BikeTemplate.Template, BikesPerDriver).ToArray();
+    /// <summary>The bikes of each driver, in garage order.</summary>
+    public static IReadOnlyList<Template> MaleBikes { get; set; } = BikeCatalogue.Male.Select(b => b.Template).ToArray();
 
-    public static IReadOnlyList<Template> FemaleBikes { get; set; } = Enumerable.Repeat(BikeTemplate.Template, BikesPerDriver).ToArray();
+    public static IReadOnlyList<Template> FemaleBikes { get; set; } = BikeCatalogue.Female.Select(b => b.Template).ToArray();
 
     public static void Build(GameRuntime runtime)
     {
@@ -75,6 +73,7 @@ public static class GamePlayScene
         // The bike points the rig's follow camera at its own frame when it first runs.
         RideCamera.Build(runtime, start);
         GameObject? bike = BuildBikeLists(runtime, manager, record, start);
+        LetCheckpointsRespawn(runtime, level, record);
 
         GamePlayHud hud = GamePlayHud.Build(runtime, playUi);
         playUi.MXPausePanel = hud.PausePanel;
@@ -83,6 +82,7 @@ public static class GamePlayScene
         manager.MXCountdown = hud.Countdown;
         BannerPlate.Build(runtime, new BannerText(chosen.Name.ToUpperInvariant(), RideLabels.Level(chosen.Number)), hud.Clock);
         manager.particles = Celebration(runtime, level);
+        FinishLineFigures.Build(runtime, chosen);
         manager.aud_three = Voice(managerObject, "aud_three", SoundCatalogue.Countdown(3));
         manager.aud_two = Voice(managerObject, "aud_two", SoundCatalogue.Countdown(2));
         manager.aud_one = Voice(managerObject, "aud_one", SoundCatalogue.Countdown(1));
@@ -104,6 +104,9 @@ public static class GamePlayScene
             }
         }
         RideLevel.Built(level);
+        managerObject.AddComponent<BestRideKeeper>().Watch(chosen.Mode, chosen.Number, manager);
+        BestTarget.Build(runtime, chosen.Mode, chosen.Number);
+        managerObject.AddComponent<RideTally>().Watch(manager);
     }
 
     /// <summary>
@@ -163,6 +166,22 @@ public static class GamePlayScene
             }
         }
         return chosen;
+    }
+
+    /// <summary>
+    /// The level's checkpoints respawn the bike being ridden: they hold the chosen driver's bikes in
+    /// garage order, and the chosen bike's number goes where every checkpoint looks for it.
+    /// </summary>
+    private static void LetCheckpointsRespawn(GameRuntime runtime, BuiltLevel level, MXDataSave record)
+    {
+        IReadOnlyList<Template> templates = record.MXCurrentDriver == 1 ? FemaleBikes : MaleBikes;
+        var checkpoints = new List<Checkpoint>();
+        level.Root.GetComponentsInChildren(checkpoints);
+        foreach (Checkpoint checkpoint in checkpoints)
+        {
+            checkpoint.motorcyclePrefab.AddRange(templates);
+        }
+        runtime.Preferences.SetInt(PrefKeys.CurrentSelectedBike, record.MXCurrentBike);
     }
 
     private static Transform? BikeFrame(GameObject? bike) =>
