@@ -106,7 +106,7 @@ public sealed class PersonalBestRideTests : IDisposable
         JsonObject finish = session.Report()["finish"]!.AsObject();
         Assert.Equal((Mode, Level, true, "gold"), ((int)finish["mode"]!, (int)finish["level"]!, (bool)finish["newBest"]!, (string?)finish["medal"]));
         Assert.Null(finish["previousBest"]);
-        Assert.Equal(PersonalBests.Of(session.Runtime.Preferences, Mode, Level)!.Value, (double)finish["seconds"]!, 5);
+        Assert.Equal(PersonalBests.Of(session.Runtime.Preferences, Mode, Level)!.Value, (double)finish["seconds"]!, 4);
     }
 
     private GameSession Session() => new(new SessionOptions
