@@ -6,6 +6,7 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase
 {
     ["frame"] = FrameBench.Run,
     ["ride"] = RideStepBench.Run,
+    ["bikes"] = BikeStepBench.Run,
     ["levels"] = LevelBench.Run,
     ["physics"] = PhysicsOverheadBench.Run,
     ["scene-swap"] = SceneSwapBench.Run,

@@ -6,6 +6,7 @@ using TorqueRidge.Engine.Physics;
 using TorqueRidge.Engine.Preferences;
 using TorqueRidge.Game.Content;
 using TorqueRidge.Game.Content.Scenes;
+using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Ride;
 using TorqueRidge.Game.Ride.Recording;
 
@@ -30,7 +31,7 @@ public static class RideStepBench
     private const float Frame = 0.02f;
 
     /// <summary>One lap: throttle from its start, a lean back at the kicker, and a respawn near its end.</summary>
-    private const int LapFrames = 400;
+    public const int LapFrames = 400;
     private const double ThrottleSeconds = 6;
     private const double LeanFrom = 3.5;
     private const double LeanTo = 4.2;
@@ -96,12 +97,21 @@ public static class RideStepBench
         }
     }
 
-    /// <summary>The bench scene loaded with the ride attached; nothing has run yet.</summary>
-    public static GameRuntime Load()
+    /// <summary>
+    /// The bench scene loaded with the ride attached; nothing has run yet. <paramref name="choose"/>
+    /// sets the progress record first (the garage's driver and bike), as a saved record would hold it.
+    /// </summary>
+    public static GameRuntime Load(Action<MXDataSave>? choose = null)
     {
         Motorcycle_Controller.WatchAd = false;
         var runtime = new GameRuntime(new PreferenceStore(new MemoryPreferenceBackend()));
         TorqueRidgeGame.Install(runtime);
+        if (choose is not null)
+        {
+            MXDataSave.instance = new MXDataSave();
+            choose(MXDataSave.instance);
+            MXDataSave.MXSaveData();
+        }
         runtime.Scenes.Register(SceneName, r =>
         {
             PracticeTrack.Build(r);
@@ -112,7 +122,7 @@ public static class RideStepBench
         return runtime;
     }
 
-    private static bool Measured(int frame)
+    public static bool Measured(int frame)
     {
         int inLap = frame % LapFrames;
         return frame >= LapFrames && inLap >= MeasureFrom && inLap < MeasureTo;

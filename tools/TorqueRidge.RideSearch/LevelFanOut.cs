@@ -54,7 +54,7 @@ public static class LevelFanOut
             using var line = new StringWriter(CultureInfo.InvariantCulture);
             try
             {
-                codes[i] = (int)searchOne.Invoke(null, [options.LevelsFolder, mode, level, options.Budget, options.RespawnRidesFolder, line])!;
+                codes[i] = (int)searchOne.Invoke(null, [options.LevelsFolder, mode, level, options.Budget, options.RespawnRidesFolder, options.Driver, options.Bike, options.BikeRidesFolder, line])!;
                 lines[i] = line.ToString().Trim();
             }
             catch (TargetInvocationException e)

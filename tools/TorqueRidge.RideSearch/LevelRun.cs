@@ -26,7 +26,7 @@ public static class LevelRun
     private const float ToppledAngle = 110f;
     private const double ToppledSeconds = 1.5;
 
-    public static RunResult Play(int mode, int level, Action<GameRuntime> attach, double maxSeconds, bool stopAtCrash = true, bool stopWhenStuck = true)
+    public static RunResult Play(int mode, int level, Action<GameRuntime> attach, double maxSeconds, bool stopAtCrash = true, bool stopWhenStuck = true, BikeChoice ridden = default)
     {
         using var session = new GameSession(new SessionOptions
         {
@@ -35,6 +35,7 @@ public static class LevelRun
             Level = new ChosenLevel(mode, level),
         });
         GameRuntime runtime = session.Runtime;
+        ridden.Choose();
         attach(runtime);
         session.Start();
 

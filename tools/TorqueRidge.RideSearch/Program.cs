@@ -5,7 +5,8 @@ using TorqueRidge.Game.Level.Format;
 using TorqueRidge.RideSearch;
 
 // Finds and writes a recorded ride for shipped levels:
-//   RideSearch [--levels DIR] [--mode M --level L] [--budget RIDES] [--jobs N] [--trace] [--respawn-rides DIR]   (--help for more)
+//   RideSearch [--levels DIR] [--mode M --level L] [--budget RIDES] [--jobs N] [--trace] [--respawn-rides DIR]
+//              [--driver D --bike B --bike-rides DIR]   (--help for more)
 // With a mode and level it searches that level; without, it searches every level, N at a time, each
 // job in its own copy of the game in this process (the game's ride state is static). --trace rides
 // the level once with the search's first plan and prints what the rider saw, to tune the rider by.
@@ -27,7 +28,7 @@ if (options.Mode is int mode && options.Level is int level)
     {
         return TraceOne(mode, level);
     }
-    return LevelSearch.SearchOne(options.LevelsFolder, mode, level, options.Budget, options.RespawnRidesFolder, Console.Out);
+    return LevelSearch.SearchOne(options.LevelsFolder, mode, level, options.Budget, options.RespawnRidesFolder, options.Driver, options.Bike, options.BikeRidesFolder, Console.Out);
 }
 return LevelFanOut.SearchAll(options, Console.Out);
 

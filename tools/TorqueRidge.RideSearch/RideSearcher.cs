@@ -11,7 +11,7 @@ namespace TorqueRidge.RideSearch;
 /// Every try replays the level from the scene's start, and the tries come in a fixed order, so the
 /// same level and tuning always give the same ride.
 /// </summary>
-public sealed class RideSearcher(LevelDefinition level, int budget, bool respawnAtCheckpoints = false)
+public sealed class RideSearcher(LevelDefinition level, int budget, bool respawnAtCheckpoints = false, BikeChoice bike = default)
 {
     public const float FirstSpeed = 12f;
 
@@ -100,7 +100,7 @@ public sealed class RideSearcher(LevelDefinition level, int budget, bool respawn
     {
         rides++;
         var rider = new PlanRider(plan) { RespawnAtCheckpoints = respawnAtCheckpoints };
-        RunResult result = LevelRun.Play(level.Mode, level.Number, runtime => runtime.InputSources.Add(rider), maxSeconds);
+        RunResult result = LevelRun.Play(level.Mode, level.Number, runtime => runtime.InputSources.Add(rider), maxSeconds, ridden: bike);
         return (result, rider.ToRecording());
     }
 }

@@ -1,12 +1,13 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using TorqueRidge.Desktop.CommandLine;
+using TorqueRidge.Game.Content.Bikes;
 using TorqueRidge.Game.Level.Format;
 
 namespace TorqueRidge.RideSearch;
 
 /// <summary>The tool's command line, checked.</summary>
-public sealed record SearchOptions(string LevelsFolder, int? Mode, int? Level, int Budget, int Jobs, bool Trace, string? RespawnRidesFolder = null)
+public sealed record SearchOptions(string LevelsFolder, int? Mode, int? Level, int Budget, int Jobs, bool Trace, string? RespawnRidesFolder = null, int Driver = 0, int Bike = 0, string? BikeRidesFolder = null)
 {
     public const int DefaultBudget = 400;
     public const int MaxBudget = 100_000;
@@ -58,12 +59,31 @@ public sealed record SearchOptions(string LevelsFolder, int? Mode, int? Level, i
         Validators = { MustExist },
     };
 
+    private static readonly Option<int> DriverOption = new Option<int>("--driver")
+    {
+        Description = $"Ride this driver's bikes, {OptionRules.Range(0, 1)} (the garage's MXCurrentDriver); the default is 0.",
+        HelpName = "D",
+    }.Within(0, 1);
+
+    private static readonly Option<int> BikeOption = new Option<int>("--bike")
+    {
+        Description = $"Ride this bike of the driver's set, {OptionRules.Range(0, BikeCatalogue.BikesPerDriver - 1)} (MXCurrentBike); the default is 0, the trail bike with --driver 0.",
+        HelpName = "B",
+    }.Within(0, BikeCatalogue.BikesPerDriver - 1);
+
+    private static readonly Option<string?> BikeRidesOption = new("--bike-rides")
+    {
+        Description = "With --driver and --bike: the folder of the garage bikes' rides; this bike's go into its own folder in it (driverD-bikeB).",
+        HelpName = "DIR",
+        Validators = { MustExist },
+    };
+
     /// <summary>The command with every option and the rules that tie options together.</summary>
     public static RootCommand Command()
     {
         var root = new RootCommand("Finds and writes a recorded ride that finishes each shipped level.")
         {
-            LevelsOption, ModeOption, LevelOption, BudgetOption, JobsOption, TraceOption, RespawnRidesOption,
+            LevelsOption, ModeOption, LevelOption, BudgetOption, JobsOption, TraceOption, RespawnRidesOption, DriverOption, BikeOption, BikeRidesOption,
         };
         root.Validators.Add(result =>
         {
@@ -75,6 +95,15 @@ public sealed record SearchOptions(string LevelsFolder, int? Mode, int? Level, i
             else if (!one && result.GetResult(TraceOption) is not null)
             {
                 result.AddError("--trace rides one level: give --mode and --level");
+            }
+            else if ((result.GetResult(DriverOption) is not null || result.GetResult(BikeOption) is not null) != result.GetResult(BikeRidesOption) is not null)
+            {
+                // The trail bike's rides are the shipped ones, beside the levels; a garage bike's never go there.
+                result.AddError("--driver and --bike go with --bike-rides, the folder of the garage bikes' rides");
+            }
+            else if (result.GetResult(BikeRidesOption) is not null && result.GetResult(RespawnRidesOption) is not null)
+            {
+                result.AddError("--bike-rides and --respawn-rides write different rides: give one");
             }
         });
         root.SetAction(_ => 0);
@@ -89,7 +118,10 @@ public sealed record SearchOptions(string LevelsFolder, int? Mode, int? Level, i
         parsed.GetValue(BudgetOption),
         parsed.GetValue(JobsOption),
         parsed.GetValue(TraceOption),
-        parsed.GetValue(RespawnRidesOption) is { } respawnRides ? Path.GetFullPath(respawnRides) : null);
+        parsed.GetValue(RespawnRidesOption) is { } respawnRides ? Path.GetFullPath(respawnRides) : null,
+        parsed.GetValue(DriverOption),
+        parsed.GetValue(BikeOption),
+        parsed.GetValue(BikeRidesOption) is { } bikeRides ? Path.GetFullPath(bikeRides) : null);
 
     private static void MustExist(OptionResult result)
     {

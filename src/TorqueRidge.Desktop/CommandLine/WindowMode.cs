@@ -41,7 +41,7 @@ public static class WindowMode
             }
             if (options.Script is not null)
             {
-                ScriptedInput.Attach(session.Runtime, options.Script);
+                window.ScriptedKeys = ScriptedInput.Attach(session.Runtime, options.Script).TakeWindowTap;
             }
             // Ctrl+C in the terminal, or a logout's TERM, closes the window like its close button:
             // the last frame finishes, the preferences, the report and the ride recording are written.

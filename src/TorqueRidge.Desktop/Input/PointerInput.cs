@@ -41,6 +41,7 @@ internal sealed class PointerInput : IWindowPart
         }
 
         Vector2 at = Raylib.GetMousePosition();
+        FeedScreenPointers(runtime, input, capture, at);
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             input.PointerDown(MousePointer, at);
@@ -59,6 +60,32 @@ internal sealed class PointerInput : IWindowPart
         if (wheel != 0f && !capture.IsCaptured)
         {
             input.Wheel(at, wheel);
+        }
+    }
+
+    /// <summary>
+    /// The mouse over the 3D view, for the orbit cameras: a press that lands on a control or under an
+    /// ad is the UI's, so it does not also spin the camera.
+    /// </summary>
+    private static void FeedScreenPointers(GameRuntime runtime, UiInput input, InputCapture capture, Vector2 at)
+    {
+        ScreenPointers pointers = ScreenPointers.Of(runtime);
+        pointers.BeginFrame();
+        pointers.MoveTo(at);
+        // Laying the UI out to ask is not free: only a press or a wheel turn asks.
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && !capture.IsCaptured && !input.IsOverUi(at))
+        {
+            pointers.Press(at);
+        }
+        // A press and release inside one frame both arrive, as a tap.
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left) && pointers.IsHeld)
+        {
+            pointers.Release(at);
+        }
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f && !capture.IsCaptured && !input.IsOverUi(at))
+        {
+            pointers.TurnWheel(wheel);
         }
     }
 

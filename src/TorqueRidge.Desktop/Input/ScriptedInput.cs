@@ -24,6 +24,10 @@ internal sealed class ScriptedInput : IInputSource
     private readonly IReadOnlyList<ScriptStep> steps;
     private readonly RideControls controls = new(RideOperations.Respawn);
     private readonly HashSet<KeyboardKey> tapped = new();
+    private readonly HashSet<KeyboardKey> windowTaps = new();
+
+    /// <summary>The window's own keys a script may tap; others (Enter, with Alt the fullscreen key) stay the game's.</summary>
+    private static readonly KeyboardKey[] WindowKeys = [KeyboardKey.F3, KeyboardKey.F11, KeyboardKey.F12];
     private readonly Func<KeyboardKey, bool> isTapped;
     private int next;
 
@@ -39,6 +43,12 @@ internal sealed class ScriptedInput : IInputSource
         runtime.InputSources.Add(input);
         return input;
     }
+
+    /// <summary>
+    /// True once for each scripted tap of <paramref name="key"/> not yet taken: the window's own keys
+    /// (F12, F3, F11) are read between frames, when the game's tapped set may already be cleared.
+    /// </summary>
+    public bool TakeWindowTap(KeyboardKey key) => windowTaps.Remove(key);
 
     public void Poll(GameRuntime runtime)
     {
@@ -98,6 +108,10 @@ internal sealed class ScriptedInput : IInputSource
         if (!step.IsClick)
         {
             tapped.Add(step.Key);
+            if (WindowKeys.Contains(step.Key))
+            {
+                windowTaps.Add(step.Key);
+            }
             return;
         }
         BoundClick result = UiQuery.ClickBound(runtime, step.Operation!, out UiButton? button);

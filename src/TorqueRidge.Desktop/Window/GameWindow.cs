@@ -29,6 +29,7 @@ public sealed class GameWindow
     private readonly Action<float> runFrame;
     private bool showFps;
     private bool takeShot;
+    private Func<KeyboardKey, bool> hotkeyPressed = KeyPressed;
 
     /// <param name="runFrame">Runs one game frame of the given real seconds; by default the runtime's own frame.</param>
     public GameWindow(GameRuntime runtime, WindowSettings settings, Action<float>? runFrame = null)
@@ -40,6 +41,15 @@ public sealed class GameWindow
 
     /// <summary>The keys and gamepad as ride commands; a replay in the window reads what they hold.</summary>
     internal RideControls Controls { get; } = new(RideOperations.Respawn);
+
+    /// <summary>
+    /// Window keys an input script taps (F12 for a screenshot, ...): each answers true once per tap.
+    /// The window asks it beside the real keyboard.
+    /// </summary>
+    public Func<KeyboardKey, bool>? ScriptedKeys
+    {
+        set => hotkeyPressed = value is null ? KeyPressed : k => KeyPressed(k) || value(k);
+    }
 
     /// <summary>The renderer while the window is open.</summary>
     public SceneRenderer? Renderer { get; private set; }
@@ -171,7 +181,7 @@ public sealed class GameWindow
 
     private void HandleHotkeys()
     {
-        WindowHotkeys keys = WindowHotkeyReader.Read(KeyPressed, KeyDown);
+        WindowHotkeys keys = WindowHotkeyReader.Read(hotkeyPressed, KeyDown);
         // Masks rather than HasFlag, which boxes its argument in unoptimised builds: 144 bytes a frame.
         if ((keys & WindowHotkeys.ToggleFullscreen) != 0)
         {

@@ -52,6 +52,7 @@ public static class GameStatics
         Motorcycle_Controller.isControllable = true;
         Motorcycle_Controller.score = 0;
         Motorcycle_Controller.WatchAd = false;
+        CameraOrbit.isDrag = false;
 
         BodyTrigger.finish = false;
         Checkpoint.lastPoint = null;

@@ -1,4 +1,5 @@
 using TorqueRidge.Engine.UI;
+using TorqueRidge.Game.Content.Bikes;
 using TorqueRidge.Game.Content.Menus;
 using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Menus;
@@ -73,7 +74,7 @@ public sealed class GarageTests
         MXDataSave.instance.MXCurrentBike = 5;
         MXDataSave.MXSaveData();
         MXBikeSelection.Instance!.MXShowNextBike();
-        Assert.Equal(0, MXDataSave.instance.MXCurrentBike);
+        Assert.Equal(1, MXDataSave.instance.MXCurrentBike);
         Assert.Equal(5, menu.Stored().MXCurrentBike);
     }
 
@@ -130,5 +131,64 @@ public sealed class GarageTests
         runtime.RunFrame(0.02f);
         Assert.Equal(male, shown.MXMale!.ActiveSelf);
         Assert.Equal(female, shown.MXFemale!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_later_change_of_rider_on_the_stage_shows_only_the_new_choice()
+    {
+        var runtime = new Engine.Core.GameRuntime(new Engine.Preferences.PreferenceStore(new Engine.Preferences.MemoryPreferenceBackend()));
+        TorqueRidge.Game.Content.TorqueRidgeGame.Install(runtime);
+        MXDataSave.instance = new MXDataSave { MXSkipRider = 1, MXCurrentRider = 0 };
+        MXDataSave.MXSaveData();
+        MXRiderSeleted shown = null!;
+        runtime.Build(() =>
+        {
+            Engine.Core.GameObject holder = runtime.CreateObject("Figures");
+            shown = holder.AddComponent<MXRiderSeleted>();
+            shown.MXMale = runtime.CreateObject("Male", holder.Transform);
+            shown.MXFemale = runtime.CreateObject("Female", holder.Transform);
+            shown.MXMale.SetActive(false);
+            shown.MXFemale.SetActive(false);
+        });
+        runtime.RunFrame(0.02f);
+        Assert.Equal((true, false), (shown.MXMale!.ActiveSelf, shown.MXFemale!.ActiveSelf));
+
+        MXDataSave.instance.MXCurrentRider = 1;
+        runtime.RunFrame(0.02f);
+        Assert.Equal((false, true), (shown.MXMale.ActiveSelf, shown.MXFemale.ActiveSelf));
+
+        MXDataSave.instance.MXSkipRider = 0;
+        runtime.RunFrame(0.02f);
+        Assert.Equal((false, false), (shown.MXMale.ActiveSelf, shown.MXFemale.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_bike_carousel_shows_the_chosen_drivers_set_with_each_bikes_name_and_bars()
+    {
+        using var menu = new MenuSession(MenuSession.NewDataDirectory(), record: r => r.MXCurrentDriver = 1);
+        menu.RunUntilMenu();
+        menu.Click("MXMainMenu.MXPlayButtonPress");
+        menu.Click("MXDriverSelection.MXShowNextPannel");
+        menu.Click("MXRiderSelection.MXSkipButtonPress");
+        menu.Click("MXModeSelection.MxSelectBikeGameMode(1)");
+        BikeSpecSheet sheet = menu.Runtime.FindObjectOfType<BikeSpecSheet>()!;
+        MXBikeSelection bikes = MXBikeSelection.Instance!;
+
+        for (int i = 0; i < 3; i++)
+        {
+            BikeModel bike = BikeCatalogue.Female[i];
+            Assert.Equal(bike.Name.ToUpperInvariant(), sheet.BikeName!.Text);
+            (float speed, _, float grip, float weight) = bike.Stats.Bars();
+            Assert.Equal(new[] { speed, grip, weight }.Select(b => b * sheet.FullLength), new[] { 0, 2, 3 }.Select(f => sheet.Fills[f].Size.X));
+            DriverBikeSet slot = bikes.QTBikes[i].GetComponent<DriverBikeSet>()!;
+            Assert.Equal((false, true), (slot.Bikes[0].ActiveSelf, slot.Bikes[1].ActiveSelf));
+            // The first place is owned and shows no price; the others ask the catalogue's.
+            Assert.Equal(i > 0, bikes.MXpriceBar!.ActiveSelf);
+            if (i > 0)
+            {
+                Assert.Equal(BikeCatalogue.Prices()[i].ToString(System.Globalization.CultureInfo.InvariantCulture), bikes.MXpriceBarText!.Text);
+            }
+            menu.Click("MXBikeSelection.MXShowNextBike");
+        }
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Physics;
 using Course = TorqueRidge.Game.Content.Scenes.PracticeTrack;
+using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Hosting;
 using TorqueRidge.Game.Ride;
 using TorqueRidge.Game.Ride.Recording;
@@ -16,9 +17,17 @@ internal sealed class PracticeRide : IDisposable
 {
     private readonly GameSession session;
 
-    private PracticeRide(RideRecording recording)
+    private PracticeRide(RideRecording recording, Action<MXDataSave>? record = null)
     {
         session = new GameSession(new SessionOptions { StartScene = Course.SceneName });
+        if (record is not null)
+        {
+            // The garage's choices, as a saved record holds them when the track is opened.
+            MXDataSave.instance = new MXDataSave();
+            MXDataSave.MXLoadData();
+            record(MXDataSave.instance);
+            MXDataSave.MXSaveData();
+        }
         RidePlayback.Attach(session.Runtime, recording);
         session.Start();
     }
@@ -31,7 +40,7 @@ internal sealed class PracticeRide : IDisposable
     /// <summary>Where the frame's body stood when the bike first ran.</summary>
     public Vector3 Start { get; private set; }
 
-    public static PracticeRide Inline(string recording) => new(RideRecording.Parse(recording, "inline"));
+    public static PracticeRide Inline(string recording, Action<MXDataSave>? record = null) => new(RideRecording.Parse(recording, "inline"), record);
 
     /// <summary>A recording kept with the game, from the "recordings" folder beside the program.</summary>
     public static PracticeRide FromFile(string name) =>

@@ -15,6 +15,12 @@ public sealed class SearchOptionsTests
     [InlineData("--jobs", "1e9")]
     [InlineData("--levels", "/no/such/levels")]
     [InlineData("--bogus")]
+    [InlineData("--driver", "2", "--bike-rides", "/tmp")]
+    [InlineData("--driver", "1", "--bike", "8", "--bike-rides", "/tmp")]
+    [InlineData("--driver", "1", "--bike", "3")]
+    [InlineData("--bike-rides", "/tmp")]
+    [InlineData("--driver", "0")]
+    [InlineData("--bike", "2", "--bike-rides", "/tmp", "--respawn-rides", "/tmp")]
     public void A_bad_search_command_line_is_a_parse_error(params string[] args)
     {
         Assert.NotEmpty(SearchOptions.Command().Parse(args).Errors);
@@ -28,6 +34,15 @@ public sealed class SearchOptionsTests
         SearchOptions options = SearchOptions.From(parsed);
         Assert.Equal((2, 15, 12, true), (options.Mode, options.Level, options.Budget, options.Trace));
         Assert.True(File.Exists(Path.Combine(options.LevelsFolder, "mode1-level01.json")));
+    }
+
+    [Fact]
+    public void Another_garage_bike_reads_with_the_folder_of_its_rides()
+    {
+        ParseResult parsed = SearchOptions.Command().Parse(["--driver", "1", "--bike", "0", "--bike-rides", "/tmp"]);
+        Assert.Empty(parsed.Errors);
+        SearchOptions options = SearchOptions.From(parsed);
+        Assert.Equal((1, 0, "/tmp"), (options.Driver, options.Bike, options.BikeRidesFolder));
     }
 
     [Theory]

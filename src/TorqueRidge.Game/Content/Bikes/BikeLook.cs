@@ -5,18 +5,15 @@ using TorqueRidge.Engine.Rendering;
 namespace TorqueRidge.Game.Content.Bikes;
 
 /// <summary>
-/// The generated meshes and materials of the bike and its rider. Built once and shared by every copy
+/// The materials every bike and rider share, and the helper that hangs a mesh on a part. Built once and shared by every copy
 /// of the template; the renderer only reads them.
 /// </summary>
 internal static class BikeLook
 {
-    public static readonly Material Paint = new("Bike Paint", Color.FromBytes(226, 92, 24)) { Glossiness = 0.6f };
     public static readonly Material Metal = new("Bike Metal", Color.FromBytes(170, 174, 182)) { Glossiness = 0.8f };
     public static readonly Material Rubber = new("Tyre Rubber", Color.FromBytes(28, 28, 30)) { Glossiness = 0.05f };
     public static readonly Material Seat = new("Seat", Color.FromBytes(40, 40, 44));
-    public static readonly Material Suit = new("Rider Suit", Color.FromBytes(30, 70, 160));
     public static readonly Material Boots = new("Rider Boots", Color.FromBytes(20, 20, 24));
-    public static readonly Material Helmet = new("Helmet", Color.FromBytes(245, 245, 240)) { Glossiness = 0.7f };
     public static readonly Material Visor = new("Visor", Color.FromBytes(20, 30, 40)) { Glossiness = 0.9f };
 
     /// <summary>Adds a mesh drawn at <paramref name="offset"/> and <paramref name="rotation"/> on a child of <paramref name="part"/>.</summary>

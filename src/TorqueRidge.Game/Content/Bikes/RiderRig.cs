@@ -38,6 +38,9 @@ internal static class RiderRig
     private const float ThighMass = 0.7f;
     private const float ShinMass = 0.45f;
 
+    /// <summary>The whole rider, kilograms.</summary>
+    public const float Mass = PelvisMass + TorsoMass + HeadMass + 2f * (UpperArmMass + ForearmMass + ThighMass + ShinMass);
+
     private static readonly Vector3 HipCentre = new(-0.22f, 1.02f, 0f);
     private static readonly Vector3 Waist = new(-0.18f, 1.1f, 0f);
     private static readonly Vector3 Neck = new(0.0f, 1.56f, 0f);
@@ -49,22 +52,24 @@ internal static class RiderRig
 
     public readonly record struct Holds(HingeJoint LeftHand, HingeJoint RightHand, HingeJoint LeftFoot, HingeJoint RightFoot, ConfigurableJoint Hips, RigidBody Torso);
 
-    public static Holds Build(GameObject root, RigidBody frame)
+    /// <summary>Builds the rider in <paramref name="figure"/>'s look; every figure has the same bodies and joints.</summary>
+    public static Holds Build(GameObject root, RigidBody frame, DriverFigure figure)
     {
         RigidBody pelvis = Part(root, "Rider Pelvis", HipCentre, Quaternion.Identity, PelvisMass);
-        Box(pelvis, new Vector3(0.26f, 0.2f, 0.32f), BikeLook.Suit);
+        Box(pelvis, new Vector3(0.26f, 0.2f, 0.32f), figure.Suit, figure.Build);
 
         Quaternion torsoTurn = BikeLook.AlongXY(Flat(Neck - Waist));
         RigidBody torso = Part(root, "Rider Torso", (Waist + Neck) * 0.5f, torsoTurn, TorsoMass);
-        Box(torso, new Vector3(0.24f, Vector3.Distance(Waist, Neck), 0.34f), BikeLook.Suit, groundIsCrash: true);
+        Box(torso, new Vector3(0.24f, Vector3.Distance(Waist, Neck), 0.34f), figure.Suit, figure.Build, groundIsCrash: true);
+        BikeLook.Attach(torso.GameObject, "Rider Torso Trim", BikeMeshes.Box(new Vector3(0.25f, 0.08f, 0.34f * figure.Build + 0.01f)), figure.Trim,
+            new Vector3(0f, 0.1f, 0f));
 
         RigidBody head = Part(root, "Rider Head", HeadCentre, Quaternion.Identity, HeadMass);
         SphereCollider skull = head.GameObject.AddComponent<SphereCollider>();
         skull.Radius = 0.13f;
         skull.Friction = BikeTuning.BodyFriction;
         Trigger(head.GameObject, go => go.AddComponent<SphereCollider>().Radius = 0.15f, groundIsCrash: true);
-        BikeLook.Attach(head.GameObject, "Helmet", BikeMeshes.Sphere(0.13f), BikeLook.Helmet);
-        BikeLook.Attach(head.GameObject, "Visor", BikeMeshes.Box(new Vector3(0.04f, 0.07f, 0.18f)), BikeLook.Visor, new Vector3(0.12f, 0.01f, 0f));
+        FigureLook.Helmet(head.GameObject, figure, 0.13f, Vector3.UnitX);
 
         // Limits are turns from the riding pose, positive turning back (nose-up). They keep the rider's
         // shape in the saddle and a believable one when thrown: a back bends back further than it folds.
@@ -78,10 +83,10 @@ internal static class RiderRig
             Vector3 shoulder = Side(Shoulder, side), elbow = Side(Elbow, side), grip = Side(BikeGeometry.Grip, side);
             Vector3 hip = Side(HipJoint, side), knee = Side(Knee, side), peg = Side(BikeGeometry.Footpeg, side);
 
-            RigidBody upperArm = Limb(root, $"Rider {name} Upper Arm", shoulder, elbow, UpperArmMass, BikeLook.Suit);
-            RigidBody forearm = Limb(root, $"Rider {name} Forearm", elbow, grip, ForearmMass, BikeLook.Suit);
-            RigidBody thigh = Limb(root, $"Rider {name} Thigh", hip, knee, ThighMass, BikeLook.Suit);
-            RigidBody shin = Limb(root, $"Rider {name} Shin", knee, peg, ShinMass, BikeLook.Boots);
+            RigidBody upperArm = Limb(root, $"Rider {name} Upper Arm", shoulder, elbow, UpperArmMass, figure.Suit, figure.Build);
+            RigidBody forearm = Limb(root, $"Rider {name} Forearm", elbow, grip, ForearmMass, figure.Trim, figure.Build);
+            RigidBody thigh = Limb(root, $"Rider {name} Thigh", hip, knee, ThighMass, figure.Suit, figure.Build);
+            RigidBody shin = Limb(root, $"Rider {name} Shin", knee, peg, ShinMass, BikeLook.Boots, figure.Build);
 
             // Elbows and knees bend one way only: the riding pose has the arms nearly straight (a
             // few degrees short of locked) and the knees bent at about a right angle.
@@ -128,17 +133,17 @@ internal static class RiderRig
         return body;
     }
 
-    private static void Box(RigidBody part, Vector3 size, Material material, bool groundIsCrash = false)
+    private static void Box(RigidBody part, Vector3 size, Material material, float build, bool groundIsCrash = false)
     {
         BoxCollider box = part.GameObject.AddComponent<BoxCollider>();
         box.Size = size;
         box.Friction = BikeTuning.BodyFriction;
         Trigger(part.GameObject, go => go.AddComponent<BoxCollider>().Size = size + new Vector3(0.04f), groundIsCrash);
-        BikeLook.Attach(part.GameObject, part.GameObject.Name + " Look", BikeMeshes.Box(size), material);
+        BikeLook.Attach(part.GameObject, part.GameObject.Name + " Look", BikeMeshes.Box(size with { Z = size.Z * build }), material);
     }
 
     /// <summary>A capsule part from joint <paramref name="from"/> to joint <paramref name="to"/>, its origin midway.</summary>
-    private static RigidBody Limb(GameObject root, string name, Vector3 from, Vector3 to, float mass, Material material)
+    private static RigidBody Limb(GameObject root, string name, Vector3 from, Vector3 to, float mass, Material material, float build)
     {
         float length = Vector3.Distance(from, to);
         RigidBody limb = Part(root, name, (from + to) * 0.5f, BikeLook.AlongXY(Flat(to - from)), mass);
@@ -152,7 +157,7 @@ internal static class RiderRig
             t.Radius = LimbRadius + 0.02f;
             t.Height = length + 0.04f;
         });
-        BikeLook.Attach(limb.GameObject, name + " Look", BikeMeshes.Capsule(LimbRadius, length), material);
+        BikeLook.Attach(limb.GameObject, name + " Look", BikeMeshes.Capsule(LimbRadius * build, length), material);
         return limb;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.UI;
+using TorqueRidge.Game.Content.Bikes;
 using TorqueRidge.Game.Menus;
 
 namespace TorqueRidge.Game.Content.Menus;
@@ -10,7 +11,9 @@ public static partial class MainMenuScene
     /// <summary>Prices in coins, item by item; the first of each carousel is free and always owned.</summary>
     public static readonly int[] DriverPrices = [0, 1000];
     public static readonly int[] RiderPrices = [0, 1500];
-    public static readonly int[] BikePrices = [0];
+    public static readonly int[] BikePrices = BikeCatalogue.Prices();
+
+    private static readonly string[] BarNames = ["SPEED", "ACCELERATION", "GRIP", "WEIGHT"];
 
     /// <summary>The parts every carousel panel has, made the same way for all three.</summary>
     private sealed record CarouselPanel(
@@ -133,6 +136,40 @@ public static partial class MainMenuScene
         c.Select.OnClick.Add(s.MXShowNextPannel);
         c.Buy.OnClick.Add(s.MXPurchaseBike);
         MenuWidgets.Back(c.Panel.Transform, s.MXBackFromBikeSelPanel);
+        SpecSheet(c.Panel, s);
         return c.Panel;
+    }
+
+    /// <summary>The shown bike's name and bars, on a plate at the top left, clear of the stage and the arrows.</summary>
+    private static void SpecSheet(GameObject panel, MXBikeSelection carousel)
+    {
+        const float barLength = 270f;
+        UiImage plate = Ui.Image(panel.Transform, "SpecSheet", UiShape.RoundedRectangle, MenuWidgets.Plate);
+        plate.CornerRadius = 14f;
+        plate.Rect().Anchored(Vector2.Zero, new Vector2(40f, 100f), new Vector2(310f, 200f));
+        BikeSpecSheet sheet = plate.GameObject.AddComponent<BikeSpecSheet>();
+        sheet.Carousel = carousel;
+        sheet.FullLength = barLength;
+        sheet.Sets = [.. Enumerable.Range(0, DriverFigure.Drivers.Length).Select(driver => BikeCatalogue.Of(driver).Select(Spec).ToList())];
+        UiText name = Ui.Text(plate.Transform, "BikeName", "", 28f);
+        name.Bold = true;
+        name.Rect().Anchored(MenuWidgets.Top, new Vector2(0f, 8f), new Vector2(290f, 36f));
+        sheet.BikeName = name;
+        for (int i = 0; i < BarNames.Length; i++)
+        {
+            float y = 48f + i * 37f;
+            UiText label = Ui.Text(plate.Transform, BarNames[i], BarNames[i], 16f, UiTextAlignment.Left);
+            label.Rect().Anchored(Vector2.Zero, new Vector2(20f, y), new Vector2(270f, 18f));
+            UiImage track = Ui.Image(plate.Transform, BarNames[i] + " Bar", UiShape.RoundedRectangle, MenuWidgets.Quiet);
+            track.Rect().Anchored(Vector2.Zero, new Vector2(20f, y + 20f), new Vector2(barLength, 11f));
+            UiImage fill = Ui.Image(plate.Transform, BarNames[i] + " Fill", UiShape.RoundedRectangle, i == 3 ? MenuWidgets.Calm : MenuWidgets.Ember);
+            sheet.Fills.Add(fill.Rect().Anchored(Vector2.Zero, new Vector2(20f, y + 20f), new Vector2(barLength, 11f)));
+        }
+    }
+
+    private static BikeSpec Spec(BikeModel bike)
+    {
+        (float speed, float acceleration, float grip, float weight) = bike.Stats.Bars();
+        return new BikeSpec(bike.Name, speed, acceleration, grip, weight);
     }
 }

@@ -25,15 +25,12 @@ namespace TorqueRidge.Game.Content.Scenes;
 public static class GamePlayScene
 {
     /// <summary>Bikes in each driver's garage.</summary>
-    public const int BikesPerDriver = 8;
+    public const int BikesPerDriver = BikeCatalogue.BikesPerDriver;
 
-    /// <summary>
-    /// The bikes of each driver, in garage order. Until the garage has bikes of its own, every slot
-    /// rides the trail bike, so any choice the record holds gives a ride.
-    /// </summary>
-    public static IReadOnlyList<Template> MaleBikes { get; set; } = Enumerable.Repeat(BikeTemplate.Template, BikesPerDriver).ToArray();
+    /// <summary>The bikes of each driver, in garage order.</summary>
+    public static IReadOnlyList<Template> MaleBikes { get; set; } = BikeCatalogue.Male.Select(b => b.Template).ToArray();
 
-    public static IReadOnlyList<Template> FemaleBikes { get; set; } = Enumerable.Repeat(BikeTemplate.Template, BikesPerDriver).ToArray();
+    public static IReadOnlyList<Template> FemaleBikes { get; set; } = BikeCatalogue.Female.Select(b => b.Template).ToArray();
 
     public static void Build(GameRuntime runtime)
     {
@@ -85,6 +82,7 @@ public static class GamePlayScene
         manager.MXCountdown = hud.Countdown;
         BannerPlate.Build(runtime, new BannerText(chosen.Name.ToUpperInvariant(), RideLabels.Level(chosen.Number)), hud.Clock);
         manager.particles = Celebration(runtime, level);
+        FinishLineFigures.Build(runtime, chosen);
         manager.aud_three = Voice(managerObject, "aud_three", SoundCatalogue.Countdown(3));
         manager.aud_two = Voice(managerObject, "aud_two", SoundCatalogue.Countdown(2));
         manager.aud_one = Voice(managerObject, "aud_one", SoundCatalogue.Countdown(1));

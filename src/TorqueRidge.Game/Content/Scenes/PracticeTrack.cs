@@ -49,6 +49,9 @@ public static class PracticeTrack
 
     public static void Build(GameRuntime runtime)
     {
+        // The garage's choice rides here too, so any bike can be tried on the practice track.
+        MXDataSave.MXLoadData();
+        Template bike = BikeCatalogue.Chosen(MXDataSave.instance).Template;
         RideCamera.Build(runtime, Start);
         SceneBasics.AddSun(runtime);
         RideButtons.Build(runtime);
@@ -65,7 +68,7 @@ public static class PracticeTrack
 
         for (int i = 0; i < CheckpointXs.Length; i++)
         {
-            AddCheckpoint(runtime, $"Checkpoint {i + 1}", new Vector3(CheckpointXs[i], 0f, 0f));
+            AddCheckpoint(runtime, $"Checkpoint {i + 1}", new Vector3(CheckpointXs[i], 0f, 0f), bike);
         }
         AddFinish(runtime, new Vector3(FinishX, 0f, 0f));
 
@@ -78,7 +81,7 @@ public static class PracticeTrack
         AddZone(runtime, RideTags.EnterSimple, 104f);
         AddZone(runtime, RideTags.ExitSimple, 165f);
 
-        runtime.Instantiate(BikeTemplate.Template, Start, Quaternion.Identity);
+        runtime.Instantiate(bike, Start, Quaternion.Identity);
     }
 
     private static void AddGround(GameRuntime runtime)
@@ -108,7 +111,7 @@ public static class PracticeTrack
     }
 
     /// <summary>A checkpoint: a tall trigger gate between two marker posts that turn green when it is passed.</summary>
-    private static void AddCheckpoint(GameRuntime runtime, string name, Vector3 at)
+    private static void AddCheckpoint(GameRuntime runtime, string name, Vector3 at, Template bike)
     {
         GameObject go = runtime.CreateObject(name);
         go.Tag = RideTags.Checkpoint;
@@ -119,7 +122,7 @@ public static class PracticeTrack
         gate.IsTrigger = true;
         go.AddComponent<AudioSource>();
         Checkpoint checkpoint = go.AddComponent<Checkpoint>();
-        checkpoint.motorcyclePrefab.Add(BikeTemplate.Template);
+        checkpoint.motorcyclePrefab.Add(bike);
         checkpoint.objectToChangeColor = Post(go, 1.8f, TrackLook.CheckpointIdle);
         checkpoint.objectToChangeColor2 = Post(go, -1.8f, TrackLook.CheckpointIdle);
     }

@@ -8,31 +8,34 @@ namespace TorqueRidge.Game.Content.Sounds;
 /// </summary>
 internal static class EngineSynth
 {
-    // 800 samples per firing is 55 Hz: about 3,300 rpm of a two-stroke single at pitch 1,
-    // and the controller's 0.5..1.8 pitch range spans idle to a screaming top end.
-    private const int Period = 800;
+    /// <summary>
+    /// Samples per firing of each engine the garage's bikes carry. 800 is 55 Hz: about 3,300 rpm of a
+    /// two-stroke single at pitch 1, and the controller's 0.5..1.8 pitch range spans idle to a screaming
+    /// top end; the longer periods are the bigger, deeper singles, the shorter the small racing ones.
+    /// </summary>
+    public static readonly int[] Periods = [800, 960, 680, 1120];
     private const int Firings = 48;
     private const int Harmonics = 36;
 
-    public static float[] Make()
+    public static float[] Make(int period)
     {
-        int length = Period * Firings;
-        float[] firing = FiringWave();
+        int length = period * Firings;
+        float[] firing = FiringWave(period);
         float[] jitter = FiringStrengths();
         float[] puff = PeriodicNoise(length, Biquad.BandPass(1400f, 0.9f));
         float[] rumble = PeriodicNoise(length, Biquad.LowPass(260f));
         var buffer = new float[length];
         for (int i = 0; i < length; i++)
         {
-            int cycle = i / Period;
-            float phase = (float)(i % Period) / Period;
+            int cycle = i / period;
+            float phase = (float)(i % period) / period;
             // Strength glides from this firing's to the next one's, wrapping round to the first.
             float eased = 0.5f - 0.5f * MathF.Cos(MathF.PI * phase);
             float strength = jitter[cycle] + (jitter[(cycle + 1) % Firings] - jitter[cycle]) * eased;
-            float t = phase * Period / Synth.SampleRate;
+            float t = phase * period / Synth.SampleRate;
             float blast = Synth.Pluck(t, 0.0008f, 0.0045f);
-            float halfRate = MathF.Sin(Synth.TwoPi * i / (2f * Period));
-            buffer[i] = strength * firing[i % Period] * (0.85f + 0.15f * halfRate)
+            float halfRate = MathF.Sin(Synth.TwoPi * i / (2f * period));
+            buffer[i] = strength * firing[i % period] * (0.85f + 0.15f * halfRate)
                 + 0.55f * blast * puff[i] * strength
                 + 0.35f * rumble[i];
         }
@@ -43,20 +46,20 @@ internal static class EngineSynth
     }
 
     /// <summary>One firing period: falling harmonics lifted around the exhaust's resonances.</summary>
-    private static float[] FiringWave()
+    private static float[] FiringWave(int period)
     {
         var noise = new NoiseSource(17);
-        var wave = new float[Period];
-        float f0 = (float)Synth.SampleRate / Period;
+        var wave = new float[period];
+        float f0 = (float)Synth.SampleRate / period;
         for (int k = 1; k <= Harmonics; k++)
         {
             float f = k * f0;
             float resonance = 1f + 1.6f * Bump(f, 330f, 140f) + 0.8f * Bump(f, 950f, 300f);
             float amplitude = resonance / MathF.Pow(k, 0.95f);
             float offset = (noise.Next() + 1f) * MathF.PI;
-            for (int i = 0; i < Period; i++)
+            for (int i = 0; i < period; i++)
             {
-                wave[i] += amplitude * MathF.Sin(Synth.TwoPi * k * i / Period + offset);
+                wave[i] += amplitude * MathF.Sin(Synth.TwoPi * k * i / period + offset);
             }
         }
         return wave;

@@ -10,7 +10,8 @@ namespace TorqueRidge.Game.Content.Sounds;
 /// </summary>
 public static class SoundCatalogue
 {
-    private static readonly AudioClip EngineClip = Clip("Engine", EngineSynth.Make);
+    private static readonly AudioClip[] EngineClips = EngineSynth.Periods
+        .Select((period, i) => Clip(i == 0 ? "Engine" : $"Engine{i + 1}", () => EngineSynth.Make(period))).ToArray();
     private static readonly AudioClip ClickClip = Clip("Click", ClickSynth.Make);
     private static readonly AudioClip WinClip = Clip("Win", WinJingleSynth.Make);
     private static readonly AudioClip LossClip = Clip("Loss", LossTonesSynth.Make);
@@ -27,7 +28,10 @@ public static class SoundCatalogue
     };
 
     /// <summary>The bike's engine at idle; the ride raises its pitch with the revs. Loops.</summary>
-    public static AudioClip Engine => EngineClip;
+    public static AudioClip Engine => EngineClips[0];
+
+    /// <summary>The engines of the garage's bikes, <see cref="Engine"/> first; each loops.</summary>
+    public static IReadOnlyList<AudioClip> Engines => EngineClips;
 
     /// <summary>A soft button click.</summary>
     public static AudioClip Click => ClickClip;
@@ -60,17 +64,17 @@ public static class SoundCatalogue
             : throw new ArgumentOutOfRangeException(nameof(count), count, "The countdown says 3, 2, 1 and go (0).");
 
     /// <summary>The clips meant to loop.</summary>
-    public static IReadOnlyList<AudioClip> Looping => new[] { Engine, CoinTick, MenuMusic };
+    public static IReadOnlyList<AudioClip> Looping => [.. EngineClips, CoinTick, MenuMusic];
 
     /// <summary>
     /// Every clip, in the order a ride and then the menus first play them, which is the order the
-    /// window synthesises them in ahead of use: a ride started straight away wants the engine and
-    /// the count within its first second, the menu music not before the loading screen is over.
+    /// window synthesises them in ahead of use: a ride started straight away wants the engine (each
+    /// bike's) and the count within its first second, the menu music not before the loading screen is over.
     /// </summary>
-    public static IReadOnlyList<AudioClip> All => new[]
-    {
-        Engine, Countdown(3), Countdown(2), Countdown(1), CountdownGo, Click, Crash, BoneCrack, Win, Loss, CoinTick, MenuMusic,
-    };
+    public static IReadOnlyList<AudioClip> All =>
+    [
+        .. EngineClips, Countdown(3), Countdown(2), Countdown(1), CountdownGo, Click, Crash, BoneCrack, Win, Loss, CoinTick, MenuMusic,
+    ];
 
     private static AudioClip Clip(string name, Func<float[]> make) => new(name, Synth.SampleRate, make);
 }
