@@ -4,7 +4,8 @@ using TorqueRidge.Engine.Audio;
 namespace TorqueRidge.Desktop.Audio;
 
 /// <summary>
-/// One audio source on the device. A looped clip plays as a stream that wraps without a gap (the
+/// One audio source on the device. A looped clip plays as a stream the audio thread reads round and
+/// round (<see cref="LoopFeeds"/>), so it wraps without a gap and never waits on the game's frames (the
 /// engine note); any other clip plays as its own alias of the clip's sound, so two sources can play
 /// the same click at once. Restarts when the source is played again. A stop fades out on the audio
 /// thread (<see cref="FadeSlots"/>) rather than cutting the sound mid-swing.
@@ -12,8 +13,9 @@ namespace TorqueRidge.Desktop.Audio;
 internal sealed unsafe class Voice : IDisposable
 {
     private readonly Sound alias;
-    private readonly Music stream;
-    private readonly float loopEntry;
+    private readonly AudioStream stream;
+    private readonly int feedSlot = -1;
+    private readonly int loopEntry;
     private int playCount;
     private bool playing;
     private int fadeSlot = -1;
@@ -26,8 +28,15 @@ internal sealed unsafe class Voice : IDisposable
         Loop = loop;
         if (loop)
         {
-            stream = bank.StreamOf(clip);
-            loopEntry = (float)QuietestEntry(clip.Samples) / clip.SampleRate;
+            float[] samples = clip.Samples;
+            loopEntry = QuietestEntry(samples);
+            stream = Raylib.LoadAudioStream((uint)clip.SampleRate, LoopFeeds.SampleBits, LoopFeeds.Channels);
+            // With every feed in use the loop stays mute rather than taking one from another sound.
+            feedSlot = LoopFeeds.Take(samples);
+            if (feedSlot >= 0)
+            {
+                Raylib.SetAudioStreamCallback(stream, LoopFeeds.Feed(feedSlot));
+            }
         }
         else
         {
@@ -38,6 +47,9 @@ internal sealed unsafe class Voice : IDisposable
     public AudioClip Clip { get; }
 
     public bool Loop { get; }
+
+    /// <summary>A loop that got no feed: it never reaches the device.</summary>
+    private bool IsMute => Loop && feedSlot < 0;
 
     /// <summary>The output frame that last saw this voice's source; voices left behind are freed.</summary>
     public long SeenFrame { get; set; }
@@ -61,7 +73,7 @@ internal sealed unsafe class Voice : IDisposable
             volume = source.Volume;
             if (Loop)
             {
-                Raylib.SetMusicVolume(stream, volume);
+                Raylib.SetAudioStreamVolume(stream, volume);
             }
             else
             {
@@ -73,7 +85,7 @@ internal sealed unsafe class Voice : IDisposable
             pitch = source.Pitch;
             if (Loop)
             {
-                Raylib.SetMusicPitch(stream, pitch);
+                Raylib.SetAudioStreamPitch(stream, pitch);
             }
             else
             {
@@ -81,10 +93,6 @@ internal sealed unsafe class Voice : IDisposable
             }
         }
         KeepFading();
-        if (Loop && playing)
-        {
-            Raylib.UpdateMusicStream(stream);
-        }
     }
 
     /// <summary>Stops softly; <see cref="IsSilent"/> tells when it is over. Call <see cref="KeepFading"/> every frame meanwhile.</summary>
@@ -95,29 +103,21 @@ internal sealed unsafe class Voice : IDisposable
             return;
         }
         playing = false;
-        fadeSlot = FadeSlots.Take();
+        fadeSlot = IsMute ? -1 : FadeSlots.Take();
         if (fadeSlot < 0)
         {
             Stop();
             return;
         }
-        Raylib.AttachAudioStreamProcessor(Loop ? stream.Stream : alias.Stream, FadeSlots.Processor(fadeSlot));
+        Raylib.AttachAudioStreamProcessor(Loop ? stream : alias.Stream, FadeSlots.Processor(fadeSlot));
     }
 
-    /// <summary>Keeps a fading stream fed until it is silent, then stops it for good.</summary>
+    /// <summary>Stops a fading sound for good once it is silent, and gives its fade back.</summary>
     public void KeepFading()
     {
-        if (fadeSlot < 0)
-        {
-            return;
-        }
-        if (IsSilent)
+        if (fadeSlot >= 0 && IsSilent)
         {
             Stop();
-        }
-        else if (Loop)
-        {
-            Raylib.UpdateMusicStream(stream);
         }
     }
 
@@ -127,7 +127,7 @@ internal sealed unsafe class Voice : IDisposable
         playing = false;
         if (Loop)
         {
-            Raylib.StopMusicStream(stream);
+            Raylib.StopAudioStream(stream);
         }
         else
         {
@@ -140,7 +140,12 @@ internal sealed unsafe class Voice : IDisposable
         Stop();
         if (Loop)
         {
-            Raylib.UnloadMusicStream(stream);
+            Raylib.UnloadAudioStream(stream);
+            // Unloading took the stream off the audio thread, which no longer reads the feed.
+            if (feedSlot >= 0)
+            {
+                LoopFeeds.Free(feedSlot);
+            }
         }
         else
         {
@@ -152,14 +157,14 @@ internal sealed unsafe class Voice : IDisposable
     {
         EndFade();
         playing = true;
+        if (IsMute)
+        {
+            return;
+        }
         if (Loop)
         {
-            Raylib.StopMusicStream(stream);
-            Raylib.PlayMusicStream(stream);
-            if (loopEntry > 0f)
-            {
-                Raylib.SeekMusicStream(stream, loopEntry);
-            }
+            LoopFeeds.RestartAt(feedSlot, loopEntry);
+            Raylib.PlayAudioStream(stream);
         }
         else
         {
@@ -173,7 +178,7 @@ internal sealed unsafe class Voice : IDisposable
         {
             return;
         }
-        Raylib.DetachAudioStreamProcessor(Loop ? stream.Stream : alias.Stream, FadeSlots.Processor(fadeSlot));
+        Raylib.DetachAudioStreamProcessor(Loop ? stream : alias.Stream, FadeSlots.Processor(fadeSlot));
         FadeSlots.Free(fadeSlot);
         fadeSlot = -1;
     }

@@ -63,6 +63,7 @@ public static class Cli
         {
             WindowWidth = size.Width,
             WindowHeight = size.Height,
+            WindowSizeGiven = parsed.GetResult(CliOptions.WindowSize) is { Implicit: false },
             Level = chosen,
             CheckLevels = parsed.GetValue(CliOptions.CheckLevels),
             ScreenshotFile = parsed.GetValue(CliOptions.Screenshot),

@@ -63,4 +63,7 @@ public sealed record LaunchOptions
     public int WindowWidth { get; init; } = WindowSettings.DefaultWidth;
 
     public int WindowHeight { get; init; } = WindowSettings.DefaultHeight;
+
+    /// <summary>True when --window-size was on the command line: it then holds for this run over the stored size.</summary>
+    public bool WindowSizeGiven { get; init; }
 }

@@ -32,7 +32,7 @@ public static class WindowMode
             WebLinks.Of(session.Runtime).Launcher = new DesktopUrlLauncher(session.Runtime.Log);
             int quality = options.QualityGiven ? options.Quality : QualityChoice.StoredEngineLevel();
             // Frames go through the session, so the report counts them.
-            var window = new GameWindow(session.Runtime, Settings(options, options.DataDirectory!) with { Quality = quality }, session.RunOneFrame);
+            var window = new GameWindow(session.Runtime, WindowPlacement.Restore(Settings(options, options.DataDirectory!), session.Runtime.Preferences, options.WindowSizeGiven) with { Quality = quality }, session.RunOneFrame);
             if (options.Replay is not null)
             {
                 // The same playback as headless, with the player's keys, gamepad and on-screen buttons on top of it.

@@ -1,72 +1,61 @@
 using Raylib_cs;
+using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.UI;
+using TorqueRidge.Game.Controls;
 
 namespace TorqueRidge.Desktop.Input;
 
 /// <summary>
-/// Which keys do what: W or Up accelerate, S or Down brake, A or Left lean back, D or Right lean
-/// forward, Esc or P pause, R respawn; over a full-screen ad Enter confirms and Esc goes back. The
-/// keyboard and scripted keys both read them here, so a script's key is the player's key.
+/// Which keys do what, as the player's controls say (by default W or Up accelerate, S or Down brake,
+/// A or Left lean back, D or Right lean forward, Esc or P pause, R respawn, Backspace restart; on a
+/// menu the arrows move, Enter presses, Esc goes back); over a full-screen ad Enter confirms and Esc
+/// goes back. The keyboard and scripted keys both read them here, so a script's key is the player's key.
 /// </summary>
 internal static class KeyBindings
 {
-    public static RideInputFrame Ride(Func<KeyboardKey, bool> down, Func<KeyboardKey, bool> pressed) => new()
+    public static RideInputFrame Ride(BoundControls controls, Func<KeyboardKey, bool> down, Func<KeyboardKey, bool> pressed) => new()
     {
-        Accelerate = down(KeyboardKey.W) || down(KeyboardKey.Up),
-        Brake = down(KeyboardKey.S) || down(KeyboardKey.Down),
-        LeanBack = down(KeyboardKey.A) || down(KeyboardKey.Left),
-        LeanForward = down(KeyboardKey.D) || down(KeyboardKey.Right),
-        PausePressed = pressed(KeyboardKey.Escape) || pressed(KeyboardKey.P),
-        RespawnPressed = pressed(KeyboardKey.R),
+        Accelerate = controls.AnyKey(ControlAction.Accelerate, down),
+        Brake = controls.AnyKey(ControlAction.Brake, down),
+        LeanBack = controls.AnyKey(ControlAction.LeanBack, down),
+        LeanForward = controls.AnyKey(ControlAction.LeanForward, down),
+        PausePressed = controls.AnyKey(ControlAction.Pause, pressed),
+        RespawnPressed = controls.AnyKey(ControlAction.Respawn, pressed),
+        RestartPressed = controls.AnyKey(ControlAction.Restart, pressed),
     };
 
     public static bool IsConfirm(KeyboardKey key) => key is KeyboardKey.Enter or KeyboardKey.KpEnter;
 
     public static bool IsBack(KeyboardKey key) => key == KeyboardKey.Escape;
 
-    /// <summary>The menu keys: arrows move the focus, Enter presses, Esc goes back.</summary>
-    public static readonly (KeyboardKey Key, UiNavigation Navigation)[] Menu =
+    /// <summary>The menu's actions and what each does to the focus.</summary>
+    private static readonly (ControlAction Action, UiNavigation Navigation)[] Menu =
     [
-        (KeyboardKey.Up, UiNavigation.Up),
-        (KeyboardKey.Down, UiNavigation.Down),
-        (KeyboardKey.Left, UiNavigation.Left),
-        (KeyboardKey.Right, UiNavigation.Right),
-        (KeyboardKey.Enter, UiNavigation.Press),
-        (KeyboardKey.KpEnter, UiNavigation.Press),
-        (KeyboardKey.Escape, UiNavigation.Back),
-    ];
-
-    /// <summary>The same on a gamepad: the d-pad moves, A presses, B goes back.</summary>
-    public static readonly (GamepadButton Button, UiNavigation Navigation)[] MenuPad =
-    [
-        (GamepadButton.LeftFaceUp, UiNavigation.Up),
-        (GamepadButton.LeftFaceDown, UiNavigation.Down),
-        (GamepadButton.LeftFaceLeft, UiNavigation.Left),
-        (GamepadButton.LeftFaceRight, UiNavigation.Right),
-        (GamepadButton.RightFaceDown, UiNavigation.Press),
-        (GamepadButton.RightFaceRight, UiNavigation.Back),
+        (ControlAction.MenuUp, UiNavigation.Up),
+        (ControlAction.MenuDown, UiNavigation.Down),
+        (ControlAction.MenuLeft, UiNavigation.Left),
+        (ControlAction.MenuRight, UiNavigation.Right),
+        (ControlAction.MenuPress, UiNavigation.Press),
+        (ControlAction.MenuBack, UiNavigation.Back),
     ];
 
     /// <summary>
-    /// Sends the menu keys pressed this frame to the focus; true when a keyboard menu is on screen,
-    /// and then the keys are the menu's, not the ride's.
+    /// Sends the menu keys and gamepad buttons pressed this frame to the focus; true when a keyboard
+    /// menu is on screen, and then the keys are the menu's, not the ride's.
     /// </summary>
-    public static bool SendMenuKeys(UiFocus focus, Func<KeyboardKey, bool> pressed, Func<GamepadButton, bool> padPressed)
+    public static bool SendMenuKeys(GameRuntime runtime, Func<KeyboardKey, bool> pressed, Func<GamepadButton, bool> padPressed)
     {
+        UiFocus focus = UiFocus.Of(runtime);
         if (!focus.HasMenu)
         {
             return false;
         }
-        foreach ((KeyboardKey key, UiNavigation navigation) in Menu)
+        BoundControls controls = BoundControls.Of(runtime);
+        foreach ((ControlAction action, UiNavigation navigation) in Menu)
         {
-            if (pressed(key))
-            {
-                focus.Handle(navigation);
-            }
-        }
-        foreach ((GamepadButton button, UiNavigation navigation) in MenuPad)
-        {
-            if (padPressed(button))
+            PadControl pad = controls.Pad(action);
+            // A trigger is an axis, not a press; menus answer buttons only.
+            if (controls.AnyKey(action, pressed) || (pad.Trigger is null && !pad.IsNone && padPressed(pad.Button)))
             {
                 focus.Handle(navigation);
             }

@@ -4,15 +4,18 @@ using TorqueRidge.Desktop.Window;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Input;
 using TorqueRidge.Engine.UI;
+using TorqueRidge.Game.Controls;
 
 namespace TorqueRidge.Desktop.Input;
 
 /// <summary>
-/// The keyboard and the first gamepad. Keys as <see cref="KeyBindings"/> says. Gamepad: right trigger
-/// accelerate, left trigger brake, the left stick or the d-pad leans, Start pauses, Y respawns. On a
-/// menu the arrows or d-pad move the focus, Enter or A presses and Esc or B goes back. While
-/// something holds the input (a full-screen ad), every held command is let go and only Enter or A
-/// (confirm) and Esc or B (back) reach it.
+/// The keyboard and the first gamepad, as the player's controls say (<see cref="BoundControls"/>);
+/// by default the right trigger accelerates, the left trigger brakes, the d-pad leans, Start pauses,
+/// Y respawns, Back restarts, and on a menu the d-pad moves the focus, A presses and B goes back. The
+/// left stick always leans as well. While the settings wait for a new control, the next key or
+/// gamepad control pressed goes to them and nowhere else. While something holds the input (a
+/// full-screen ad), every held command is let go and only Enter or A (confirm) and Esc or B (back)
+/// reach it.
 /// </summary>
 internal sealed class KeyboardGamepadInput : IWindowPart
 {
@@ -45,6 +48,13 @@ internal sealed class KeyboardGamepadInput : IWindowPart
         focused = nowFocused;
 
         bool pad = Raylib.IsGamepadAvailable(Pad);
+        ControlBindings bindings = ControlBindings.Of(runtime);
+        if (bindings.Listening is { } listening)
+        {
+            controls.ReleaseAll();
+            ControlCapture.Take(bindings, listening.Slot, pad);
+            return;
+        }
         InputCapture capture = InputCapture.Of(runtime);
         if (capture.IsCaptured)
         {
@@ -61,16 +71,17 @@ internal sealed class KeyboardGamepadInput : IWindowPart
             return;
         }
 
-        if (KeyBindings.SendMenuKeys(UiFocus.Of(runtime), KeyPressed, pad ? PadPressed : NoPad))
+        if (KeyBindings.SendMenuKeys(runtime, KeyPressed, pad ? PadPressed : NoPad))
         {
             controls.ReleaseAll();
             return;
         }
 
-        RideInputFrame frame = KeyBindings.Ride(KeyDown, KeyPressed);
+        BoundControls bound = BoundControls.Of(runtime);
+        RideInputFrame frame = KeyBindings.Ride(bound, KeyDown, KeyPressed);
         if (pad)
         {
-            ReadGamepad(ref frame);
+            ReadGamepad(bound, ref frame);
         }
         controls.Apply(runtime, frame);
     }
@@ -83,18 +94,27 @@ internal sealed class KeyboardGamepadInput : IWindowPart
     {
     }
 
-    private void ReadGamepad(ref RideInputFrame frame)
+    private void ReadGamepad(BoundControls bound, ref RideInputFrame frame)
     {
         var stick = new Vector2(
             Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX),
             Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
         (stickBack, stickForward) = StickMapping.Lean(stick.X, stickBack, stickForward);
-        frame.Accelerate |= StickMapping.IsPulled(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger));
-        frame.Brake |= StickMapping.IsPulled(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftTrigger));
-        frame.LeanBack |= stickBack || Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceLeft);
-        frame.LeanForward |= stickForward || Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceRight);
-        frame.PausePressed |= Raylib.IsGamepadButtonPressed(Pad, GamepadButton.MiddleRight);
-        frame.RespawnPressed |= Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceUp);
+        frame.Accelerate |= Held(bound.Pad(ControlAction.Accelerate));
+        frame.Brake |= Held(bound.Pad(ControlAction.Brake));
+        frame.LeanBack |= stickBack || Held(bound.Pad(ControlAction.LeanBack));
+        frame.LeanForward |= stickForward || Held(bound.Pad(ControlAction.LeanForward));
+        frame.PausePressed |= Pressed(bound.Pad(ControlAction.Pause));
+        frame.RespawnPressed |= Pressed(bound.Pad(ControlAction.Respawn));
+        frame.RestartPressed |= Pressed(bound.Pad(ControlAction.Restart));
         frame.Stick = stick;
     }
+
+    private static bool Held(PadControl control) => control.Trigger is { } axis
+        ? StickMapping.IsPulled(Raylib.GetGamepadAxisMovement(Pad, axis))
+        : !control.IsNone && Raylib.IsGamepadButtonDown(Pad, control.Button);
+
+    // A trigger "press" is its pull being held: the ride's pressed actions answer buttons only.
+    private static bool Pressed(PadControl control) =>
+        control.Trigger is null && !control.IsNone && Raylib.IsGamepadButtonPressed(Pad, control.Button);
 }

@@ -7,7 +7,8 @@ namespace TorqueRidge.Desktop.Input;
 /// <summary>
 /// Turns each frame's keys and gamepad into the ride's operations: a command that becomes held calls
 /// its press operations, one that is let go calls its release operations, exactly once each, like a
-/// finger on the on-screen button. Pause and respawn act on their press. The gamepad's stick also
+/// finger on the on-screen button. Pause, respawn and restart act on their
+/// press. The gamepad's stick also
 /// stands in for a phone's tilt, which bikes in phone mode read instead of the buttons.
 /// </summary>
 internal sealed class RideControls
@@ -49,6 +50,10 @@ internal sealed class RideControls
         if (frame.RespawnPressed)
         {
             respawn?.Invoke(runtime);
+        }
+        if (frame.RestartPressed)
+        {
+            RestartSwitch.Restart(runtime);
         }
     }
 

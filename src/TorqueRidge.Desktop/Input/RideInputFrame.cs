@@ -4,8 +4,8 @@ using TorqueRidge.Game.Ride;
 namespace TorqueRidge.Desktop.Input;
 
 /// <summary>
-/// What the keyboard and the gamepad say in one frame: which ride commands are held, whether pause or
-/// respawn was just pressed, and the gamepad's left stick (null with no gamepad).
+/// What the keyboard and the gamepad say in one frame: which ride commands are held, whether pause,
+/// respawn or restart was just pressed, and the gamepad's left stick (null with no gamepad).
 /// </summary>
 internal struct RideInputFrame
 {
@@ -15,6 +15,7 @@ internal struct RideInputFrame
     public bool LeanForward;
     public bool PausePressed;
     public bool RespawnPressed;
+    public bool RestartPressed;
     public Vector2? Stick;
 
     public readonly bool IsHeld(RideCommand command) => command switch

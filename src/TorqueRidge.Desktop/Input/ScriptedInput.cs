@@ -2,6 +2,7 @@ using Raylib_cs;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Input;
 using TorqueRidge.Engine.UI;
+using TorqueRidge.Game.Controls;
 
 namespace TorqueRidge.Desktop.Input;
 
@@ -9,7 +10,8 @@ namespace TorqueRidge.Desktop.Input;
 /// Plays an input script, headless and in the window: at the start of the first frame whose unscaled
 /// time has reached a step, a click goes to the button bound to its operation as a finger would, and a
 /// key is tapped (down this frame, up the next) through the same bindings as the keyboard, or sent to
-/// a full-screen ad when one holds the input. A click that cannot reach its button does nothing and
+/// a full-screen ad when one holds the input, or to the settings when they wait for a new key. A
+/// click that cannot reach its button does nothing and
 /// logs one line saying which button and why.
 /// </summary>
 internal sealed class ScriptedInput : IInputSource
@@ -57,6 +59,25 @@ internal sealed class ScriptedInput : IInputSource
             Run(runtime, steps[next]);
             next++;
         }
+        ControlBindings bindings = ControlBindings.Of(runtime);
+        if (bindings.Listening is not null)
+        {
+            // The settings wait for a new key: a tapped key is the player's choice, Esc cancels.
+            controls.ReleaseAll();
+            foreach (KeyboardKey key in tapped)
+            {
+                if (key == KeyboardKey.Escape)
+                {
+                    bindings.CancelListening();
+                }
+                else
+                {
+                    bindings.Assign(BoundControls.NameOf(key));
+                }
+                break;
+            }
+            return;
+        }
         InputCapture capture = InputCapture.Of(runtime);
         if (capture.IsCaptured)
         {
@@ -74,12 +95,12 @@ internal sealed class ScriptedInput : IInputSource
             }
             return;
         }
-        if (KeyBindings.SendMenuKeys(UiFocus.Of(runtime), isTapped, NoPad))
+        if (KeyBindings.SendMenuKeys(runtime, isTapped, NoPad))
         {
             controls.ReleaseAll();
             return;
         }
-        controls.Apply(runtime, KeyBindings.Ride(isTapped, isTapped));
+        controls.Apply(runtime, KeyBindings.Ride(BoundControls.Of(runtime), isTapped, isTapped));
     }
 
     private void Run(GameRuntime runtime, ScriptStep step)

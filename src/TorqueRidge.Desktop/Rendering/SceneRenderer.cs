@@ -34,8 +34,10 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly DrawGroups groups = new();
     private readonly List<TransparentItem> transparent = new();
     private readonly FrameLighting lighting = new();
-    private readonly SurfaceShader single;
-    private readonly SurfaceShader instanced;
+    private readonly SurfaceShaders surfaces = new();
+    private SurfaceShader level = null!;
+    private SurfaceShader single = null!;
+    private SurfaceShader instanced = null!;
     private readonly SkyRenderer sky;
     private readonly ParticleRenderer particles;
     private readonly SkySystem fallbackSky = new();
@@ -47,8 +49,6 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
     public SceneRenderer(DebugLog log)
     {
         shadows = new ShadowMaps(log);
-        single = new SurfaceShader(instanced: false);
-        instanced = new SurfaceShader(instanced: true);
         sky = new SkyRenderer();
         particles = new ParticleRenderer();
     }
@@ -112,6 +112,8 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         Vector3 groundColor = HorizonGround.LitColor(contents.Ground, look.SnowIntensity, lighting);
 
         view.Begin();
+        PickSurfaces(shadowFrame);
+        level.SetFrame(lighting, view.Position, shadowFrame);
         single.SetFrame(lighting, view.Position, shadowFrame);
         instanced.SetFrame(lighting, view.Position, shadowFrame);
         shadows.Bind(shadowFrame);
@@ -130,6 +132,14 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         Stats.CachedMeshes = meshes.Count;
     }
 
+    /// <summary>The frame's three surface shaders, compiled for its shadow filters.</summary>
+    private void PickSurfaces(in ShadowFrame shadow)
+    {
+        level = surfaces.Get(new SurfaceVariant(Instanced: false, Grain: true, shadow.Taps, shadow.ContactTaps));
+        single = surfaces.Get(new SurfaceVariant(Instanced: false, Grain: false, shadow.Taps, shadow.ContactTaps));
+        instanced = surfaces.Get(new SurfaceVariant(Instanced: true, Grain: false, shadow.Taps, shadow.ContactTaps));
+    }
+
     private void GroupMovingMeshes()
     {
         groups.Clear();
@@ -145,10 +155,10 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         for (int i = 0; i < staticBatches.Count; i++)
         {
             (EngineMaterial material, GpuMesh mesh) = staticBatches[i];
-            single.SetSurface(material, StaticGrain);
+            level.SetSurface(material, StaticGrain);
             foreach (Raylib_cs.Mesh chunk in mesh.Chunks)
             {
-                Raylib.DrawMesh(chunk, single.Material, Matrix4x4.Identity);
+                Raylib.DrawMesh(chunk, level.Material, Matrix4x4.Identity);
                 Stats.DrawCalls++;
             }
             Stats.MeshesDrawn++;
@@ -226,8 +236,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         shadows.Dispose();
         sky.Dispose();
         particles.Dispose();
-        single.Dispose();
-        instanced.Dispose();
+        surfaces.Dispose();
         staticBatches.Dispose();
         meshes.Dispose();
     }

@@ -22,8 +22,8 @@ internal static class SkyShaderSource
         }
         """;
 
+    /// <summary>Compiled per <see cref="SkyVariant"/>: STARS, MOON and CLOUDS put in only what the sky shows.</summary>
     public const string Fragment = """
-        #version 330
         in vec3 farPoint;
         uniform vec3 cameraPosition;
         uniform vec3 zenith;
@@ -88,12 +88,13 @@ internal static class SkyShaderSource
             vec3 color = mix(horizon, zenith, pow(up, 0.55));
 
             float aboveHorizon = smoothstep(0.0, 0.02, up);
-            if (starStrength > 0.0)
+        #ifdef STARS
             {
                 vec2 cell = floor(dir.xz / (up + 1.0) * 220.0);
                 float star = step(0.9975, hash(cell + 3.1)) * hash(cell + 7.7);
                 color += vec3(star) * starStrength * aboveHorizon;
             }
+        #endif
 
             // Both glows are nothing a quarter-turn from their disc, so most of the sky skips the powers.
             float sunDot = dot(dir, towardSun);
@@ -111,7 +112,7 @@ internal static class SkyShaderSource
                 halo *= halo; // sunDot^320 for the tight halo
                 discs += sunColor * sunStrength * (smoothstep(0.99955, 0.9997, sunDot) * 6.0 + halo * 1.2 + glow * 0.22);
             }
-            if (moonStrength > 0.0)
+        #ifdef MOON
             {
                 float moonDot = dot(dir, towardMoon);
                 if (moonDot > 0.9)
@@ -119,9 +120,10 @@ internal static class SkyShaderSource
                     discs += moonColor * moonStrength * (smoothstep(0.99965, 0.9998, moonDot) * 1.6 + pow(moonDot, 400.0) * 0.3);
                 }
             }
+        #endif
             discs *= aboveHorizon;
 
-            if (cloudCover > 0.0)
+        #ifdef CLOUDS
             {
                 vec2 uv = dir.xz / (up + 0.12) * 1.6 + cloudOffset;
                 float c = clouds(uv);
@@ -134,6 +136,7 @@ internal static class SkyShaderSource
                 color = mix(color + discs, cloudColor * lit, cover);
                 discs = vec3(0.0);
             }
+        #endif
             color += discs;
 
             // Fog: the thicker the air, the more of the low sky it swallows.

@@ -26,10 +26,8 @@ internal sealed unsafe class SurfaceShader : IDisposable
     private readonly int horizonColorLoc;
     private readonly int hazeDistanceLoc;
     private readonly int lightViewProjLoc;
-    private readonly int shadowTapsLoc;
     private readonly int shadowTexelLoc;
     private readonly int contactViewProjLoc;
-    private readonly int contactTapsLoc;
     private readonly int contactBottomLoc;
     private readonly int contactRangeLoc;
     private readonly int contactSpreadLoc;
@@ -39,9 +37,10 @@ internal sealed unsafe class SurfaceShader : IDisposable
     private readonly int pointConesLoc;
     private Material material;
 
-    public SurfaceShader(bool instanced)
+    public SurfaceShader(SurfaceVariant variant)
     {
-        string header = instanced ? "#version 330\n#define INSTANCED\n" : "#version 330\n";
+        bool instanced = variant.Instanced;
+        string header = "#version 330\n" + variant.Defines;
         Shader = Raylib.LoadShaderFromMemory(header + SurfaceShaderSource.Vertex, header + SurfaceShaderSource.Fragment);
         if (!Raylib.IsShaderValid(Shader))
         {
@@ -75,10 +74,8 @@ internal sealed unsafe class SurfaceShader : IDisposable
         horizonColorLoc = Raylib.GetShaderLocation(Shader, "horizonColor");
         hazeDistanceLoc = Raylib.GetShaderLocation(Shader, "hazeDistance");
         lightViewProjLoc = Raylib.GetShaderLocation(Shader, "lightViewProj");
-        shadowTapsLoc = Raylib.GetShaderLocation(Shader, "shadowTaps");
         shadowTexelLoc = Raylib.GetShaderLocation(Shader, "shadowTexel");
         contactViewProjLoc = Raylib.GetShaderLocation(Shader, "contactViewProj");
-        contactTapsLoc = Raylib.GetShaderLocation(Shader, "contactTaps");
         contactBottomLoc = Raylib.GetShaderLocation(Shader, "contactBottom");
         contactRangeLoc = Raylib.GetShaderLocation(Shader, "contactRange");
         contactSpreadLoc = Raylib.GetShaderLocation(Shader, "contactSpread");
@@ -121,16 +118,12 @@ internal sealed unsafe class SurfaceShader : IDisposable
                 Raylib.SetShaderValueV(Shader, pointColorsLoc, colors, ShaderUniformDataType.Vec3, points);
             }
         }
-        int taps = shadow.Taps;
-        Raylib.SetShaderValue(Shader, shadowTapsLoc, &taps, ShaderUniformDataType.Int);
-        if (taps > 0)
+        if (shadow.Taps > 0)
         {
             Raylib.SetShaderValueMatrix(Shader, lightViewProjLoc, shadow.LightViewProj);
             SetFloat(shadowTexelLoc, shadow.Texel);
         }
-        int contactTaps = shadow.ContactTaps;
-        Raylib.SetShaderValue(Shader, contactTapsLoc, &contactTaps, ShaderUniformDataType.Int);
-        if (contactTaps > 0)
+        if (shadow.ContactTaps > 0)
         {
             Raylib.SetShaderValueMatrix(Shader, contactViewProjLoc, shadow.ContactViewProj);
             SetFloat(contactBottomLoc, shadow.ContactBottom);

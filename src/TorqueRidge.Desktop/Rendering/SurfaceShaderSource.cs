@@ -3,8 +3,9 @@ namespace TorqueRidge.Desktop.Rendering;
 /// <summary>
 /// GLSL of the shader every mesh is drawn with: per-pixel sun or moon light with a shadow map,
 /// hemisphere ambient, a few point lights, a soft highlight by glossiness, emission and distance fog.
-/// Compiled twice: once for single draws (raylib's model and normal matrices) and once with
-/// INSTANCED for repeated props, whose model matrix arrives per instance.
+/// Compiled per <see cref="SurfaceVariant"/>: INSTANCED for repeated props, whose model matrix
+/// arrives per instance; GRAIN for mottled level geometry; SHADOW_TAPS and CONTACT_TAPS for the
+/// quality's shadow filters.
 /// </summary>
 internal static class SurfaceShaderSource
 {
@@ -74,11 +75,9 @@ internal static class SurfaceShaderSource
         uniform float hazeDistance;
 
         uniform sampler2D shadowMap;
-        uniform int shadowTaps;
         uniform float shadowTexel;
 
         uniform sampler2D contactMap;
-        uniform int contactTaps;
         uniform float contactBottom;
         uniform float contactRange;
         uniform float contactSpread;
@@ -92,20 +91,18 @@ internal static class SurfaceShaderSource
 
         float sunlit(vec3 n, vec3 toLight)
         {
-            if (shadowTaps == 0)
-            {
-                return 1.0;
-            }
+        #if SHADOW_TAPS == 0
+            return 1.0;
+        #else
             vec3 p = fragLightPosition.xyz / fragLightPosition.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0)
             {
                 return 1.0;
             }
             float bias = max(0.004 * (1.0 - dot(n, toLight)), 0.0015);
-            if (shadowTaps == 1)
-            {
-                return p.z - bias > texture(shadowMap, p.xy).r ? 0.0 : 1.0;
-            }
+        #if SHADOW_TAPS == 1
+            return p.z - bias > texture(shadowMap, p.xy).r ? 0.0 : 1.0;
+        #else
             float lit = 0.0;
             for (int x = -1; x <= 1; x++)
             {
@@ -115,6 +112,8 @@ internal static class SurfaceShaderSource
                 }
             }
             return lit / 9.0;
+        #endif
+        #endif
         }
 
         // How much of the open sky the casters right above take away: 1 just under a tyre, fading
@@ -134,32 +133,33 @@ internal static class SurfaceShaderSource
 
         float contactShade(vec3 n)
         {
+        #if CONTACT_TAPS == 0
+            return 0.0;
+        #else
             vec3 p = fragContactPosition;
-            if (contactTaps == 0 || n.y < 0.2 || p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0)
+            if (n.y < 0.2 || p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0)
             {
                 return 0.0;
             }
+        #if CONTACT_TAPS == 4
+            // Four taps turned by a per-pixel angle: a fine grain instead of four ghost copies.
+            float angle = 6.2832 * fract(52.9829 * fract(dot(gl_FragCoord.xy, vec2(0.06711, 0.00584))));
+            vec2 r = vec2(cos(angle), sin(angle)) * contactSpread * 1.5;
+            vec2 q = vec2(-r.y, r.x);
+            float sum = (contactTap(p.xy + r) + contactTap(p.xy - r) + contactTap(p.xy + q) + contactTap(p.xy - q)) * 0.25;
+        #else
             float sum = 0.0;
-            if (contactTaps == 4)
+            for (int x = -1; x <= 1; x++)
             {
-                // Four taps turned by a per-pixel angle: a fine grain instead of four ghost copies.
-                float angle = 6.2832 * fract(52.9829 * fract(dot(gl_FragCoord.xy, vec2(0.06711, 0.00584))));
-                vec2 r = vec2(cos(angle), sin(angle)) * contactSpread * 1.5;
-                vec2 q = vec2(-r.y, r.x);
-                sum = (contactTap(p.xy + r) + contactTap(p.xy - r) + contactTap(p.xy + q) + contactTap(p.xy - q)) * 0.25;
-            }
-            else
-            {
-                for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
                 {
-                    for (int y = -1; y <= 1; y++)
-                    {
-                        sum += contactTap(p.xy + vec2(x, y) * contactSpread * 1.5);
-                    }
+                    sum += contactTap(p.xy + vec2(x, y) * contactSpread * 1.5);
                 }
-                sum /= 9.0;
             }
+            sum /= 9.0;
+        #endif
             return sum * 0.7 * smoothstep(0.2, 0.8, n.y);
+        #endif
         }
 
         """ + "\n" + GlslValueNoise.Functions + "\n" + """
@@ -177,10 +177,9 @@ internal static class SurfaceShaderSource
         {
             vec3 base = colDiffuse.rgb;
             float distance = length(viewPos - fragPosition);
-            if (grain > 0.0)
-            {
-                base *= mottle(distance);
-            }
+        #ifdef GRAIN
+            base *= mottle(distance);
+        #endif
             vec3 color = base;
             if (unlit < 0.5)
             {

@@ -70,6 +70,10 @@ public sealed class GameWindow
         Raylib.SetConfigFlags(WindowFlags(settings));
         using RaylibBaseFolder raylibFolder = RaylibBaseFolder.OpenWindowIn(() => Raylib.InitWindow(settings.Width, settings.Height, Title));
         Raylib.SetExitKey(KeyboardKey.Null);
+        if (settings.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
         // The clipboard belongs to the window; a run without one keeps the shared text in memory.
         WebLinks.Of(runtime).Clipboard = new RaylibClipboard();
         Raylib.SetTargetFPS(settings.MaxFramesPerSecond);

@@ -20,5 +20,6 @@ internal static class WindowParts
         new KeyboardGamepadInput(controls),
         new UiPainter(log),
         new AudioOutput(log, SoundCatalogue.All),
+        new WindowPlacementKeeper(),
     };
 }

@@ -10,6 +10,9 @@ public sealed record WindowSettings
 
     public int Height { get; init; } = DefaultHeight;
 
+    /// <summary>Opens borderless over the whole monitor, as F11 leaves it.</summary>
+    public bool Fullscreen { get; init; }
+
     public bool VSync { get; init; } = true;
 
     /// <summary>Frames per second the loop waits down to; 0 leaves pacing to vsync alone.</summary>

@@ -8,6 +8,7 @@ using TorqueRidge.Game.Ads;
 using TorqueRidge.Game.Content;
 using TorqueRidge.Game.Content.Menus;
 using TorqueRidge.Game.Core;
+using TorqueRidge.Game.Records;
 
 namespace TorqueRidge.Game.Hosting;
 
@@ -47,6 +48,10 @@ public sealed class GameSession : IDisposable
             backend = new FilePreferenceBackend(options.DataDirectory, log);
         }
         Runtime = new GameRuntime(new PreferenceStore(backend), log);
+        if (options.DataDirectory is { } dataFolder)
+        {
+            BestRideFiles.Of(Runtime).UseFolder(dataFolder);
+        }
         DailyRewardsWindow.ShowDebugPanel = options.DebugRewards;
         if (options.Clock is { } clock)
         {
@@ -65,7 +70,7 @@ public sealed class GameSession : IDisposable
     public GameRuntime Runtime { get; }
 
     /// <summary>Fields that later parts of the game add to the report (bike, outcome, ...), in order.</summary>
-    public List<Action<GameSession, JsonObject>> ReportWriters { get; } = [RideReport.Write, LevelReport.Write, ProgressReport.Write, AdsReport.Write];
+    public List<Action<GameSession, JsonObject>> ReportWriters { get; } = [RideReport.Write, LevelReport.Write, ProgressReport.Write, AdsReport.Write, FinishReport.Write];
 
     public long FramesRun => framesRun;
 

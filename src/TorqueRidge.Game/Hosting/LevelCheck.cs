@@ -1,8 +1,10 @@
 using System.Diagnostics;
+using System.Globalization;
 using TorqueRidge.Game.Content;
 using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Level.Format;
 using TorqueRidge.Game.Level;
+using TorqueRidge.Game.Records;
 using TorqueRidge.Game.Ride;
 using TorqueRidge.Game.Ride.Recording;
 
@@ -11,8 +13,9 @@ namespace TorqueRidge.Game.Hosting;
 /// <summary>
 /// Plays a shipped level's recorded ride in a fresh in-memory session, from the ride scene's load until
 /// the ride is decided (won, failed or lost to the opponent) or the recording has been over for
-/// <see cref="GraceSeconds"/>. A level counts as checked only when the ride completes it and, from
-/// level 3 of each mode on, a second ride holding accelerate alone does not.
+/// <see cref="GraceSeconds"/>. A level counts as checked only when the ride completes it and earns
+/// its gold medal and, from level 3 of each mode on, a second ride holding accelerate alone does not
+/// complete it.
 /// </summary>
 public static class LevelCheck
 {
@@ -63,12 +66,21 @@ public static class LevelCheck
         // The end screen pays only when the finish volume marked the level complete; a rider who
         // crossed the line without the bike ever being in the volume would be shown a failure.
         string? problem = outcome == RideOutcome.Complete && !manager.isGameComplete ? UnmarkedFinish : null;
+        Medal medal = Medal.None;
+        if (manager.WonAtSeconds is { } won && MedalTimes.Of(mode, level) is { } medals)
+        {
+            medal = medals.Earned(won);
+            if (medal != Medal.Gold)
+            {
+                problem ??= string.Create(CultureInfo.InvariantCulture, $"the recorded ride earns no gold medal: {won:0.00} s against gold at {medals.Gold:0.0} s");
+            }
+        }
         if (problem is null && outcome == RideOutcome.Complete && level >= FirstLevelAskingForSkill
             && Ride(mode, level, frameTime, ThrottleOnly(last), last + GraceSeconds)?.Outcome == RideOutcome.Complete)
         {
             problem = ThrottleOnlyFinishes;
         }
-        return new LevelCheckResult(mode, level, LevelReport.Word(outcome), seconds, wall.Elapsed.TotalMilliseconds, problem);
+        return new LevelCheckResult(mode, level, LevelReport.Word(outcome), seconds, wall.Elapsed.TotalMilliseconds, problem, medal);
     }
 
     /// <summary>Holding accelerate and nothing else, from the start for as long as the proven ride lasts.</summary>

@@ -65,6 +65,9 @@ public sealed class MXGameManager : Behaviour
     /// <summary>Whole seconds on the ride clock when the level was won (the clock runs on to the scene's end); null before.</summary>
     public int? WonAtClockSeconds { get; private set; }
 
+    /// <summary>Game seconds on the ride clock when the level was won, not cut to whole ones; null before.</summary>
+    public float? WonAtSeconds { get; private set; }
+
     /// <summary>Game seconds on the ride clock, not yet cut to whole ones.</summary>
     public float RideSeconds => i_time;
 
@@ -179,6 +182,7 @@ public sealed class MXGameManager : Behaviour
         }
         Outcome = RideOutcome.Complete;
         WonAtClockSeconds = i_val;
+        WonAtSeconds = i_time;
         if (Level.Timer.Instance(Runtime) is { } timer)
         {
             timer.isTimeReach = false;

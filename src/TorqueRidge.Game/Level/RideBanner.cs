@@ -20,7 +20,7 @@ public sealed class RideBanner : Behaviour
     public const string Crashed = "CRASHED";
     public const string Finish = "FINISH";
     public const string RespawnHelp = "R or Y: back to the checkpoint";
-    public const string RestartHelp = "Esc or Start: pause, then Restart";
+    public const string RestartHelp = "Backspace or Back: restart";
     public const string HelpSeparator = "   ·   ";
 
     /// <summary>The plate behind both texts, hidden while there is nothing to say.</summary>

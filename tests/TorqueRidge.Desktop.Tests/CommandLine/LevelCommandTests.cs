@@ -120,10 +120,11 @@ public sealed class LevelCommandTests : IDisposable
         (int code, string output, _) = Run("--check-levels");
         string[] lines = output.TrimEnd().Split('\n');
         Assert.True(code == 0, output);
-        Assert.Equal(31, lines.Length);
+        Assert.Equal(32, lines.Length);
         Assert.Matches(@"^mode 1 level 01 complete \d+\.\d\d s \d+ ms$", lines[0]);
         Assert.StartsWith("mode 2 level 15 complete", lines[29]);
         Assert.Equal("30 of 30 levels complete", lines[30]);
+        Assert.Equal("30 of 30 recorded rides earn gold", lines[31]);
 
         File.Delete(LevelCatalogue.RidePathOf(2, 3));
         File.WriteAllText(LevelCatalogue.PathOf(1, 7), "{ \"mode\": 1, ");
@@ -133,9 +134,10 @@ public sealed class LevelCommandTests : IDisposable
         Assert.Contains("mode1-level07.json: line ", output);
         Assert.Contains("mode 2 level 03 refused 0.00 s", output);
         Assert.Contains("28 of 30 levels complete", output);
+        Assert.Contains("28 of 30 recorded rides earn gold", output);
 
         (code, output, _) = Run("--check-levels", "--mode", "1", "--level", "8");
         Assert.Equal(0, code);
-        Assert.Matches(@"^mode 1 level 08 complete .*\n1 of 1 levels complete\s*$", output);
+        Assert.Matches(@"^mode 1 level 08 complete .*\n1 of 1 levels complete\n1 of 1 recorded rides earn gold\s*$", output);
     }
 }

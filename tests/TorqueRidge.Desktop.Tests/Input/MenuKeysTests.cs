@@ -42,15 +42,15 @@ public sealed class MenuKeysTests
     {
         GameRuntime runtime = Menu(keyboardMenu: true);
         UiFocus focus = UiFocus.Of(runtime);
-        Assert.True(KeyBindings.SendMenuKeys(focus, Only(KeyboardKey.Down), NoPad));
+        Assert.True(KeyBindings.SendMenuKeys(runtime, Only(KeyboardKey.Down), NoPad));
         Assert.Equal("Play", focus.Focused!.GameObject.Name);
-        KeyBindings.SendMenuKeys(focus, NoKey, Only(GamepadButton.LeftFaceDown));
+        KeyBindings.SendMenuKeys(runtime, NoKey, Only(GamepadButton.LeftFaceDown));
         Assert.Equal("Back", focus.Focused!.GameObject.Name);
-        KeyBindings.SendMenuKeys(focus, NoKey, Only(GamepadButton.LeftFaceUp));
+        KeyBindings.SendMenuKeys(runtime, NoKey, Only(GamepadButton.LeftFaceUp));
         Assert.Equal("Play", focus.Focused!.GameObject.Name);
-        KeyBindings.SendMenuKeys(focus, Only(KeyboardKey.Down), NoPad);
+        KeyBindings.SendMenuKeys(runtime, Only(KeyboardKey.Down), NoPad);
         Assert.Equal("Back", focus.Focused!.GameObject.Name);
-        KeyBindings.SendMenuKeys(focus, Only(KeyboardKey.Up), NoPad);
+        KeyBindings.SendMenuKeys(runtime, Only(KeyboardKey.Up), NoPad);
         Assert.Equal("Play", focus.Focused!.GameObject.Name);
         Assert.Empty(pressed);
     }
@@ -60,10 +60,10 @@ public sealed class MenuKeysTests
     {
         GameRuntime runtime = Menu(keyboardMenu: true);
         UiFocus focus = UiFocus.Of(runtime);
-        KeyBindings.SendMenuKeys(focus, Only(KeyboardKey.Enter), NoPad);
-        KeyBindings.SendMenuKeys(focus, NoKey, Only(GamepadButton.RightFaceDown));
-        KeyBindings.SendMenuKeys(focus, Only(KeyboardKey.Escape), NoPad);
-        KeyBindings.SendMenuKeys(focus, NoKey, Only(GamepadButton.RightFaceRight));
+        KeyBindings.SendMenuKeys(runtime, Only(KeyboardKey.Enter), NoPad);
+        KeyBindings.SendMenuKeys(runtime, NoKey, Only(GamepadButton.RightFaceDown));
+        KeyBindings.SendMenuKeys(runtime, Only(KeyboardKey.Escape), NoPad);
+        KeyBindings.SendMenuKeys(runtime, NoKey, Only(GamepadButton.RightFaceRight));
         Assert.Equal(["Play", "Back", "Back"], pressed);
     }
 
@@ -71,7 +71,7 @@ public sealed class MenuKeysTests
     public void Without_a_keyboard_menu_on_screen_the_keys_stay_the_ride_s()
     {
         GameRuntime runtime = Menu(keyboardMenu: false);
-        Assert.False(KeyBindings.SendMenuKeys(UiFocus.Of(runtime), Only(KeyboardKey.Enter), Only(GamepadButton.RightFaceDown)));
+        Assert.False(KeyBindings.SendMenuKeys(runtime, Only(KeyboardKey.Enter), Only(GamepadButton.RightFaceDown)));
         Assert.Empty(pressed);
     }
 }

@@ -4,6 +4,7 @@ using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Input;
 using TorqueRidge.Engine.UI;
 using TorqueRidge.Game.Content.Hud;
+using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Level;
 using TorqueRidge.Game.Ride;
 
@@ -115,6 +116,26 @@ public sealed class RideControlsTests
         GameRuntime menu = RideFixture.Load(_ => { }).Frames(1);
         controls.Apply(menu, pause);
         Assert.Equal(1f, menu.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Restart_reloads_the_ride_at_once_even_when_paused_and_does_nothing_in_a_menu()
+    {
+        using var ride = new RideFixture(r => r.CreateObject("PlayUI").AddComponent<MXPlayUI>());
+        ride.Frames(1);
+        int loads = ride.SceneLoads;
+        ride.Runtime.Time.TimeScale = 0f;
+        var controls = new RideControls(respawn: null);
+
+        controls.Apply(ride.Runtime, new RideInputFrame { RestartPressed = true });
+        ride.Frames(1);
+        Assert.Equal(loads + 1, ride.SceneLoads);
+        Assert.Equal(SceneNames.GamePlay, ride.Scene);
+        Assert.Equal(1f, ride.Runtime.Time.TimeScale);
+
+        GameRuntime menu = RideFixture.Load(_ => { }).Frames(1);
+        controls.Apply(menu, new RideInputFrame { RestartPressed = true });
+        Assert.Null(menu.Scenes.PendingSceneName);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.UI;
 using TorqueRidge.Game.Level.Format;
 using TorqueRidge.Game.Menus;
+using TorqueRidge.Game.Records;
 
 namespace TorqueRidge.Game.Content.Menus;
 
@@ -68,6 +69,16 @@ public static partial class MainMenuScene
             UiImage lockIcon = Ui.Image(button.Transform, "Lock", UiShape.Lock, MenuWidgets.Gold);
             lockIcon.RaycastTarget = false;
             lockIcon.Rect().Anchored(new Vector2(1f, 0f), new Vector2(-6f, 6f), new Vector2(36f, 36f));
+            UiText best = Ui.Text(button.Transform, "Best", "", 18f);
+            best.RaycastTarget = false;
+            best.Color = MenuWidgets.Gold;
+            best.Rect().Anchored(MenuWidgets.Bottom, new Vector2(0f, -6f), new Vector2(120f, 24f));
+            UiImage medal = Ui.Image(button.Transform, "Medal", UiShape.Circle, MedalColours.Gold);
+            medal.RaycastTarget = false;
+            medal.Rect().Anchored(Vector2.Zero, new Vector2(8f, 8f), new Vector2(26f, 26f));
+            medal.GameObject.SetActive(false);
+            LevelBestLabel label = button.GameObject.AddComponent<LevelBestLabel>();
+            (label.Text, label.MedalIcon, label.Level) = (best, medal, number);
             levels.MXLevelsButton.Add(button);
             levels.MXLevelsLock.Add(lockIcon.GameObject);
         }

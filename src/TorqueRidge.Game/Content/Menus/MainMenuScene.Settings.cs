@@ -43,5 +43,6 @@ public static partial class MainMenuScene
         close.OnClick.Add(build.Menu.MXHideGameSetting);
         close.GameObject.AddComponent<UiBackButton>();
         build.Menu.MXSettingPanel = popUp;
+        Controls(build, plate);
     }
 }

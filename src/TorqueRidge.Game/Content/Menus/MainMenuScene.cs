@@ -9,7 +9,8 @@ namespace TorqueRidge.Game.Content.Menus;
 /// The main-menu scene: the showroom behind, and every menu of the game as a panel of one canvas:
 /// the main menu, the quit question, the settings, the driver and rider carousels, the mode
 /// selection with its pop-ups, the bike carousel, the level selection, and the loading cover on top.
-/// Split by screen: MainMenuScene.Garage.cs, MainMenuScene.Modes.cs, MainMenuScene.Settings.cs.
+/// Split by screen: MainMenuScene.Garage.cs, MainMenuScene.Modes.cs, MainMenuScene.Settings.cs,
+/// MainMenuScene.Controls.cs, MainMenuScene.Stats.cs.
 /// </summary>
 public static partial class MainMenuScene
 {
@@ -56,6 +57,7 @@ public static partial class MainMenuScene
         build.Cover = LoadingCover(runtime);
         MainPanel(build);
         QuitQuestion(build);
+        Stats(build);
         Settings(build);
         GameObject levels = LevelSelection(build);
         GameObject bikes = BikeCarousel(build, levels);
@@ -80,18 +82,21 @@ public static partial class MainMenuScene
         menu.MXDrivers = showroom.Drivers;
     }
 
+    /// <summary>How far the coin plate and its video button reach in from the right edge.</summary>
+    private const float CoinColumnWidth = 24f + 240f;
+
     /// <summary>The coin balance in the top-right corner, kept by the wallet.</summary>
     private static void CoinPlate(Build build)
     {
         UiImage plate = Ui.Image(build.Canvas, "CoinPlate", UiShape.RoundedRectangle, MenuWidgets.Plate);
         // Below the banner, which takes the top-right corner.
-        plate.Rect().Anchored(new Vector2(1f, 0f), new Vector2(-24f, 76f), new Vector2(240f, 64f));
+        plate.Rect().Anchored(new Vector2(1f, 0f), new Vector2(-24f, 76f), new Vector2(CoinColumnWidth - 24f, 64f));
         Ui.Image(plate.Transform, "CoinIcon", UiShape.Circle, MenuWidgets.Gold).Rect().Anchored(new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(38f, 38f));
         UiText total = Ui.Text(plate.Transform, "MXtotalCoin", "0", 34f, UiTextAlignment.Right);
         total.Bold = true;
         total.Rect().Anchored(new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(170f, 50f));
         UiButton more = MenuWidgets.Button(build.Canvas, "MoreCoins", "+" + Ads.AdsManager.RewardCoins.ToString(System.Globalization.CultureInfo.InvariantCulture) + " COINS", MenuWidgets.Go,
-            new Vector2(1f, 0f), new Vector2(-24f, 150f), new Vector2(240f, 56f), 26f);
+            new Vector2(1f, 0f), new Vector2(-24f, 150f), new Vector2(CoinColumnWidth - 24f, 56f), 26f);
         more.OnClick.Add(build.Menu.MXShowWatchVideoPopUp);
         MXCoinReward wallet = build.Runtime.CreateObject(nameof(MXCoinReward)).AddComponent<MXCoinReward>();
         wallet.MXtotalCoin.Add(total);

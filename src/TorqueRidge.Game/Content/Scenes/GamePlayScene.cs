@@ -11,6 +11,7 @@ using TorqueRidge.Game.Level;
 using TorqueRidge.Game.Level.Building;
 using TorqueRidge.Game.Level.Format;
 using TorqueRidge.Game.Menus;
+using TorqueRidge.Game.Records;
 using TorqueRidge.Game.Ride;
 
 namespace TorqueRidge.Game.Content.Scenes;
@@ -103,6 +104,9 @@ public static class GamePlayScene
             }
         }
         RideLevel.Built(level);
+        managerObject.AddComponent<BestRideKeeper>().Watch(chosen.Mode, chosen.Number, manager);
+        BestTarget.Build(runtime, chosen.Mode, chosen.Number);
+        managerObject.AddComponent<RideTally>().Watch(manager);
     }
 
     /// <summary>

@@ -23,7 +23,7 @@ public sealed class RideRecorder : IInputSource, IDisposable
     private const int Buttons = (int)RideCommand.Respawn;
 
     private readonly int?[] pressedAt = new int?[Buttons];
-    private readonly List<RideSpan> spans = new();
+    private readonly List<RideSpan> spans;
     private int sceneLoad = -1;
     private long firstStep;
     private int endStep;
@@ -31,10 +31,12 @@ public sealed class RideRecorder : IInputSource, IDisposable
     private bool respawnSeen;
 
     /// <summary>Records the scene named <paramref name="sceneName"/> the next time it runs, or the first scene seen when null.</summary>
-    public RideRecorder(GameRuntime runtime, string? sceneName = null)
+    /// <param name="expectedSpans">Room made up front, so a recorder that runs beside every ride does not grow its list mid-ride.</param>
+    public RideRecorder(GameRuntime runtime, string? sceneName = null, int expectedSpans = 0)
     {
         this.runtime = runtime;
         this.sceneName = sceneName;
+        spans = new List<RideSpan>(expectedSpans);
         MXBikeController.Operated += OnOperated;
     }
 
@@ -45,9 +47,9 @@ public sealed class RideRecorder : IInputSource, IDisposable
     public bool HasStarted => sceneLoad >= 0;
 
     /// <summary>Starts recording <paramref name="runtime"/>: the scene named <paramref name="sceneName"/>, or the one its next frame runs.</summary>
-    public static RideRecorder Attach(GameRuntime runtime, string? sceneName = null)
+    public static RideRecorder Attach(GameRuntime runtime, string? sceneName = null, int expectedSpans = 0)
     {
-        var recorder = new RideRecorder(runtime, sceneName);
+        var recorder = new RideRecorder(runtime, sceneName, expectedSpans);
         runtime.InputSources.Add(recorder);
         return recorder;
     }

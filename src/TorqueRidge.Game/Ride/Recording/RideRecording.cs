@@ -152,7 +152,14 @@ public sealed class RideRecording
         string temporary = TemporaryBeside(full);
         try
         {
-            File.WriteAllText(temporary, ToText());
+            using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
+            using (var writer = new StreamWriter(file))
+            {
+                writer.Write(ToText());
+                writer.Flush();
+                // On the disk before the rename, or a power cut could leave the new name on an empty file.
+                file.Flush(flushToDisk: true);
+            }
             File.Move(temporary, full, overwrite: true);
         }
         finally
