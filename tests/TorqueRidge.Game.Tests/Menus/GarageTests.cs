@@ -171,7 +171,7 @@ public sealed class GarageTests
         menu.Click("MXDriverSelection.MXShowNextPannel");
         menu.Click("MXRiderSelection.MXSkipButtonPress");
         menu.Click("MXModeSelection.MxSelectBikeGameMode(1)");
-        BikeSpecSheet sheet = menu.Runtime.FindObjectOfType<BikeSpecSheet>()!;
+        BikeRatingSheet sheet = menu.Runtime.FindObjectOfType<BikeRatingSheet>()!;
         MXBikeSelection bikes = MXBikeSelection.Instance!;
 
         for (int i = 0; i < 3; i++)

@@ -147,10 +147,10 @@ public static partial class MainMenuScene
         UiImage plate = Ui.Image(panel.Transform, "SpecSheet", UiShape.RoundedRectangle, MenuWidgets.Plate);
         plate.CornerRadius = 14f;
         plate.Rect().Anchored(Vector2.Zero, new Vector2(40f, 100f), new Vector2(310f, 200f));
-        BikeSpecSheet sheet = plate.GameObject.AddComponent<BikeSpecSheet>();
+        BikeRatingSheet sheet = plate.GameObject.AddComponent<BikeRatingSheet>();
         sheet.Carousel = carousel;
         sheet.FullLength = barLength;
-        sheet.Sets = [.. Enumerable.Range(0, DriverFigure.Drivers.Length).Select(driver => BikeCatalogue.Of(driver).Select(Spec).ToList())];
+        sheet.Sets = [.. Enumerable.Range(0, DriverFigure.Drivers.Length).Select(driver => BikeCatalogue.Of(driver).Select(Rating).ToList())];
         UiText name = Ui.Text(plate.Transform, "BikeName", "", 28f);
         name.Bold = true;
         name.Rect().Anchored(MenuWidgets.Top, new Vector2(0f, 8f), new Vector2(290f, 36f));
@@ -167,9 +167,9 @@ public static partial class MainMenuScene
         }
     }
 
-    private static BikeSpec Spec(BikeModel bike)
+    private static BikeRating Rating(BikeModel bike)
     {
         (float speed, float acceleration, float grip, float weight) = bike.Stats.Bars();
-        return new BikeSpec(bike.Name, speed, acceleration, grip, weight);
+        return new BikeRating(bike.Name, speed, acceleration, grip, weight);
     }
 }

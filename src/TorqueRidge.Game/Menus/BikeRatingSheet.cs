@@ -6,13 +6,13 @@ using TorqueRidge.Game.Core;
 namespace TorqueRidge.Game.Menus;
 
 /// <summary>
-/// The bike carousel's spec sheet: the shown bike's name and its bars for speed, acceleration, grip
+/// The bike carousel's stats sheet: the shown bike's name and its bars for speed, acceleration, grip
 /// and weight, for the driver the progress record holds. It follows the carousel's cursor every frame.
 /// </summary>
-public sealed class BikeSpecSheet : Behaviour
+public sealed class BikeRatingSheet : Behaviour
 {
     /// <summary>The bikes of each driver, by driver index, in carousel order.</summary>
-    public List<IReadOnlyList<BikeSpec>> Sets = new();
+    public List<IReadOnlyList<BikeRating>> Sets = new();
     public MXBikeSelection? Carousel;
     public UiText? BikeName;
 
@@ -23,7 +23,7 @@ public sealed class BikeSpecSheet : Behaviour
     public float FullLength = 300f;
 
     /// <summary>The bike on show now, or null when there is none to show.</summary>
-    private BikeSpec? Shown
+    private BikeRating? Shown
     {
         get
         {
@@ -32,7 +32,7 @@ public sealed class BikeSpecSheet : Behaviour
                 return null;
             }
             int driver = MXDataSave.instance.MXCurrentDriver;
-            IReadOnlyList<BikeSpec> set = Sets[driver >= 0 && driver < Sets.Count ? driver : 0];
+            IReadOnlyList<BikeRating> set = Sets[driver >= 0 && driver < Sets.Count ? driver : 0];
             int cursor = Carousel?.QTPlayerCounter ?? 0;
             return cursor >= 0 && cursor < set.Count ? set[cursor] : null;
         }
@@ -40,15 +40,15 @@ public sealed class BikeSpecSheet : Behaviour
 
     protected override void Update()
     {
-        if (Shown is not { } spec)
+        if (Shown is not { } stats)
         {
             return;
         }
         if (BikeName is not null)
         {
-            BikeName.Text = spec.Name.ToUpperInvariant();
+            BikeName.Text = stats.Name.ToUpperInvariant();
         }
-        float[] bars = [spec.Speed, spec.Acceleration, spec.Grip, spec.Weight];
+        float[] bars = [stats.Speed, stats.Acceleration, stats.Grip, stats.Weight];
         for (int i = 0; i < Fills.Count && i < bars.Length; i++)
         {
             Fills[i].Size = new Vector2(FullLength * Math.Clamp(bars[i], 0f, 1f), Fills[i].Size.Y);
