@@ -9,12 +9,23 @@ namespace TorqueRidge.Desktop.Audio;
 /// "ALSA lib ..." errors to the terminal and raylib a warning while the device is tried; the game says
 /// it once in its own log instead.
 /// </summary>
+/// <remarks>
+/// On PulseAudio (and PipeWire's stand-in for it) the device asks for a small buffer, about 30 ms: on
+/// a busy machine the audio thread now and then comes round later than that, the sound server plays
+/// silence meanwhile, and the engine note crackles. A tenth of a second rides those out; a player's
+/// own PULSE_LATENCY_MSEC is left as it is.
+/// </remarks>
 internal static unsafe partial class AudioDevice
 {
     private const string Alsa = "libasound.so.2";
 
+    private const string PulseLatency = "PULSE_LATENCY_MSEC";
+
+    private const string PulseLatencyMilliseconds = "100";
+
     public static bool Open()
     {
+        AskForPulseLatency();
         bool muted = SetAlsaErrorHandler(&IgnoreAlsaError);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         try
@@ -31,6 +42,15 @@ internal static unsafe partial class AudioDevice
             }
         }
         return Raylib.IsAudioDeviceReady();
+    }
+
+    /// <summary>The sound library reads the variable natively; .NET's own setter only changes its managed copy.</summary>
+    private static void AskForPulseLatency()
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            _ = setenv(PulseLatency, PulseLatencyMilliseconds, overwrite: 0);
+        }
     }
 
     /// <summary>Null puts ALSA's own printing handler back. False where there is no ALSA (other systems).</summary>
@@ -60,6 +80,9 @@ internal static unsafe partial class AudioDevice
     private static void IgnoreAlsaError(IntPtr file, int line, IntPtr function, int error, IntPtr format)
     {
     }
+
+    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int setenv(string name, string value, int overwrite);
 
     [LibraryImport(Alsa)]
     private static partial int snd_lib_error_set_handler(delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr, int, IntPtr, void> handler);

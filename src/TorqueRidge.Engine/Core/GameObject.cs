@@ -161,9 +161,12 @@ public sealed class GameObject
             return;
         }
         GetComponents(results);
-        foreach (Transform child in Transform.Children)
+        // By index: a foreach over the read-only list boxes its enumerator, and the bike walks its
+        // rig this way every physics step.
+        IReadOnlyList<Transform> children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            child.GameObject.GetComponentsInChildren(results, includeInactive);
+            children[i].GameObject.GetComponentsInChildren(results, includeInactive);
         }
     }
 

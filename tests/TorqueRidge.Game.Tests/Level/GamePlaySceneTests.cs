@@ -3,6 +3,7 @@ using System.Numerics;
 using TorqueRidge.Engine.Audio;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.UI;
+using TorqueRidge.Game.Ads;
 using TorqueRidge.Game.Content;
 using TorqueRidge.Game.Content.Scenes;
 using TorqueRidge.Game.Level.Building;
@@ -181,6 +182,32 @@ public sealed class GamePlaySceneTests
         Assert.Equal(SceneNames.GamePlay, runtime.Scenes.ActiveSceneName);
         Assert.Equal(5, RideLevel.Current!.Definition.Number);
         Assert.False(runtime.Objects.Single(o => o.Name == GamePlayHud.PausePanelName && !o.IsDestroyed).ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(1920, 1080)]
+    public void TheHouseBannerLeavesThePauseButtonAndTheTopPlatesClear(int width, int height)
+    {
+        using var folder = new LevelFolder().Add(1, 1, "short-run", withRide: false);
+        using GameSession session = Ride(1, 1);
+        AdsManager.Instance.ShowBanner();
+        session.RunFrames(1);
+        UiInput input = UiInput.Of(session.Runtime);
+        input.ScreenSize = new Vector2(width, height);
+        input.Layout();
+        UiBox Box(string name) => Named(session.Runtime, name).GetComponent<UiRect>()!.ScreenBox;
+
+        UiBox banner = Box("BannerStrip");
+        Assert.False(banner.IsEmpty);
+        foreach (string name in new[] { "PauseButton", "T_MXLevelNoPlate", "tTimePlate", GamePlayHud.ProgressName + "Plate" })
+        {
+            Assert.True(Box(name).Intersect(banner).IsEmpty, name);
+        }
+        UiBox pause = Box("PauseButton");
+        Assert.True(pause.Intersect(Box(GamePlayHud.ProgressName + "Plate")).IsEmpty);
+        Assert.True(pause.Right <= width && pause.Bottom < height / 2f, $"{pause}");
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.UI;
 using TorqueRidge.Game.Ads;
 using TorqueRidge.Game.Content.Scenes;
@@ -80,6 +81,36 @@ public sealed class MXGameEndTests : IDisposable
         Assert.Null(s.Runtime.FindObjectOfType<TorqueRidge.Game.Ride.Motorcycle_Controller>());
         Assert.Equal("MODE 2 COMPLETE", UiQuery.Find<UiText>(s.Runtime, "Title")!.Text);
         Assert.Equal(BoundClick.Clicked, UiQuery.ClickBound(s.Runtime, "MXPlayUI.MXLoadMainMenuScene"));
+    }
+
+    [Theory]
+    [InlineData(true, 1280, 720)]
+    [InlineData(true, 800, 600)]
+    [InlineData(false, 1920, 1080)]
+    public void The_result_sits_inside_its_frame_clear_of_the_coins_and_the_banner(bool complete, int width, int height)
+    {
+        AdsSession s = Start(new MXDataSave { MXCurrentMode = 1, MXCurrentLevel = 2 });
+        s.Ads.ShowBanner();
+        s.EndRide(complete);
+        string name = complete ? GameEndScene.CompletePanelName : GameEndScene.FailPanelName;
+        s.Until(() => Panels(s).Contains(name));
+        UiInput input = UiInput.Of(s.Runtime);
+        input.ScreenSize = new System.Numerics.Vector2(width, height);
+        input.Layout();
+        GameObject panel = s.Runtime.Objects.Single(o => o.Name == name && !o.IsDestroyed);
+        var rects = new List<UiRect>();
+        panel.GetComponentsInChildren(rects);
+        UiBox frame = rects.Single(r => r.GameObject.Name == "Frame").ScreenBox;
+        UiBox Within(UiBox box) => frame.Intersect(box);
+
+        foreach (UiRect rect in rects.Where(r => r.GameObject.GetComponent<UiButton>() is not null || r.GameObject.Name == "Title"))
+        {
+            UiBox box = rect.ScreenBox;
+            UiBox inside = Within(box);
+            Assert.True(inside.Width > box.Width - 0.01f && inside.Height > box.Height - 0.01f, $"{rect.GameObject.Name} {box} leaves {frame}");
+        }
+        Assert.True(Within(UiQuery.Find<UiRect>(s.Runtime, "CoinPlate")!.ScreenBox).IsEmpty);
+        Assert.True(Within(UiQuery.Find<UiRect>(s.Runtime, "BannerStrip")!.ScreenBox).IsEmpty);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.UI;
 using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Hosting;
@@ -57,6 +58,27 @@ public sealed class MainMenuRewardsTests : IDisposable
         MXDataSave.MXLoadData();
         Assert.Equal(250, MXDataSave.instance.MXTotalCoins);
         Assert.Equal(2, nextDay.Runtime.Preferences.GetInt(PrefKeys.LastReward));
+    }
+
+    [Fact]
+    public void Back_closes_the_claimed_reward_and_then_the_calendar_as_their_buttons_do()
+    {
+        using GameSession session = Start(Install);
+        GameObject Shown(string name) => session.Runtime.Objects.Single(o => o.Name == name && !o.IsDestroyed);
+        UiFocus focus = UiFocus.Of(session.Runtime);
+        Click(session, "MXMainMenu.MXShowDailyReward");
+        Click(session, "DailyRewards.ClaimPrize");
+        Assert.True(Shown(TorqueRidge.Game.Content.Menus.DailyRewardsWindow.RewardPanelName).ActiveInHierarchy);
+
+        Assert.True(focus.Handle(UiNavigation.Back));
+        session.RunFor(0.1);
+        Assert.False(Shown(TorqueRidge.Game.Content.Menus.DailyRewardsWindow.RewardPanelName).ActiveInHierarchy);
+        Assert.True(Shown(TorqueRidge.Game.Content.Menus.DailyRewardsWindow.WindowName).ActiveInHierarchy);
+
+        Assert.True(focus.Handle(UiNavigation.Back));
+        session.RunFor(0.1);
+        Assert.False(Shown(TorqueRidge.Game.Content.Menus.DailyRewardsWindow.WindowName).ActiveInHierarchy);
+        Assert.Equal(100, MXDataSave.instance.MXTotalCoins);
     }
 
     [Fact]

@@ -24,6 +24,39 @@ public class MainMenuSkyAndGirlTests
         Assert.Equal(video, menu.IsShown("MXRewardedVideoPopUp"));
     }
 
+    [Theory]
+    [InlineData(1280, 720, "MXSkySelection.MXShowSkySelection")]
+    [InlineData(800, 600, "MXSkySelection.MXShowSkySelection")]
+    [InlineData(1920, 1080, "MXSkySelection.MXShowSkySelection")]
+    [InlineData(1280, 720, "")]
+    [InlineData(800, 600, "MXMainMenu.MXPlayButtonPress|MXDriverSelection.MXShowNextPannel|MXRiderSelection.MXShowNextPannel")]
+    [InlineData(800, 600, "MXMainMenu.MXPlayButtonPress|MXDriverSelection.MXShowNextPannel|MXRiderSelection.MXShowNextPannel|MXModeSelection.MxSelectBikeGameMode(1)|MXBikeSelection.MXShowNextPannel")]
+    public void No_button_of_the_screen_lies_over_another_nor_under_the_coins_or_the_banner(int width, int height, string clicks)
+    {
+        using var menu = new MenuSession(MenuSession.NewDataDirectory());
+        menu.RunUntilMenu();
+        foreach (string operation in clicks.Split('|', StringSplitOptions.RemoveEmptyEntries))
+        {
+            menu.Click(operation);
+        }
+        var input = Engine.UI.UiInput.Of(menu.Runtime);
+        input.ScreenSize = new System.Numerics.Vector2(width, height);
+        input.Layout();
+        var boxes = menu.Runtime.Objects
+            .Where(o => o.ActiveInHierarchy && !o.IsDestroyed && (o.GetComponent<Engine.UI.UiButton>() is not null || o.Name is "CoinPlate" or "BannerStrip"))
+            .Select(o => (o.Name, Box: o.GetComponent<Engine.UI.UiRect>()!.ScreenBox))
+            .ToList();
+        Assert.Contains(boxes, b => b.Name == "BannerStrip");
+
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            for (int j = i + 1; j < boxes.Count; j++)
+            {
+                Assert.True(boxes[i].Box.Intersect(boxes[j].Box).IsEmpty, $"{boxes[i].Name} {boxes[i].Box} overlaps {boxes[j].Name} {boxes[j].Box}");
+            }
+        }
+    }
+
     [Fact]
     public void Five_videos_from_the_menu_unlock_the_girl_for_good()
     {

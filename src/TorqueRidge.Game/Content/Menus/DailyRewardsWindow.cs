@@ -61,6 +61,8 @@ public static class DailyRewardsWindow
         ui.buttonCloseWindow = Ui.Button(plate.Transform, "CloseWindow", null, Leave, UiShape.Circle);
         ui.buttonCloseWindow.Rect().Anchored(new Vector2(1f, 0f), new Vector2(-16f, 16f), new Vector2(56f, 56f));
         Ui.Image(ui.buttonCloseWindow.Transform, "Cross", UiShape.Cross, Color.White).Rect().Stretch(12f);
+        // Always on the window, where the bottom CLOSE comes and goes with the claim.
+        ui.buttonCloseWindow.GameObject.AddComponent<UiBackButton>();
 
         BuildRewardPanel(window.Transform, ui);
         BuildDebugPanel(window.Transform, ui);
@@ -116,6 +118,7 @@ public static class DailyRewardsWindow
         ui.textReward.Wrap = true;
         ui.textReward.Rect().Anchored(new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(580f, 100f));
         ui.buttonCloseReward = BottomButton(plate.Transform, "CloseReward", "OK", Go);
+        ui.buttonCloseReward.GameObject.AddComponent<UiBackButton>();
         ui.panelReward = panel.GameObject;
         panel.GameObject.SetActive(false);
     }

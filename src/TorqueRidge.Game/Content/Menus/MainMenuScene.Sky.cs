@@ -20,7 +20,7 @@ public static partial class MainMenuScene
     private static void SkySelection(Build build, UiButton opener)
     {
         GameObject panel = MenuWidgets.Screen(build.Canvas, "MXSkySelectionPanel", shown: false);
-        MenuWidgets.Heading(panel.Transform, "CHOOSE THE SKY");
+        MenuWidgets.Heading(panel.Transform, "CHOOSE THE SKY").Rect().Position += new Vector2(-CoinColumnWidth / 2f, 0f);
         MXSkySelection sky = build.Runtime.CreateObject(nameof(MXSkySelection)).AddComponent<MXSkySelection>();
         sky.MXCurrentPanel = panel;
         sky.MXNextPanel = build.MainPanel;
@@ -36,7 +36,9 @@ public static partial class MainMenuScene
         {
             int column = i % 3;
             int row = i / 3;
-            var at = new Vector2((column - 1) * (width + gap), 130f + row * (height + gap));
+            // Centred in the room the coin column leaves: centred on the screen the right column
+            // of cards would lie under the coin plate and its video button.
+            var at = new Vector2((column - 1) * (width + gap) - CoinColumnWidth / 2f, 130f + row * (height + gap));
             UiButton card = Ui.Button(panel.Transform, $"SkyCard{i}", null, MenuWidgets.Plate);
             card.Rect().Anchored(MenuWidgets.Top, at, new Vector2(width, height));
             card.OnClick.Add(sky.MXSelectSkyBox, i);

@@ -82,18 +82,21 @@ public static partial class MainMenuScene
         menu.MXDrivers = showroom.Drivers;
     }
 
+    /// <summary>How far the coin plate and its video button reach in from the right edge.</summary>
+    private const float CoinColumnWidth = 24f + 240f;
+
     /// <summary>The coin balance in the top-right corner, kept by the wallet.</summary>
     private static void CoinPlate(Build build)
     {
         UiImage plate = Ui.Image(build.Canvas, "CoinPlate", UiShape.RoundedRectangle, MenuWidgets.Plate);
         // Below the banner, which takes the top-right corner.
-        plate.Rect().Anchored(new Vector2(1f, 0f), new Vector2(-24f, 76f), new Vector2(240f, 64f));
+        plate.Rect().Anchored(new Vector2(1f, 0f), new Vector2(-24f, 76f), new Vector2(CoinColumnWidth - 24f, 64f));
         Ui.Image(plate.Transform, "CoinIcon", UiShape.Circle, MenuWidgets.Gold).Rect().Anchored(new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(38f, 38f));
         UiText total = Ui.Text(plate.Transform, "MXtotalCoin", "0", 34f, UiTextAlignment.Right);
         total.Bold = true;
         total.Rect().Anchored(new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(170f, 50f));
         UiButton more = MenuWidgets.Button(build.Canvas, "MoreCoins", "+" + Ads.AdsManager.RewardCoins.ToString(System.Globalization.CultureInfo.InvariantCulture) + " COINS", MenuWidgets.Go,
-            new Vector2(1f, 0f), new Vector2(-24f, 150f), new Vector2(240f, 56f), 26f);
+            new Vector2(1f, 0f), new Vector2(-24f, 150f), new Vector2(CoinColumnWidth - 24f, 56f), 26f);
         more.OnClick.Add(build.Menu.MXShowWatchVideoPopUp);
         MXCoinReward wallet = build.Runtime.CreateObject(nameof(MXCoinReward)).AddComponent<MXCoinReward>();
         wallet.MXtotalCoin.Add(total);

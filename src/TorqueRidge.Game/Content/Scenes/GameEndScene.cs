@@ -1,6 +1,7 @@
 using System.Numerics;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Rendering;
+using TorqueRidge.Engine.Sky;
 using TorqueRidge.Engine.UI;
 using TorqueRidge.Game.Level;
 using TorqueRidge.Game.Records;
@@ -8,7 +9,7 @@ using TorqueRidge.Game.Records;
 namespace TorqueRidge.Game.Content.Scenes;
 
 /// <summary>
-/// The end screen: the coin balance at the top, the completion panel (ride time, the coins this ride
+/// The end screen over the sky: the coin balance at the top, the completion panel (ride time, the coins this ride
 /// paid, next level, replay, main menu, a video for 500 coins), the failure panel (why, replay, main
 /// menu, the video) and the loading cover over both.
 /// </summary>
@@ -22,6 +23,10 @@ public static class GameEndScene
     private const int ScreenOrder = 10;
     private const int CoverOrder = 40;
 
+    /// <summary>Heights of the title and the row of buttons, as fractions of the screen's.</summary>
+    private const float TitleAt = 0.22f;
+    private const float ButtonsAt = 0.78f;
+
     private static readonly Color Night = Color.FromBytes(18, 22, 34);
     private static readonly Color Plate = new(0.08f, 0.09f, 0.12f, 0.85f);
     private static readonly Color Gold = Color.FromBytes(250, 200, 40);
@@ -32,11 +37,10 @@ public static class GameEndScene
 
     public static void Build(GameRuntime runtime)
     {
-        SceneBasics.AddCamera(runtime);
+        Backdrop(runtime);
         MXGameEnd end = runtime.CreateObject(nameof(MXGameEnd)).AddComponent<MXGameEnd>();
 
         UiCanvas canvas = Ui.Canvas(runtime, CanvasName, ScreenOrder);
-        Ui.Panel(canvas.Transform, "Background", Night);
         UiImage plate = Ui.Image(canvas.Transform, "CoinPlate", UiShape.RoundedRectangle, Plate);
         plate.Rect().Anchored(new Vector2(0f, 0f), new Vector2(24f, 24f), new Vector2(260f, 70f));
         Ui.Image(plate.Transform, "CoinIcon", UiShape.Circle, Gold).Rect().Anchored(new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(40f, 40f));
@@ -78,12 +82,31 @@ public static class GameEndScene
         end.MXLoadingPanel = cover.GameObject;
     }
 
+    /// <summary>The player's sky over open land behind the panels, as the menu has it, rather than a flat wall.</summary>
+    private static void Backdrop(GameRuntime runtime)
+    {
+        Camera camera = SceneBasics.AddCamera(runtime, new Vector3(0f, 1.5f, 5.2f));
+        // Tipped up a little: mostly sky, a strip of land along the bottom.
+        camera.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI, -0.12f, 0f);
+        SceneBasics.AddSun(runtime);
+        runtime.CreateObject("Sky").AddComponent<SkyHolder>();
+        runtime.CreateObject("Ground").AddComponent<GroundPlane>().Height = 0f;
+    }
+
     private static GameObject Panel(Transform parent, string name, string title)
     {
         UiRect panel = Ui.Element(parent, name).Stretch();
+        // Wide enough for the row of four buttons; it reaches from just over the title to under the
+        // buttons, which sit at fractions of the height, so a squarer window stretches it with them.
+        UiImage frame = Ui.Image(panel.Transform, "Frame", UiShape.RoundedRectangle, Plate);
+        frame.CornerRadius = 18f;
+        UiRect box = frame.Rect();
+        (box.AnchorMin, box.AnchorMax) = (new Vector2(0.5f, TitleAt), new Vector2(0.5f, ButtonsAt));
+        box.Position = new Vector2(0f, 2f);
+        box.Size = new Vector2(1120f, 108f);
         UiText heading = Ui.Text(panel.Transform, "Title", title, 72f);
         heading.Bold = true;
-        heading.Rect().Anchored(new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(1000f, 100f));
+        heading.Rect().Anchored(new Vector2(0.5f, TitleAt), Vector2.Zero, new Vector2(1000f, 100f));
         panel.GameObject.AddComponent<UiScreen>();
         panel.GameObject.SetActive(false);
         return panel.GameObject;
@@ -106,7 +129,7 @@ public static class GameEndScene
         {
             UiButton button = Ui.Button(parent, buttons[i].Label, buttons[i].Label, buttons[i].Colour);
             float x = -row / 2f + width / 2f + i * (width + gap);
-            button.Rect().Anchored(new Vector2(0.5f, 0.78f), new Vector2(x, 0f), new Vector2(width, 72f));
+            button.Rect().Anchored(new Vector2(0.5f, ButtonsAt), new Vector2(x, 0f), new Vector2(width, 72f));
             button.Rect().Pivot = new Vector2(0.5f, 0.5f);
             button.OnClick.Add(buttons[i].Press);
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Rendering;
 using TorqueRidge.Engine.UI;
+using TorqueRidge.Game.Ads.Networks;
 using TorqueRidge.Game.Content.Hud;
 using TorqueRidge.Game.Level;
 
@@ -53,8 +54,10 @@ internal sealed class GamePlayHud
         (Progress.TrackColor, Progress.FillColor) = (Color.FromBytes(255, 196, 40), Color.FromBytes(78, 84, 100));
         Progress.Rect().Anchored(new Vector2(0.5f, 0f), new Vector2(0f, 116f), new Vector2(420f, 22f));
 
+        // Under the house banner, which takes the top-right corner of every screen once the menu asked
+        // for it: drawn over the button it would hide the top half of it.
         UiButton pause = Ui.Button(top, "PauseButton", "II", Ink);
-        pause.Rect().Anchored(new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(80f, 80f));
+        pause.Rect().Anchored(new Vector2(1f, 0f), new Vector2(-24f, HouseBanner.Size.Y + 16f), new Vector2(80f, 80f));
         pause.OnClick.Add(playUi.MXPauseGame);
 
         // Above the bike, which the camera keeps in the middle of the screen.
