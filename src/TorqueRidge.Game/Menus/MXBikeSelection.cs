@@ -8,7 +8,7 @@ namespace TorqueRidge.Game.Menus;
 /// The bike carousel, reached from the mode selection and leading to the level selection. Browsing
 /// sets <c>MXCurrentBike</c> without saving: the level choice saves it.
 /// </summary>
-public sealed class MXBikeSelection : Behaviour
+public sealed class MXBikeSelection : GarageCarousel
 {
     public int[] MXBikePrice = [];
     private readonly string[] MXBikeData = GaragePurchase.UnlockKeys(PrefKeys.UnlockBike);
@@ -28,35 +28,13 @@ public sealed class MXBikeSelection : Behaviour
     public GameObject? MXAllRiders;
     public GameObject? MXBikeLock;
 
-    private Carousel? carousel;
-
     public static MXBikeSelection? Instance { get; private set; }
 
-    /// <summary>The shown item's index.</summary>
-    public int QTPlayerCounter => carousel?.Cursor ?? 0;
+    public void MXShowNextBike() => StepNext();
 
-    public void MXShowNextBike()
-    {
-        MenuSound.Click();
-        carousel?.Next();
-        Stepped();
-    }
+    public void MXShowPreviousBike() => StepPrevious();
 
-    public void MXShowPreviousBike()
-    {
-        MenuSound.Click();
-        carousel?.Previous();
-        Stepped();
-    }
-
-    public void MXPurchaseBike()
-    {
-        MenuSound.Click();
-        if (carousel is not null)
-        {
-            GaragePurchase.Buy(carousel, this, MXlessCash);
-        }
-    }
+    public void MXPurchaseBike() => Purchase(MXlessCash);
 
     public void MXShowNextPannel()
     {
@@ -79,19 +57,13 @@ public sealed class MXBikeSelection : Behaviour
     protected override void Awake()
     {
         Instance = this;
-        MXDataSave.instance = new MXDataSave();
-        MXDataSave.MXLoadData();
+        base.Awake();
     }
 
     protected override void Start()
     {
-        carousel = new Carousel(
-            new CarouselParts(QTBikes, MXBikePrice, MXBikeData, MXnextBtn, MXbackBtn, MXSelectBtn, MXbuyBikeBtn, MXpriceBar, MXpriceBarText, MXlessCash, MXBikeLock),
-            Runtime.Preferences);
-        carousel.FirstRun();
+        Open(new CarouselParts(QTBikes, MXBikePrice, MXBikeData, MXnextBtn, MXbackBtn, MXSelectBtn, MXbuyBikeBtn, MXpriceBar, MXpriceBarText, MXlessCash, MXBikeLock));
     }
 
-    private void Stepped() => MXDataSave.instance.MXCurrentBike = QTPlayerCounter;
-
-    private void RemoveLessCoinImage() => carousel?.HideLessCash();
+    protected override void Stepped() => MXDataSave.instance.MXCurrentBike = QTPlayerCounter;
 }

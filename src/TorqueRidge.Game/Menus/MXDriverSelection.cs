@@ -5,7 +5,7 @@ using TorqueRidge.Game.Core;
 namespace TorqueRidge.Game.Menus;
 
 /// <summary>The driver carousel, the first garage screen after the play button; every step saves the record.</summary>
-public sealed class MXDriverSelection : Behaviour
+public sealed class MXDriverSelection : GarageCarousel
 {
     public int[] MXDriverPrice = [];
     private readonly string[] MXDriverData = GaragePurchase.UnlockKeys(PrefKeys.UnlockDriver);
@@ -24,34 +24,13 @@ public sealed class MXDriverSelection : Behaviour
     public GameObject? MXAllDrivers;
     public GameObject? MXAllRiders;
 
-    private Carousel? carousel;
-
     public static MXDriverSelection? Instance { get; private set; }
 
-    public int QTPlayerCounter => carousel?.Cursor ?? 0;
+    public void MXShowNextDriver() => StepNext();
 
-    public void MXShowNextDriver()
-    {
-        MenuSound.Click();
-        carousel?.Next();
-        Stepped();
-    }
+    public void MXShowPreviousDriver() => StepPrevious();
 
-    public void MXShowPreviousDriver()
-    {
-        MenuSound.Click();
-        carousel?.Previous();
-        Stepped();
-    }
-
-    public void MXPurchaseDriver()
-    {
-        MenuSound.Click();
-        if (carousel is not null)
-        {
-            GaragePurchase.Buy(carousel, this, MXlessCash);
-        }
-    }
+    public void MXPurchaseDriver() => Purchase(MXlessCash);
 
     public void MXShowNextPannel()
     {
@@ -76,24 +55,18 @@ public sealed class MXDriverSelection : Behaviour
     protected override void Awake()
     {
         Instance = this;
-        MXDataSave.instance = new MXDataSave();
-        MXDataSave.MXLoadData();
+        base.Awake();
     }
 
     protected override void Start()
     {
-        carousel = new Carousel(
-            new CarouselParts(QTDriver, MXDriverPrice, MXDriverData, MXNextBtn, MXBackBtn, MXSelectBtn, MXBuyDriverBtn, MXPriceBar, MXPriceBarText, MXlessCash, null),
-            Runtime.Preferences);
-        carousel.FirstRun();
+        Open(new CarouselParts(QTDriver, MXDriverPrice, MXDriverData, MXNextBtn, MXBackBtn, MXSelectBtn, MXBuyDriverBtn, MXPriceBar, MXPriceBarText, MXlessCash, null));
     }
 
-    private void Stepped()
+    protected override void Stepped()
     {
         MXDataSave.instance.MXCurrentDriver = QTPlayerCounter;
         MXDataSave.MXSaveData();
         Runtime.Log.Write("Current Driver" + QTPlayerCounter);
     }
-
-    private void RemoveLessCoinImage() => carousel?.HideLessCash();
 }

@@ -8,7 +8,7 @@ namespace TorqueRidge.Game.Menus;
 /// The rider carousel after the driver carousel. Going on takes the shown rider along
 /// (<c>MXSkipRider</c> 1); skipping rides alone (0), whatever rider is shown. Every step saves the record.
 /// </summary>
-public sealed class MXRiderSelection : Behaviour
+public sealed class MXRiderSelection : GarageCarousel
 {
     public int[] MXRiderPrice = [];
     private readonly string[] MXRiderData = GaragePurchase.UnlockKeys(PrefKeys.UnlockRider);
@@ -27,34 +27,13 @@ public sealed class MXRiderSelection : Behaviour
     public GameObject? MXAllDrivers;
     public GameObject? MXAllRiders;
 
-    private Carousel? carousel;
-
     public static MXRiderSelection? Instance { get; private set; }
 
-    public int QTPlayerCounter => carousel?.Cursor ?? 0;
+    public void MXShowNextRider() => StepNext();
 
-    public void MXShowNextRider()
-    {
-        MenuSound.Click();
-        carousel?.Next();
-        Stepped();
-    }
+    public void MXShowPreviousRider() => StepPrevious();
 
-    public void MXShowPreviousRider()
-    {
-        MenuSound.Click();
-        carousel?.Previous();
-        Stepped();
-    }
-
-    public void MXPurchaseRider()
-    {
-        MenuSound.Click();
-        if (carousel is not null)
-        {
-            GaragePurchase.Buy(carousel, this, MXLessCash);
-        }
-    }
+    public void MXPurchaseRider() => Purchase(MXLessCash);
 
     public void MXShowNextPannel()
     {
@@ -85,16 +64,12 @@ public sealed class MXRiderSelection : Behaviour
     protected override void Awake()
     {
         Instance = this;
-        MXDataSave.instance = new MXDataSave();
-        MXDataSave.MXLoadData();
+        base.Awake();
     }
 
     protected override void Start()
     {
-        carousel = new Carousel(
-            new CarouselParts(QTRiders, MXRiderPrice, MXRiderData, MXNextBtn, MXBackBtn, MXSelectBtn, MXBuyBikeBtn, MXPriceBar, MXPriceBarText, MXLessCash, null),
-            Runtime.Preferences);
-        carousel.FirstRun();
+        Open(new CarouselParts(QTRiders, MXRiderPrice, MXRiderData, MXNextBtn, MXBackBtn, MXSelectBtn, MXBuyBikeBtn, MXPriceBar, MXPriceBarText, MXLessCash, null));
     }
 
     private void GoOn()
@@ -105,12 +80,10 @@ public sealed class MXRiderSelection : Behaviour
         MXAllRiders?.SetActive(false);
     }
 
-    private void Stepped()
+    protected override void Stepped()
     {
         MXDataSave.instance.MXCurrentRider = QTPlayerCounter;
         MXDataSave.MXSaveData();
         Runtime.Log.Write("Current Rider" + QTPlayerCounter);
     }
-
-    private void RemoveLessCoinImage() => carousel?.HideLessCash();
 }
