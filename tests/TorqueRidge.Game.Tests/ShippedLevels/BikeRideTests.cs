@@ -37,15 +37,9 @@ public sealed class BikeRideTests
     /// </summary>
     public static readonly (BikeChoice Bike, int Mode, int Level)[] NoRideFound =
     [
-        (new BikeChoice(0, 2), 1, 8),
         (new BikeChoice(0, 5), 2, 7),
-        (new BikeChoice(0, 6), 1, 8),
         (new BikeChoice(0, 6), 2, 7),
-        (new BikeChoice(1, 0), 1, 8),
-        (new BikeChoice(1, 2), 1, 8),
         (new BikeChoice(1, 2), 2, 7),
-        (new BikeChoice(1, 5), 1, 8),
-        (new BikeChoice(1, 6), 1, 8),
     ];
 
     /// <summary>The k-th bike after the trail bike, k from 1 to 15: the first driver's seven, then the second's eight.</summary>
