@@ -136,15 +136,15 @@ public static partial class MainMenuScene
         c.Select.OnClick.Add(s.MXShowNextPannel);
         c.Buy.OnClick.Add(s.MXPurchaseBike);
         MenuWidgets.Back(c.Panel.Transform, s.MXBackFromBikeSelPanel);
-        SpecSheet(c.Panel, s);
+        RatingSheet(c.Panel, s);
         return c.Panel;
     }
 
     /// <summary>The shown bike's name and bars, on a plate at the top left, clear of the stage and the arrows.</summary>
-    private static void SpecSheet(GameObject panel, MXBikeSelection carousel)
+    private static void RatingSheet(GameObject panel, MXBikeSelection carousel)
     {
         const float barLength = 270f;
-        UiImage plate = Ui.Image(panel.Transform, "SpecSheet", UiShape.RoundedRectangle, MenuWidgets.Plate);
+        UiImage plate = Ui.Image(panel.Transform, "RatingSheet", UiShape.RoundedRectangle, MenuWidgets.Plate);
         plate.CornerRadius = 14f;
         plate.Rect().Anchored(Vector2.Zero, new Vector2(40f, 100f), new Vector2(310f, 200f));
         BikeRatingSheet sheet = plate.GameObject.AddComponent<BikeRatingSheet>();
