@@ -26,7 +26,8 @@ public static partial class MainMenuScene
         build.Menu.MXDailyReward01 = calendar;
         daily.OnClick.Add(build.Menu.MXShowDailyReward);
         IntegrationDailyRewards report = build.Runtime.CreateObject(nameof(IntegrationDailyRewards)).AddComponent<IntegrationDailyRewards>();
-        report.textReward = MenuWidgets.Line(build.MainPanel.Transform, "DailyRewardReport", "", MenuWidgets.Bottom, new Vector2(0f, -80f));
+        // Above the first start's note at the bottom, which would otherwise cover it.
+        report.textReward = MenuWidgets.Line(build.MainPanel.Transform, "DailyRewardReport", "", MenuWidgets.Bottom, new Vector2(0f, -184f));
 
         weather.OnClick.Add(TimeAndWeather(build, weather).OpenCloseChooser, true);
         SkySelection(build, skies);
