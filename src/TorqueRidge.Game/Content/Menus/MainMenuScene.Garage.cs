@@ -32,7 +32,7 @@ public static partial class MainMenuScene
         select.GameObject.AddComponent<UiFocusFirst>();
         UiButton buy = MenuWidgets.Button(panel.Transform, "Buy", "BUY", MenuWidgets.Ember, new Vector2(1f, 1f), new Vector2(-40f, -36f), new Vector2(300f, 80f));
 
-        UiImage bar = Ui.Image(panel.Transform, "PriceBar", UiShape.RoundedRectangle, MenuWidgets.Plate);
+        UiImage bar = Ui.Image(panel.Transform, "PriceBar", UiShape.RoundedRectangle, MenuWidgets.SolidPlate);
         bar.Rect().Anchored(MenuWidgets.Bottom, new Vector2(0f, -130f), new Vector2(260f, 64f));
         Ui.Image(bar.Transform, "CoinIcon", UiShape.Circle, MenuWidgets.Gold).Rect().Anchored(new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(36f, 36f));
         UiText price = Ui.Text(panel.Transform, "PriceText", "", 36f);
@@ -146,7 +146,7 @@ public static partial class MainMenuScene
     private static void RatingSheet(GameObject panel, MXBikeSelection carousel)
     {
         const float barLength = 270f;
-        UiImage plate = Ui.Image(panel.Transform, "RatingSheet", UiShape.RoundedRectangle, MenuWidgets.Plate);
+        UiImage plate = Ui.Image(panel.Transform, "RatingSheet", UiShape.RoundedRectangle, MenuWidgets.SolidPlate);
         plate.CornerRadius = 14f;
         plate.Rect().Anchored(Vector2.Zero, new Vector2(40f, 100f), new Vector2(310f, 200f));
         BikeRatingSheet sheet = plate.GameObject.AddComponent<BikeRatingSheet>();

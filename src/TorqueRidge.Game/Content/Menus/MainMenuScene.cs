@@ -88,7 +88,7 @@ public static partial class MainMenuScene
     /// <summary>The coin balance in the top-right corner, kept by the wallet.</summary>
     private static void CoinPlate(Build build)
     {
-        UiImage plate = Ui.Image(build.Canvas, "CoinPlate", UiShape.RoundedRectangle, MenuWidgets.Plate);
+        UiImage plate = Ui.Image(build.Canvas, "CoinPlate", UiShape.RoundedRectangle, MenuWidgets.SolidPlate);
         // Below the banner, which takes the top-right corner.
         plate.Rect().Anchored(new Vector2(1f, 0f), new Vector2(-24f, 76f), new Vector2(CoinColumnWidth - 24f, 64f));
         Ui.Image(plate.Transform, "CoinIcon", UiShape.Circle, MenuWidgets.Gold).Rect().Anchored(new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(38f, 38f));

@@ -10,6 +10,12 @@ internal static class MenuWidgets
 {
     public static readonly Color Night = Color.FromBytes(18, 22, 34);
     public static readonly Color Plate = new(0.07f, 0.08f, 0.11f, 0.82f);
+
+    /// <summary>
+    /// A small plate over the stage or the sky, in the tone <see cref="Plate"/> takes over the menu's
+    /// sky: through a see-through one the stage's bright rim, a cloud or the horizon reads as a band.
+    /// </summary>
+    public static readonly Color SolidPlate = Color.FromBytes(35, 45, 64);
     public static readonly Color Shade = new(0f, 0f, 0f, 0.6f);
     public static readonly Color Gold = Color.FromBytes(250, 200, 40);
     public static readonly Color Ember = Color.FromBytes(255, 138, 40);
