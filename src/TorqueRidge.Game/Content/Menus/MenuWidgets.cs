@@ -43,7 +43,9 @@ internal static class MenuWidgets
         GameObject screen = Screen(parent, name, shown: false);
         UiPanel veil = Ui.Panel(screen.Transform, "Veil", Shade);
         veil.RaycastTarget = true;
-        UiImage box = Ui.Image(screen.Transform, "Plate", UiShape.RoundedRectangle, Plate);
+        // Solid: the veil already darkens what is behind, and through a see-through plate the panel
+        // under a pop-up (the settings under the controls) showed as ghost text among its rows.
+        UiImage box = Ui.Image(screen.Transform, "Plate", UiShape.RoundedRectangle, Plate with { A = 1f });
         box.CornerRadius = 18f;
         box.RaycastTarget = true;
         box.Rect().Anchored(Centre, Vector2.Zero, size);
