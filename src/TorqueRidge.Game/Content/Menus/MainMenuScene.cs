@@ -122,7 +122,7 @@ public static partial class MainMenuScene
     {
         MXMainMenu menu = build.Menu;
         GameObject panel = MenuWidgets.Screen(build.Canvas, "MXMainMenuPanel", shown: false);
-        UiImage column = Ui.Image(panel.Transform, "Column", UiShape.RoundedRectangle, MenuWidgets.Plate);
+        UiImage column = Ui.Image(panel.Transform, "Column", UiShape.RoundedRectangle, MenuWidgets.SolidPlate);
         column.Rect().Anchored(ColumnAnchor, new Vector2(40f, 20f), new Vector2(420f, 600f));
         UiText title = Ui.Text(column.Transform, "Title", "TORQUE\nRIDGE", 64f);
         title.Bold = true;

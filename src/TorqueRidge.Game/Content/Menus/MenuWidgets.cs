@@ -12,8 +12,9 @@ internal static class MenuWidgets
     public static readonly Color Plate = new(0.07f, 0.08f, 0.11f, 0.82f);
 
     /// <summary>
-    /// A small plate over the stage or the sky, in the tone <see cref="Plate"/> takes over the menu's
-    /// sky: through a see-through one the stage's bright rim, a cloud or the horizon reads as a band.
+    /// A plate on the menu's screens, in the tone <see cref="Plate"/> takes over the sky: through a
+    /// see-through one the stage's bright rim, a cloud, the horizon or the showroom's models read as
+    /// bands and shapes behind its text.
     /// </summary>
     public static readonly Color SolidPlate = Color.FromBytes(35, 45, 64);
     public static readonly Color Shade = new(0f, 0f, 0f, 0.6f);
