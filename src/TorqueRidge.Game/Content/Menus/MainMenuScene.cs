@@ -151,7 +151,10 @@ public static partial class MainMenuScene
             ("RATE", menu.MXRateGameButtonPress),
             ("PRIVACY", menu.MXPrivacyPolicu),
             ("SHARE", share.shareText));
-        ColumnButton(column.Transform, "Quit", "QUIT", MenuWidgets.Leave, ref y).OnClick.Add(menu.MXQuitGame);
+        UiButton quit = ColumnButton(column.Transform, "Quit", "QUIT", MenuWidgets.Leave, ref y);
+        quit.OnClick.Add(menu.MXQuitGame);
+        // The menu's way back is out of the game: Esc or B ask the quit question, and again say no.
+        quit.GameObject.AddComponent<UiBackButton>();
 
         UiText copied = Ui.Text(panel.Transform, "CopiedNote", "Copied the game's page to the clipboard", 26f);
         copied.Rect().Anchored(MenuWidgets.Bottom, new Vector2(0f, -30f), new Vector2(800f, 40f));
