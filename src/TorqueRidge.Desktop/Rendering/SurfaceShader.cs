@@ -40,7 +40,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
     public SurfaceShader(SurfaceVariant variant)
     {
         bool instanced = variant.Instanced;
-        string header = "#version 330\n" + variant.Defines;
+        string header = "#version 330\n" + variant.Defines + SurfaceShaderSource.Shared + "\n";
         Shader = Raylib.LoadShaderFromMemory(header + SurfaceShaderSource.Vertex, header + SurfaceShaderSource.Fragment);
         if (!Raylib.IsShaderValid(Shader))
         {
