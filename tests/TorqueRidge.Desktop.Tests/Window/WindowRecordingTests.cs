@@ -12,6 +12,23 @@ public sealed class WindowRecordingTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
+    /// <summary>
+    /// The report of <paramref name="ride"/> replayed headless for as long as the window played it,
+    /// once the window's report shows the bike rode off (a ride standing still would replay the same
+    /// whatever the replay did).
+    /// </summary>
+    private JsonObject ReplayedHeadless(string[] common, string ride, JsonObject played, string reportName)
+    {
+        Assert.True((double)played["bike"]!["x"]! > 1.0, $"the bike should have ridden off: {played["bike"]}");
+        string replayReport = Path.Combine(dir, reportName);
+        double seconds = (double)played["gameSeconds"]!;
+        var error = new StringWriter();
+        int code = Cli.Run([.. common, "--headless", "--replay", ride, "--duration", seconds.ToString(CultureInfo.InvariantCulture), "--report", replayReport],
+            new StringWriter(), error);
+        Assert.True(code == 0, error.ToString());
+        return JsonNode.Parse(File.ReadAllText(replayReport))!.AsObject();
+    }
+
     [Fact]
     public void A_ride_recorded_at_a_low_frame_rate_plays_in_real_time_and_replays_headless_to_the_same_report()
     {
@@ -37,13 +54,7 @@ public sealed class WindowRecordingTests : IDisposable
         Assert.InRange(gameSeconds / wallSeconds, 0.85, 1.1);
         Assert.Contains(RideRecording.Load(ride).Spans, s => s.Command == RideCommand.Accelerate && s.EndStep - s.StartStep > 75);
 
-        string replayReport = Path.Combine(dir, "slow-replay.json");
-        var error = new StringWriter();
-        int code = Cli.Run([.. common, "--headless", "--replay", ride, "--duration", gameSeconds.ToString(CultureInfo.InvariantCulture), "--report", replayReport],
-            new StringWriter(), error);
-        Assert.True(code == 0, error.ToString());
-        JsonObject replayed = JsonNode.Parse(File.ReadAllText(replayReport))!.AsObject();
-        Assert.True((double)played["bike"]!["x"]! > 1.0, $"the bike should have ridden off: {played["bike"]}");
+        JsonObject replayed = ReplayedHeadless(common, ride, played, "slow-replay.json");
         foreach (string field in new[] { "bike", "frames", "gameSeconds", "rideClock", "outcome" })
         {
             Assert.Equal(played[field]?.ToJsonString(), replayed[field]?.ToJsonString());
@@ -79,14 +90,7 @@ public sealed class WindowRecordingTests : IDisposable
         Assert.Contains(spans, s => s.Command == RideCommand.Accelerate && s.EndStep - s.StartStep > 10);
         Assert.Contains(spans, s => s.Command == RideCommand.LeanBack);
 
-        string replayReport = Path.Combine(dir, "replay.json");
-        double seconds = (double)played["gameSeconds"]!;
-        var error = new StringWriter();
-        int code = Cli.Run([.. common, "--headless", "--replay", ride, "--duration", seconds.ToString(CultureInfo.InvariantCulture), "--report", replayReport],
-            new StringWriter(), error);
-        Assert.True(code == 0, error.ToString());
-        JsonObject replayed = JsonNode.Parse(File.ReadAllText(replayReport))!.AsObject();
-        Assert.True((double)played["bike"]!["x"]! > 1.0, $"the bike should have ridden off: {played["bike"]}");
+        JsonObject replayed = ReplayedHeadless(common, ride, played, "replay.json");
         Assert.Equal(played["bike"]!.ToJsonString(), replayed["bike"]!.ToJsonString());
     }
 }

@@ -54,11 +54,22 @@ public static partial class MainMenuScene
         return new CarouselPanel(panel, next, previous, select, buy, bar.GameObject, price, lessCash.GameObject, lockIcon.GameObject);
     }
 
+    /// <summary>The screen's behaviour on its panel, with the stage's figure groups it shows and hides.</summary>
+    private static T OnStage<T>(CarouselPanel c, Showroom.Groups room)
+        where T : GarageCarousel, new()
+    {
+        T screen = c.Panel.AddComponent<T>();
+        screen.MXAllBikes = room.Bikes;
+        screen.MXAllDrivers = room.Drivers;
+        screen.MXAllRiders = room.Riders;
+        return screen;
+    }
+
     private static GameObject DriverCarousel(Build build, GameObject riders)
     {
         Showroom.Groups room = build.Showroom;
         CarouselPanel c = Carousel(build, "MXDriverSelectionPanel", "CHOOSE YOUR DRIVER", "SELECT", room.DriverItems.Count);
-        MXDriverSelection s = c.Panel.AddComponent<MXDriverSelection>();
+        MXDriverSelection s = OnStage<MXDriverSelection>(c, room);
         s.MXDriverPrice = DriverPrices;
         s.QTDriver = room.DriverItems;
         s.MXNextBtn = c.Next.GameObject;
@@ -71,9 +82,6 @@ public static partial class MainMenuScene
         s.MXPreviousPanel = build.MainPanel;
         s.MXNextPanel = riders;
         s.MXlessCash = c.LessCash;
-        s.MXAllBikes = room.Bikes;
-        s.MXAllDrivers = room.Drivers;
-        s.MXAllRiders = room.Riders;
         c.Next.OnClick.Add(s.MXShowNextDriver);
         c.Previous.OnClick.Add(s.MXShowPreviousDriver);
         c.Select.OnClick.Add(s.MXShowNextPannel);
@@ -86,7 +94,7 @@ public static partial class MainMenuScene
     {
         Showroom.Groups room = build.Showroom;
         CarouselPanel c = Carousel(build, "MXRiderSelectionPanel", "TAKE A RIDER ALONG?", "TAKE RIDER", room.RiderItems.Count);
-        MXRiderSelection s = c.Panel.AddComponent<MXRiderSelection>();
+        MXRiderSelection s = OnStage<MXRiderSelection>(c, room);
         s.MXRiderPrice = RiderPrices;
         s.QTRiders = room.RiderItems;
         s.MXNextBtn = c.Next.GameObject;
@@ -98,9 +106,6 @@ public static partial class MainMenuScene
         s.MXCurrentPannel = c.Panel;
         s.MXNextPannel = modes;
         s.MXLessCash = c.LessCash;
-        s.MXAllBikes = room.Bikes;
-        s.MXAllDrivers = room.Drivers;
-        s.MXAllRiders = room.Riders;
         c.Next.OnClick.Add(s.MXShowNextRider);
         c.Previous.OnClick.Add(s.MXShowPreviousRider);
         c.Select.OnClick.Add(s.MXShowNextPannel);
@@ -115,7 +120,7 @@ public static partial class MainMenuScene
     {
         Showroom.Groups room = build.Showroom;
         CarouselPanel c = Carousel(build, "MXBikeSelectionPanel", "CHOOSE YOUR BIKE", "RIDE THIS", room.BikeItems.Count);
-        MXBikeSelection s = c.Panel.AddComponent<MXBikeSelection>();
+        MXBikeSelection s = OnStage<MXBikeSelection>(c, room);
         s.MXBikePrice = BikePrices;
         s.QTBikes = room.BikeItems;
         s.MXnextBtn = c.Next.GameObject;
@@ -127,9 +132,6 @@ public static partial class MainMenuScene
         s.MXBikePannel = c.Panel;
         s.MXLevelSeletion = levels;
         s.MXlessCash = c.LessCash;
-        s.MXAllBikes = room.Bikes;
-        s.MXAllDrivers = room.Drivers;
-        s.MXAllRiders = room.Riders;
         s.MXBikeLock = c.Lock;
         c.Next.OnClick.Add(s.MXShowNextBike);
         c.Previous.OnClick.Add(s.MXShowPreviousBike);

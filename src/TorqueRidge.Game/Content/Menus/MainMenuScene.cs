@@ -196,11 +196,7 @@ public static partial class MainMenuScene
     {
         GameObject popUp = MenuWidgets.PopUp(build.Canvas, "MXRewardedVideoPopUp", "FREE COINS", new Vector2(640f, 320f), out Transform plate);
         MenuWidgets.Line(plate, "Offer", $"Watch a short video to earn {Ads.AdsManager.RewardCoins} coins.", MenuWidgets.Centre, new Vector2(0f, -10f));
-        UiButton watch = MenuWidgets.Button(plate, "Watch", "WATCH VIDEO", MenuWidgets.Go, MenuWidgets.Bottom, new Vector2(-150f, -36f), new Vector2(260f, 76f));
-        watch.OnClick.Add(build.Wallet.QTWatchVideo);
-        UiButton close = MenuWidgets.Button(plate, "Close", "CLOSE", MenuWidgets.Quiet, MenuWidgets.Bottom, new Vector2(150f, -36f), new Vector2(260f, 76f));
-        close.OnClick.Add(build.Menu.MXHideWatchVideoPopUp);
-        close.GameObject.AddComponent<UiBackButton>();
+        MenuWidgets.OfferButtons(plate, "Watch", "WATCH VIDEO", MenuWidgets.Go, build.Wallet.QTWatchVideo, build.Menu.MXHideWatchVideoPopUp);
         return popUp;
     }
 }

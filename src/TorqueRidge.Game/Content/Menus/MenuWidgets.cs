@@ -48,6 +48,18 @@ internal static class MenuWidgets
         return screen;
     }
 
+    /// <summary>
+    /// The two buttons along the bottom of an offer's pop-up plate: the offer on the left, and CLOSE on
+    /// the right, which the back key and the pad's back button press too.
+    /// </summary>
+    public static void OfferButtons(Transform plate, string name, string label, Color colour, Action take, Action close)
+    {
+        Button(plate, name, label, colour, Bottom, new Vector2(-150f, -36f), new Vector2(260f, 76f)).OnClick.Add(take);
+        UiButton closing = Button(plate, "Close", "CLOSE", Quiet, Bottom, new Vector2(150f, -36f), new Vector2(260f, 76f));
+        closing.OnClick.Add(close);
+        closing.GameObject.AddComponent<UiBackButton>();
+    }
+
     public static UiText Heading(Transform parent, string text, float y = 36f, float size = 52f)
     {
         UiText heading = Ui.Text(parent, "Heading", text, size);
