@@ -43,6 +43,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly ParticleRenderer particles;
     private readonly SkySystem fallbackSky = new();
     private readonly ShadowMaps shadows;
+    private NoiseTexture? mottle;
     private int width = 1280;
     private int height = 720;
 
@@ -122,7 +123,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         DrawStatic(shadowFrame, view);
         DrawGroups();
         // The land and sky go after the course, so the depth test spares every pixel it covers.
-        sky.Draw(look, view, 3 + quality, groundHeight, groundColor, hazeReach);
+        sky.Draw(look, view, groundHeight, groundColor, hazeReach);
         Stats.DrawCalls++;
         DrawTransparent(view.Position);
         particles.Draw(contents.Particles, view, lighting);
@@ -160,11 +161,18 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
     /// </summary>
     private void DrawStatic(in ShadowFrame shadow, in CameraView view)
     {
+        if (staticBatches.Count == 0)
+        {
+            return;
+        }
+        mottle ??= NoiseMaps.Mottle();
+        mottle.Bind(NoiseMaps.MottleSlot);
         if (ShadowReceivers.ScreenRect(shadow, lighting.LightDirection, staticBatches.LowestY, view, width, height, out ScreenRectangle rect))
         {
             if (rect.Covers(width, height))
             {
                 DrawStatic(levelShaded);
+                NoiseTexture.Unbind(NoiseMaps.MottleSlot);
                 return;
             }
             if (!rect.IsEmpty)
@@ -175,6 +183,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
             }
         }
         DrawStatic(levelOpen);
+        NoiseTexture.Unbind(NoiseMaps.MottleSlot);
     }
 
     private void DrawStatic(SurfaceShader shader)
@@ -264,6 +273,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         sky.Dispose();
         particles.Dispose();
         surfaces.Dispose();
+        mottle?.Dispose();
         staticBatches.Dispose();
         meshes.Dispose();
     }

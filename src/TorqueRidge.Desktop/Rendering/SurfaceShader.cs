@@ -81,6 +81,10 @@ internal sealed unsafe class SurfaceShader : IDisposable
         contactSpreadLoc = Raylib.GetShaderLocation(Shader, "contactSpread");
         SetSampler("shadowMap", ShadowMaps.SunSlot);
         SetSampler("contactMap", ShadowMaps.ContactSlot);
+        if (variant.Level)
+        {
+            SetSampler("mottleMap", NoiseMaps.MottleSlot);
+        }
         pointCountLoc = Raylib.GetShaderLocation(Shader, "pointCount");
         pointPositionsLoc = Raylib.GetShaderLocation(Shader, "pointPositions");
         pointColorsLoc = Raylib.GetShaderLocation(Shader, "pointColors");

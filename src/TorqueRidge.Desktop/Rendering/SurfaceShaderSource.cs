@@ -244,16 +244,18 @@ internal static class SurfaceShaderSource
             return vec4(mix(color, horizonColor, haze * haze) * mix(1.0, alpha, premultiply), alpha);
         }
 
-        """ + "\n" + GlslValueNoise.Functions + "\n" + """
+        #ifdef LEVEL
+        uniform sampler2D mottleMap;
 
         // Mottling fixed to the world: the course no longer reads as one flat colour, and the
         // ground can be seen sliding past at speed. It fades out with distance before it can shimmer.
         float mottle(float distance)
         {
             vec2 p = vec2(fragPosition.x + fragPosition.y * 0.6, fragPosition.z + fragPosition.y * 0.4);
-            float m = noise(p * 0.9) * 0.6 + noise(p * 4.1) * 0.4;
+            float m = texture(mottleMap, p * MOTTLE_SCALE).r;
             return 1.0 + (m - 0.5) * 2.0 * grain * (1.0 - smoothstep(15.0, 60.0, distance));
         }
+        #endif
 
         #ifdef LEVEL
         // Matte ground has no highlight worth a pixel's time; the shadows are all it adds per pixel.

@@ -20,7 +20,7 @@ internal readonly record struct SurfaceVariant(bool Instanced, bool Level, int S
     /// <summary>The GLSL lines that select this variant, after the version line.</summary>
     public string Defines =>
         (Instanced ? "#define INSTANCED\n" : "")
-        + (Level ? "#define LEVEL\n" : "")
+        + (Level ? "#define LEVEL\n#define MOTTLE_SCALE " + NoiseMaps.MottleScale + "\n" : "")
         + (PointLights ? "#define POINT_LIGHTS\n" : "")
         + $"#define SHADOW_TAPS {SunTaps}\n#define CONTACT_TAPS {ContactTaps}\n"
         + "#define CONTACT_REACH " + ContactReach.ToString("0.0##", CultureInfo.InvariantCulture) + "\n";
