@@ -65,6 +65,15 @@ public static partial class MainMenuScene
         return screen;
     }
 
+    /// <summary>What the panel's four buttons call on its screen.</summary>
+    private static void Bind(CarouselPanel c, Action next, Action previous, Action select, Action buy)
+    {
+        c.Next.OnClick.Add(next);
+        c.Previous.OnClick.Add(previous);
+        c.Select.OnClick.Add(select);
+        c.Buy.OnClick.Add(buy);
+    }
+
     private static GameObject DriverCarousel(Build build, GameObject riders)
     {
         Showroom.Groups room = build.Showroom;
@@ -82,10 +91,7 @@ public static partial class MainMenuScene
         s.MXPreviousPanel = build.MainPanel;
         s.MXNextPanel = riders;
         s.MXlessCash = c.LessCash;
-        c.Next.OnClick.Add(s.MXShowNextDriver);
-        c.Previous.OnClick.Add(s.MXShowPreviousDriver);
-        c.Select.OnClick.Add(s.MXShowNextPannel);
-        c.Buy.OnClick.Add(s.MXPurchaseDriver);
+        Bind(c, next: s.MXShowNextDriver, previous: s.MXShowPreviousDriver, select: s.MXShowNextPannel, buy: s.MXPurchaseDriver);
         MenuWidgets.Back(c.Panel.Transform, s.MXShowPreviousPanel);
         return c.Panel;
     }
@@ -106,10 +112,7 @@ public static partial class MainMenuScene
         s.MXCurrentPannel = c.Panel;
         s.MXNextPannel = modes;
         s.MXLessCash = c.LessCash;
-        c.Next.OnClick.Add(s.MXShowNextRider);
-        c.Previous.OnClick.Add(s.MXShowPreviousRider);
-        c.Select.OnClick.Add(s.MXShowNextPannel);
-        c.Buy.OnClick.Add(s.MXPurchaseRider);
+        Bind(c, next: s.MXShowNextRider, previous: s.MXShowPreviousRider, select: s.MXShowNextPannel, buy: s.MXPurchaseRider);
         UiButton skip = MenuWidgets.Button(c.Panel.Transform, "Skip", "RIDE ALONE", MenuWidgets.Calm, MenuWidgets.Bottom, new Vector2(0f, -36f), new Vector2(280f, 72f));
         skip.OnClick.Add(s.MXSkipButtonPress);
         MenuWidgets.Back(c.Panel.Transform, s.MXShowPrevPannel);
@@ -133,10 +136,7 @@ public static partial class MainMenuScene
         s.MXLevelSeletion = levels;
         s.MXlessCash = c.LessCash;
         s.MXBikeLock = c.Lock;
-        c.Next.OnClick.Add(s.MXShowNextBike);
-        c.Previous.OnClick.Add(s.MXShowPreviousBike);
-        c.Select.OnClick.Add(s.MXShowNextPannel);
-        c.Buy.OnClick.Add(s.MXPurchaseBike);
+        Bind(c, next: s.MXShowNextBike, previous: s.MXShowPreviousBike, select: s.MXShowNextPannel, buy: s.MXPurchaseBike);
         MenuWidgets.Back(c.Panel.Transform, s.MXBackFromBikeSelPanel);
         RatingSheet(c.Panel, s);
         return c.Panel;
