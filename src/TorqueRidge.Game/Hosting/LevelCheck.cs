@@ -63,7 +63,7 @@ public static class LevelCheck
         {
             return new LevelCheckResult(mode, level, LevelCheckResult.Refused, 0, wall.Elapsed.TotalMilliseconds, e.Message);
         }
-        double last = recording.Spans.Count == 0 ? 0 : recording.Spans.Max(s => s.EndSeconds);
+        double last = recording.EndSeconds;
         (MXGameManager? manager, string? allocation) = Ride(mode, level, frameTime, recording, last + GraceSeconds);
         if (manager is null)
         {
