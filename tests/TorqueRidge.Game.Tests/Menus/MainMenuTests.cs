@@ -113,6 +113,7 @@ public sealed class MainMenuTests
         UiFocus focus = UiFocus.Of(menu.Runtime);
         Assert.True(focus.Handle(UiNavigation.Back));
         Assert.True(menu.IsShown("MXExitGamePanel"));
+        Assert.Equal("No", focus.Focused?.GameObject.Name);
         focus.Handle(UiNavigation.Back);
         Assert.False(menu.IsShown("MXExitGamePanel"));
         Assert.False(menu.Runtime.QuitRequested);

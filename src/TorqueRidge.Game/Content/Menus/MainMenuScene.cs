@@ -191,6 +191,8 @@ public static partial class MainMenuScene
         UiButton no = MenuWidgets.Button(plate, "No", "NO, STAY", MenuWidgets.Go, MenuWidgets.Bottom, new Vector2(150f, -40f), new Vector2(260f, 80f));
         no.OnClick.Add(build.Menu.MXNoClick);
         no.GameObject.AddComponent<UiBackButton>();
+        // A second Enter after QUIT (or Esc) must not end the game by accident.
+        no.GameObject.AddComponent<UiFocusFirst>();
         build.Menu.MXExitGamePanel = popUp;
     }
 
