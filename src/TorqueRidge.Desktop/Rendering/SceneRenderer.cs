@@ -43,7 +43,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly ParticleRenderer particles;
     private readonly SkySystem fallbackSky = new();
     private readonly ShadowMaps shadows;
-    private NoiseTexture? mottle;
+    private readonly NoiseTexture mottle = NoiseMaps.Mottle();
     private int width = 1280;
     private int height = 720;
 
@@ -165,7 +165,6 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         {
             return;
         }
-        mottle ??= NoiseMaps.Mottle();
         mottle.Bind(NoiseMaps.MottleSlot);
         if (ShadowReceivers.ScreenRect(shadow, lighting.LightDirection, staticBatches.LowestY, view, width, height, out ScreenRectangle rect))
         {
@@ -273,7 +272,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         sky.Dispose();
         particles.Dispose();
         surfaces.Dispose();
-        mottle?.Dispose();
+        mottle.Dispose();
         staticBatches.Dispose();
         meshes.Dispose();
     }
