@@ -73,7 +73,7 @@ public class RespawnRideTests
         double respawnedAt = -1;
         int framesSince = 0;
         var late = new List<string>();
-        double end = ride.Spans.Max(s => s.EndSeconds) + LevelCheck.GraceSeconds;
+        double end = ride.EndSeconds + LevelCheck.GraceSeconds;
         while (session.Runtime.Time.Time < end && (manager?.Outcome ?? RideOutcome.Running) == RideOutcome.Running)
         {
             session.RunOneFrame(session.Options.FrameTime);
