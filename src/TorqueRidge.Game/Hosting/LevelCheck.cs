@@ -6,6 +6,8 @@ using TorqueRidge.Game.Level.Format;
 using TorqueRidge.Game.Level;
 using TorqueRidge.Game.Records;
 using TorqueRidge.Game.Ride;
+using TorqueRidge.Engine.Timing;
+using TorqueRidge.Game.Ride.Ghost;
 using TorqueRidge.Game.Ride.Recording;
 
 namespace TorqueRidge.Game.Hosting;
@@ -14,7 +16,7 @@ namespace TorqueRidge.Game.Hosting;
 /// Plays a shipped level's recorded ride in a fresh in-memory session, from the ride scene's load until
 /// the ride is decided (won, failed or lost to the opponent) or the recording has been over for
 /// <see cref="GraceSeconds"/>. A level counts as checked only when the ride completes it and earns
-/// its gold medal and, from level 3 of each mode on, a second ride holding accelerate alone does not
+/// its gold medal, its shipped ghost still follows the ride step for step, and, from level 3 of each mode on, a second ride holding accelerate alone does not
 /// complete it.
 /// </summary>
 public static class LevelCheck
@@ -55,7 +57,7 @@ public static class LevelCheck
             return new LevelCheckResult(mode, level, LevelCheckResult.Refused, 0, wall.Elapsed.TotalMilliseconds, e.Message);
         }
         double last = recording.Spans.Count == 0 ? 0 : recording.Spans.Max(s => s.EndSeconds);
-        MXGameManager? manager = Ride(mode, level, frameTime, recording, last + GraceSeconds);
+        (MXGameManager? manager, PoseTrack? poses) = Ride(mode, level, frameTime, recording, last + GraceSeconds);
         if (manager is null)
         {
             string why = RideLevel.Refused?.Message ?? "the ride scene set up no level manager";
@@ -75,8 +77,13 @@ public static class LevelCheck
                 problem ??= string.Create(CultureInfo.InvariantCulture, $"the recorded ride earns no gold medal: {won:0.00} s against gold at {medals.Gold:0.0} s");
             }
         }
+        // The shipped ghost is the proven ride's poses, step by step: it is checked at the step it was taken at.
+        if (problem is null && outcome == RideOutcome.Complete && frameTime == Clock.FixedStep)
+        {
+            problem = ProvenGhost.Problem(mode, level, poses);
+        }
         if (problem is null && outcome == RideOutcome.Complete && level >= FirstLevelAskingForSkill
-            && Ride(mode, level, frameTime, ThrottleOnly(last), last + GraceSeconds)?.Outcome == RideOutcome.Complete)
+            && Ride(mode, level, frameTime, ThrottleOnly(last), last + GraceSeconds).Manager?.Outcome == RideOutcome.Complete)
         {
             problem = ThrottleOnlyFinishes;
         }
@@ -88,10 +95,35 @@ public static class LevelCheck
         new([new RideSpan(0, Math.Max(1, (int)Math.Round(seconds / RideRecording.StepSeconds)), RideCommand.Accelerate)]);
 
     /// <summary>
-    /// Plays <paramref name="recording"/> in a fresh ride scene of the level until the ride is decided
-    /// or <paramref name="seconds"/> have gone; the level manager, or null when the scene made none.
+    /// The proven ride's pose track as the level plays it now, ridden as <see cref="Run"/> rides it;
+    /// null, with <paramref name="problem"/> saying why, when the level or its ride cannot be played
+    /// or the ride does not finish.
     /// </summary>
-    private static MXGameManager? Ride(int mode, int level, float frameTime, RideRecording recording, double seconds)
+    public static PoseTrack? ProvenTrack(int mode, int level, out string? problem)
+    {
+        RideRecording recording;
+        try
+        {
+            LevelCatalogue.Load(mode, level);
+            recording = RideRecording.Load(LevelCatalogue.RidePathOf(mode, level));
+        }
+        catch (Exception e) when (e is LevelFileException or RideRecordingException)
+        {
+            problem = e.Message;
+            return null;
+        }
+        double last = recording.Spans.Count == 0 ? 0 : recording.Spans.Max(s => s.EndSeconds);
+        (MXGameManager? manager, PoseTrack? poses) = Ride(mode, level, Clock.FixedStep, recording, last + GraceSeconds);
+        problem = manager?.Outcome == RideOutcome.Complete ? null : "the recorded ride does not finish the level";
+        return problem is null ? poses : null;
+    }
+
+    /// <summary>
+    /// Plays <paramref name="recording"/> in a fresh ride scene of the level until the ride is decided
+    /// or <paramref name="seconds"/> have gone; the level manager, or null when the scene made none,
+    /// and the poses of the ride up to there.
+    /// </summary>
+    private static (MXGameManager? Manager, PoseTrack? Poses) Ride(int mode, int level, float frameTime, RideRecording recording, double seconds)
     {
         using var session = new GameSession(new SessionOptions
         {
@@ -112,6 +144,6 @@ public static class LevelCheck
                 break;
             }
         }
-        return manager;
+        return (manager, session.Runtime.FindObjectOfType<PoseTrackRecorder>()?.Track());
     }
 }

@@ -1,0 +1,72 @@
+using System.Numerics;
+using TorqueRidge.Engine.Core;
+using TorqueRidge.Engine.Rendering;
+
+namespace TorqueRidge.Game.Ride.Ghost;
+
+/// <summary>
+/// Moves the ghost's parts along its pose track at the ride's time: after each frame's physics steps
+/// every part takes the pose its bike's part had after as many steps of the ride the track was taken
+/// from. Shown while the player's setting says so (read every frame, so a change shows at once) and
+/// until a second after the track's end, when the ghost has crossed the line.
+/// </summary>
+public sealed class GhostRider : Behaviour
+{
+    /// <summary>Steps the ghost stays at its last pose before it goes: a second.</summary>
+    public const int LingerSteps = 50;
+
+    private readonly List<MeshRenderer> renderers = new();
+    private Transform[] parts = [];
+    private PoseTrack? track;
+    private long firstStep;
+    private bool shown = true;
+
+    public PoseTrack? Track => track;
+
+    /// <summary>Whether the ghost is drawn this frame.</summary>
+    public bool IsShown => shown;
+
+    /// <summary>Rides <paramref name="ghostTrack"/> with the parts of <paramref name="look"/>, from the ride scene's first step.</summary>
+    public void Ride(PoseTrack ghostTrack, GameObject look)
+    {
+        track = ghostTrack;
+        IReadOnlyList<Transform> children = look.Transform.Children;
+        parts = new Transform[children.Count];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            parts[i] = children[i];
+        }
+        look.GetComponentsInChildren(renderers);
+        firstStep = Runtime.Time.StepCount;
+        Place();
+    }
+
+    protected override void LateUpdate() => Place();
+
+    private void Place()
+    {
+        if (track is null)
+        {
+            return;
+        }
+        long step = Runtime.Time.StepCount - firstStep;
+        bool wanted = GhostSetting.IsOn(Runtime.Preferences) && step <= track.LastStep + LingerSteps;
+        if (wanted != shown)
+        {
+            shown = wanted;
+            for (int i = 0; i < renderers.Count; i++)
+            {
+                renderers[i].Enabled = wanted;
+            }
+        }
+        if (!shown)
+        {
+            return;
+        }
+        for (int p = 0; p < parts.Length; p++)
+        {
+            track.PoseAt(step, p, out Vector3 position, out Quaternion rotation);
+            parts[p].SetPositionAndRotation(position, rotation);
+        }
+    }
+}
