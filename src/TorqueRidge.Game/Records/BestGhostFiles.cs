@@ -69,7 +69,8 @@ public sealed class BestGhostFiles
         {
             return inMemory.GetValueOrDefault((mode, level));
         }
-        if (!File.Exists(path))
+        // A folder in its place is no ghost but is said, as a damaged file is.
+        if (!Path.Exists(path))
         {
             return null;
         }

@@ -63,14 +63,17 @@ public sealed class GhostRideTests
         {
             using LevelCopy copy = new(withGhost: ghostOn);
             using GameSession session = Ride(Proven);
+            session.RunFrames(1);
             GameObject? ghost = session.Runtime.FindObjectOfType<GhostRider>()?.GameObject;
             Assert.Equal(ghostOn, ghost is not null);
             if (ghost is not null)
             {
                 Assert.Empty(Components<Engine.Physics.RigidBody>(ghost));
                 Assert.Empty(Components<Engine.Physics.Collider>(ghost));
-                Assert.All(Components<MeshRenderer>(ghost), r => Assert.Same(GhostLook.Material, r.Material));
-                Assert.All(Components<MeshRenderer>(ghost), r => Assert.False(r.CastsShadow));
+                // One see-through mesh a part, casting no shadow: the solid looks it was made from are gone.
+                List<MeshRenderer> drawn = Components<MeshRenderer>(ghost);
+                Assert.Equal(BikeTemplate.RideParts, drawn.Count);
+                Assert.All(drawn, r => Assert.True(ReferenceEquals(GhostLook.Material, r.Material) && !r.CastsShadow && r.GameObject.Transform.Parent == ghost.Transform));
             }
             session.RunFor(Proven.Spans.Max(s => s.EndSeconds) + 1);
             var report = session.Report();
@@ -98,6 +101,26 @@ public sealed class GhostRideTests
         GhostSetting.Set(session.Runtime.Preferences, on: true);
         session.RunFrames(1);
         Assert.All(Components<MeshRenderer>(ghost.GameObject), r => Assert.True(r.Enabled));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 6)]
+    public void The_ghosts_look_has_the_ride_bikes_parts_in_their_order_and_none_of_its_tags(int driver, int bike)
+    {
+        GameRuntime runtime = TestRuntime.Empty();
+        BikeModel model = BikeCatalogue.Of(driver)[bike];
+        GameObject ridden = runtime.Instantiate(model.Template, Vector3.Zero, Quaternion.Identity);
+        var parts = new List<Transform>();
+        BikeTemplate.RidePartsOf(ridden, parts);
+
+        GameObject look = GhostLook.Build(runtime, model);
+
+        Assert.Equal(BikeTemplate.RideParts, parts.Count);
+        Assert.Equal(parts.Select(p => p.GameObject.Name), look.Transform.Children.Select(p => p.GameObject.Name));
+        Assert.All(look.Transform.Children, p => Assert.True(p.GameObject.Tag != RideTags.Ragdoll && p.GameObject.Layer != GameLayers.Ragdoll));
+        // Each part starts where the ride's starts: a pose taken from one places the other.
+        Assert.All(parts.Zip(look.Transform.Children), pair => Assert.Equal(pair.First.LocalPosition, pair.Second.LocalPosition));
     }
 
     private static List<T> Components<T>(GameObject root) where T : class

@@ -1,3 +1,4 @@
+using System.Numerics;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Rendering;
 using TorqueRidge.Game.Content.Bikes;
@@ -24,7 +25,11 @@ public static class GhostLook
         DepthWrite = false,
     };
 
-    /// <summary>Builds the ghost of <paramref name="model"/>; its parts come in the order of <see cref="BikeTemplate.RidePartsOf"/>.</summary>
+    /// <summary>
+    /// Builds the ghost of <paramref name="model"/>: one mesh per part, drawn at the part itself, its
+    /// parts in the order of <see cref="BikeTemplate.RidePartsOf"/>. A see-through mesh is a draw call
+    /// of its own, and the bike's look is some forty meshes: merged per part it is sixteen.
+    /// </summary>
     public static GameObject Build(GameRuntime runtime, BikeModel model)
     {
         GameObject root = null!;
@@ -37,11 +42,22 @@ public static class GhostLook
             lamp.Enabled = false;
         }
         var renderers = new List<MeshRenderer>();
-        root.GetComponentsInChildren(renderers);
-        foreach (MeshRenderer renderer in renderers)
+        foreach (Transform part in root.Transform.Children)
         {
-            renderer.Set(renderer.Mesh!, Material);
-            renderer.CastsShadow = false;
+            part.GameObject.GetComponentsInChildren(renderers);
+            Matrix4x4.Invert(part.LocalToWorld, out Matrix4x4 toPart);
+            var merged = new MeshBuilder();
+            foreach (MeshRenderer look in renderers)
+            {
+                merged.Append(look.Mesh!, look.Transform.LocalToWorld * toPart);
+                look.Enabled = false;
+            }
+            // The looks were made for the solid bike; the ghost keeps its merged copy and lets them go.
+            foreach (Transform look in part.Children)
+            {
+                runtime.Destroy(look.GameObject);
+            }
+            part.GameObject.AddComponent<MeshRenderer>().Set(merged.ToMesh(Name + " " + part.GameObject.Name), Material);
         }
         return root;
     }

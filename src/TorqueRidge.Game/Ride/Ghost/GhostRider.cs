@@ -35,8 +35,11 @@ public sealed class GhostRider : Behaviour
         for (int i = 0; i < parts.Length; i++)
         {
             parts[i] = children[i];
+            if (parts[i].GameObject.GetComponent<MeshRenderer>() is { } drawn)
+            {
+                renderers.Add(drawn);
+            }
         }
-        look.GetComponentsInChildren(renderers);
         firstStep = Runtime.Time.StepCount;
         Place();
     }
@@ -66,7 +69,9 @@ public sealed class GhostRider : Behaviour
         for (int p = 0; p < parts.Length; p++)
         {
             track.PoseAt(step, p, out Vector3 position, out Quaternion rotation);
-            parts[p].SetPositionAndRotation(position, rotation);
+            // The look's root stays where it was made, at the origin unturned: a part's own pose is its world pose.
+            parts[p].LocalPosition = position;
+            parts[p].LocalRotation = rotation;
         }
     }
 }

@@ -140,7 +140,8 @@ public static class PoseTrackFile
                 throw new PoseTrackException(source, "has more poses than its header says");
             }
         }
-        catch (InvalidDataException e)
+        // The Brotli decoder says "invalid data" with an InvalidOperationException, not the InvalidDataException of the other unpackers.
+        catch (Exception e) when (e is InvalidDataException or InvalidOperationException)
         {
             throw new PoseTrackException(source, "is damaged: " + e.Message);
         }

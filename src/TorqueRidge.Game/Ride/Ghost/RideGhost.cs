@@ -49,7 +49,7 @@ public static class RideGhost
     public static PoseTrack? Proven(int mode, int level, DebugLog log)
     {
         string path = LevelCatalogue.GhostPathOf(mode, level);
-        if (!File.Exists(path))
+        if (!Path.Exists(path))
         {
             log.Write($"No ghost for level {mode}-{level:00}: {LevelCatalogue.GhostFileName(mode, level)} is not shipped");
             return null;
