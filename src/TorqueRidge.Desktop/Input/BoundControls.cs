@@ -46,6 +46,20 @@ internal sealed class BoundControls
         return false;
     }
 
+    /// <summary>As <see cref="AnyKey"/>, leaving out the keys that one of <paramref name="others"/> has too.</summary>
+    public bool AnyKeyNoneOf(ControlAction action, Func<KeyboardKey, bool> test, ControlAction[] others)
+    {
+        for (int s = 0; s < KeySlots; s++)
+        {
+            KeyboardKey key = keys[(int)action, s];
+            if (key != KeyboardKey.Null && test(key) && !AnyHas(others, key))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     public PadControl Pad(ControlAction action) => pads[(int)action];
 
     /// <summary>The key's name as the bindings keep it; raylib's own name, as scripts use.</summary>
@@ -53,6 +67,21 @@ internal sealed class BoundControls
 
     /// <summary>A gamepad button's name as the bindings keep it.</summary>
     public static string NameOf(GamepadButton button) => button.ToString();
+
+    private bool AnyHas(ControlAction[] actions, KeyboardKey key)
+    {
+        foreach (ControlAction action in actions)
+        {
+            for (int s = 0; s < KeySlots; s++)
+            {
+                if (keys[(int)action, s] == key)
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
 
     private void Refresh()
     {

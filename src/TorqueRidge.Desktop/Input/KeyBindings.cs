@@ -39,6 +39,37 @@ internal static class KeyBindings
         (ControlAction.MenuBack, UiNavigation.Back),
     ];
 
+    private static readonly ControlAction[] MenuActions = Array.ConvertAll(Menu, m => m.Action);
+
+    /// <summary>
+    /// The ride's pause and restart presses while a menu is on screen (the ride's own pause and
+    /// race-lost panels are menus): P or Start still resume and Backspace or Back still restart. A key
+    /// or button that a menu action has too (Esc pauses and goes back) stays the menu's, so one press
+    /// never does both. Nothing else of the ride is read, so a held key drives nothing under a menu.
+    /// </summary>
+    public static RideInputFrame BesideMenu(BoundControls controls, Func<KeyboardKey, bool> pressed, Func<GamepadButton, bool> padPressed) => new()
+    {
+        PausePressed = controls.AnyKeyNoneOf(ControlAction.Pause, pressed, MenuActions) || PadPressed(controls, ControlAction.Pause, padPressed),
+        RestartPressed = controls.AnyKeyNoneOf(ControlAction.Restart, pressed, MenuActions) || PadPressed(controls, ControlAction.Restart, padPressed),
+    };
+
+    private static bool PadPressed(BoundControls controls, ControlAction action, Func<GamepadButton, bool> padPressed)
+    {
+        PadControl pad = controls.Pad(action);
+        if (pad.Trigger is not null || pad.IsNone || !padPressed(pad.Button))
+        {
+            return false;
+        }
+        foreach (ControlAction menu in MenuActions)
+        {
+            if (controls.Pad(menu) == pad)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
     /// <summary>
     /// Sends the menu keys and gamepad buttons pressed this frame to the focus; true when a keyboard
     /// menu is on screen, and then the keys are the menu's, not the ride's.

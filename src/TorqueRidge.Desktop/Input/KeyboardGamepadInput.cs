@@ -71,9 +71,11 @@ internal sealed class KeyboardGamepadInput : IWindowPart
             return;
         }
 
-        if (KeyBindings.SendMenuKeys(runtime, KeyPressed, pad ? PadPressed : NoPad))
+        Func<GamepadButton, bool> padPressed = pad ? PadPressed : NoPad;
+        if (KeyBindings.SendMenuKeys(runtime, KeyPressed, padPressed))
         {
             controls.ReleaseAll();
+            controls.Apply(runtime, KeyBindings.BesideMenu(BoundControls.Of(runtime), KeyPressed, padPressed));
             return;
         }
 

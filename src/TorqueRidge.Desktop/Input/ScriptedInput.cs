@@ -98,6 +98,7 @@ internal sealed class ScriptedInput : IInputSource
         if (KeyBindings.SendMenuKeys(runtime, isTapped, NoPad))
         {
             controls.ReleaseAll();
+            controls.Apply(runtime, KeyBindings.BesideMenu(BoundControls.Of(runtime), isTapped, NoPad));
             return;
         }
         controls.Apply(runtime, KeyBindings.Ride(BoundControls.Of(runtime), isTapped, isTapped));

@@ -124,6 +124,12 @@ public abstract class Behaviour : Component
     /// <summary>Calls the public or private method named <paramref name="methodName"/> after <paramref name="delay"/> game seconds.</summary>
     public void Invoke(string methodName, float delay) => Runtime.TimedCalls.Add(this, methodName, delay, -1f);
 
+    /// <summary>
+    /// Readies calls of the named method by <see cref="Invoke"/>: the method is looked up now (on Start,
+    /// say) instead of on the first call, which a contact mid-ride may book.
+    /// </summary>
+    public void PrepareInvoke(string methodName) => Runtime.TimedCalls.Prepare(this, methodName);
+
     /// <summary>Calls the named method after <paramref name="delay"/> and then every <paramref name="interval"/> game seconds.</summary>
     public void InvokeRepeating(string methodName, float delay, float interval)
     {

@@ -131,21 +131,23 @@ public sealed partial class GameRuntime
         {
             if (pendingComponentDestroy.Count > 0)
             {
-                Component[] components = pendingComponentDestroy.ToArray();
+                List<Component> components = componentLists.RentCopyOf(pendingComponentDestroy);
                 pendingComponentDestroy.Clear();
                 foreach (Component c in components)
                 {
                     RemoveComponentNow(c);
                 }
+                componentLists.Return(components);
             }
             if (pendingDestroy.Count > 0)
             {
-                GameObject[] gone = pendingDestroy.ToArray();
+                List<GameObject> gone = objectLists.RentCopyOf(pendingDestroy);
                 pendingDestroy.Clear();
                 foreach (GameObject go in gone)
                 {
                     DestroyNow(go);
                 }
+                objectLists.Return(gone);
             }
         }
         CompactDestroyed();

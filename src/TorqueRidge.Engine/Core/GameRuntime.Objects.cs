@@ -7,10 +7,14 @@ public sealed partial class GameRuntime
     private readonly List<GameObject> objects = new();
     private readonly List<Behaviour> behaviours = new();
     private readonly List<GameObject> unbuilt = new();
-    private readonly List<GameObject> pendingDestroy = new();
-    private readonly List<Component> pendingComponentDestroy = new();
-    private readonly List<(GameObject Target, double At)> delayedDestroy = new();
-    private readonly List<GameObject> subtreeScratch = new();
+    /// <summary>Objects going at once without the lists growing: crates bursting along a row, their bursts going later.</summary>
+    private const int DestroyRoom = 64;
+
+    private readonly List<GameObject> pendingDestroy = new(DestroyRoom);
+    private readonly List<Component> pendingComponentDestroy = new(DestroyRoom);
+    private readonly List<(GameObject Target, double At)> delayedDestroy = new(DestroyRoom);
+    private readonly ScratchLists<GameObject> objectLists = new();
+    private readonly ScratchLists<Component> componentLists = new();
     private int buildDepth;
 
     /// <summary>Every live object, in creation order.</summary>
@@ -138,13 +142,13 @@ public sealed partial class GameRuntime
 
     internal void Activate(GameObject go)
     {
-        subtreeScratch.Clear();
-        CollectActive(go, subtreeScratch);
-        // Copy, as OnEnable may activate or build more objects.
-        GameObject[] woken = subtreeScratch.ToArray();
+        // Lists of their own, as OnEnable may activate or build more objects.
+        List<GameObject> woken = objectLists.Rent();
+        CollectActive(go, woken);
         foreach (GameObject o in woken)
         {
-            foreach (Component c in o.Components.ToArray())
+            List<Component> components = componentLists.RentCopyOf(o.Components);
+            foreach (Component c in components)
             {
                 if (c.IsDestroyed)
                 {
@@ -152,16 +156,19 @@ public sealed partial class GameRuntime
                 }
                 Wake(c, active: true);
             }
+            componentLists.Return(components);
         }
+        objectLists.Return(woken);
     }
 
     internal void Deactivate(GameObject go)
     {
-        var affected = new List<GameObject>();
-        CollectSubtreeWhere(go, affected, o => o == go || o.ActiveSelf);
+        List<GameObject> affected = objectLists.Rent();
+        CollectSubtree(go, affected, activeOnly: true);
         foreach (GameObject o in affected)
         {
-            foreach (Component c in o.Components.ToArray())
+            List<Component> components = componentLists.RentCopyOf(o.Components);
+            foreach (Component c in components)
             {
                 if (c.IsDestroyed)
                 {
@@ -173,7 +180,9 @@ public sealed partial class GameRuntime
                 }
                 c.OnDeactivated();
             }
+            componentLists.Return(components);
         }
+        objectLists.Return(affected);
     }
 
     private void Wake(Component c, bool active)
@@ -274,8 +283,8 @@ public sealed partial class GameRuntime
         {
             return;
         }
-        var tree = new List<GameObject>();
-        CollectSubtreeWhere(go, tree, _ => true);
+        List<GameObject> tree = objectLists.Rent();
+        CollectSubtree(go, tree, activeOnly: false);
         bool wasActive = go.ActiveInHierarchy && go.IsBuilt;
         if (wasActive)
         {
@@ -284,7 +293,8 @@ public sealed partial class GameRuntime
         foreach (GameObject o in tree)
         {
             o.State = ObjectState.Destroyed;
-            foreach (Component c in o.Components.ToArray())
+            List<Component> components = componentLists.RentCopyOf(o.Components);
+            foreach (Component c in components)
             {
                 if (c.IsDestroyed)
                 {
@@ -297,7 +307,9 @@ public sealed partial class GameRuntime
                     c.OnRemoved();
                 }
             }
+            componentLists.Return(components);
         }
+        objectLists.Return(tree);
         go.Transform.SetParent(null, keepWorldPose: false);
     }
 
@@ -334,22 +346,25 @@ public sealed partial class GameRuntime
             return;
         }
         into.Add(go);
-        foreach (Transform child in go.Transform.Children)
+        IReadOnlyList<Transform> children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            CollectActive(child.GameObject, into);
+            CollectActive(children[i].GameObject, into);
         }
     }
 
-    private static void CollectSubtreeWhere(GameObject go, List<GameObject> into, Func<GameObject, bool> include)
+    /// <summary>The object and everything under it; with <paramref name="activeOnly"/>, only what is switched on below it.</summary>
+    private static void CollectSubtree(GameObject go, List<GameObject> into, bool activeOnly)
     {
-        if (!include(go))
-        {
-            return;
-        }
         into.Add(go);
-        foreach (Transform child in go.Transform.Children)
+        IReadOnlyList<Transform> children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            CollectSubtreeWhere(child.GameObject, into, include);
+            GameObject child = children[i].GameObject;
+            if (!activeOnly || child.ActiveSelf)
+            {
+                CollectSubtree(child, into, activeOnly);
+            }
         }
     }
 }

@@ -121,7 +121,7 @@ public sealed class Transform
         }
         Vector3 worldPosition = Position;
         Quaternion worldRotation = Rotation;
-        Parent?.children.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = parent;
         parent?.children.Add(this);
         if (keepWorldPose)
@@ -170,6 +170,19 @@ public sealed class Transform
             localRotation = Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * rotation);
         }
         MarkChildrenMoved();
+    }
+
+    /// <summary>By reference, by hand: the list's own search makes its comparer on first use, and a crate first bursts mid-ride.</summary>
+    private void RemoveChild(Transform child)
+    {
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (ReferenceEquals(children[i], child))
+            {
+                children.RemoveAt(i);
+                return;
+            }
+        }
     }
 
     private void Touch()

@@ -13,7 +13,10 @@ public sealed class DebugLog
     /// </summary>
     public const int KeptLines = 10_000;
 
-    private readonly List<string> lines = new();
+    /// <summary>Lines held without the list growing: a level's load and ride log a few hundred, and a new high mid-ride allocated.</summary>
+    private const int LineRoom = 1024;
+
+    private readonly List<string> lines = new(LineRoom);
     private readonly List<Action<string>> sinks = new();
 
     /// <summary>The lines written since the log was made, oldest first: the last <see cref="KeptLines"/> at least.</summary>

@@ -16,7 +16,20 @@ public sealed class ParticleSystem : Behaviour
     private float emitDebt;
     private float playTime;
 
-    public int MaxParticles { get; set; } = 64;
+    /// <summary>Particles alive at once. Their room is made as this is set, so a first burst mid-ride allocates nothing.</summary>
+    public int MaxParticles
+    {
+        get => particles.Length;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            if (value != particles.Length)
+            {
+                Array.Resize(ref particles, value);
+                AliveCount = Math.Min(AliveCount, value);
+            }
+        }
+    }
 
     /// <summary>New particles per second while emitting.</summary>
     public float EmissionRate { get; set; } = 20f;
@@ -144,11 +157,7 @@ public sealed class ParticleSystem : Behaviour
 
     private void Emit()
     {
-        if (particles.Length < MaxParticles)
-        {
-            Array.Resize(ref particles, MaxParticles);
-        }
-        if (AliveCount >= Math.Min(MaxParticles, particles.Length))
+        if (AliveCount >= particles.Length)
         {
             return;
         }

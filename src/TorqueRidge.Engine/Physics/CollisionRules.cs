@@ -14,6 +14,7 @@ internal sealed class CollisionRules : IBroadPhaseFilter
     private readonly PhysicsWorld physics;
     private readonly uint[] layerMasks = new uint[32];
     private readonly HashSet<ColliderPair> ignored = new();
+    private readonly List<ColliderPair> forgetScratch = new();
 
     public CollisionRules(PhysicsWorld physics)
     {
@@ -57,8 +58,22 @@ internal sealed class CollisionRules : IBroadPhaseFilter
         }
     }
 
-    /// <summary>Forgets ignores that name a collider that is gone for good.</summary>
-    public void Forget(Collider gone) => ignored.RemoveWhere(p => p.A == gone || p.B == gone);
+    /// <summary>Forgets ignores that name a collider that is gone for good (without a closure: a crate bursting mid-ride goes through here).</summary>
+    public void Forget(Collider gone)
+    {
+        foreach (ColliderPair pair in ignored)
+        {
+            if (pair.Has(gone))
+            {
+                forgetScratch.Add(pair);
+            }
+        }
+        foreach (ColliderPair pair in forgetScratch)
+        {
+            ignored.Remove(pair);
+        }
+        forgetScratch.Clear();
+    }
 
     public bool Allows(Collider a, Collider b) =>
         (layerMasks[a.GameObject.Layer] & (1u << b.GameObject.Layer)) != 0

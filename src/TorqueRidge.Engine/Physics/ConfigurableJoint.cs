@@ -13,16 +13,19 @@ namespace TorqueRidge.Engine.Physics;
 /// rider's hips stay upright in the saddle that way instead of folding over the bars). A ragdoll's
 /// hips hang on it while hinges hold the hands and feet, and leaning moves the target.
 /// </summary>
-public sealed class ConfigurableJoint : Joint
+public sealed class ConfigurableJoint : SpringJoint
 {
     private LinearServo? servo;
     private FixedAngle? turnHold;
     private float angularSpring;
     private float angularDamper;
     private Vector3 targetPosition;
-    private float spring = 2000f;
-    private float damper = 100f;
     private float maximumForce = 5000f;
+
+    public ConfigurableJoint()
+        : base(spring: 2000f, damper: 100f)
+    {
+    }
 
     public Vector3 TargetPosition
     {
@@ -36,20 +39,6 @@ public sealed class ConfigurableJoint : Joint
                 servo.Body2.SetActivationState(true);
             }
         }
-    }
-
-    /// <summary>Newtons per metre of distance from the target.</summary>
-    public float Spring
-    {
-        get => spring;
-        set { spring = Collider.NonNegative(value); ApplyDrive(); }
-    }
-
-    /// <summary>Newtons per metre per second of approach speed.</summary>
-    public float Damper
-    {
-        get => damper;
-        set { damper = Collider.NonNegative(value); ApplyDrive(); }
     }
 
     /// <summary>The most force, newtons, the spring may pull with; a hard pull beyond it lets the body go.</summary>
@@ -72,8 +61,6 @@ public sealed class ConfigurableJoint : Joint
         get => angularDamper;
         set { angularDamper = Collider.NonNegative(value); Reform(); }
     }
-
-    internal override bool Uses(JBody body) => servo is not null && (servo.Body1 == body || servo.Body2 == body);
 
     private protected override void Create(World world, JBody body1, JBody body2, Vector3 worldAnchor, Vector3 worldAxis)
     {
@@ -106,14 +93,14 @@ public sealed class ConfigurableJoint : Joint
         turnHold = null;
     }
 
-    /// <summary>Turns spring and damper into the servo's softness and bias (<see cref="SpringSoftness"/>).</summary>
-    private void ApplyDrive()
+    /// <summary>The pull is capped at <see cref="MaximumForce"/>.</summary>
+    private protected override void ApplyDrive()
     {
         if (servo is null)
         {
             return;
         }
-        if (SpringSoftness.For(spring, damper, Runtime.Physics.SubstepSeconds) is not { } soft)
+        if (Drive is not { } soft)
         {
             servo.MaximumForce = 0f;
             return;

@@ -138,7 +138,11 @@ public sealed partial class PhysicsWorld
             world.Remove(host);
             return;
         }
-        host.RemoveShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+        // One at a time: Jitter2's call for several makes a set of their ids each time.
+        foreach (RigidBodyShape shape in collider.Shapes)
+        {
+            host.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        }
         ForgetShapes(collider);
         if (host.Tag is RigidBody body)
         {

@@ -8,16 +8,23 @@ namespace TorqueRidge.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly List<(RigidBody Body, Vector3 Before)> heldScratch = new();
+    private bool roomMade;
 
     /// <summary>
     /// One world step of <paramref name="seconds"/>: joints whose bodies have both joined form, bodies and
     /// static colliders moved from outside since the last step are put where their transforms say, the
     /// world steps on this thread in <see cref="SubstepCount"/> sub-steps (the step's continuous forces
     /// and torques act through every one), poses go back to the transforms, and the step's trigger
-    /// overlaps are compared with the last step's.
+    /// overlaps are compared with the last step's. The first step makes Jitter2's room for the
+    /// level (see <see cref="JitterRoom"/>): by then the level's bodies are all in.
     /// </summary>
     internal void Step(float seconds)
     {
+        if (!roomMade)
+        {
+            JitterRoom.Make(world);
+            roomMade = true;
+        }
         FormJoints();
         TakeOutsideMoves();
         float substep = seconds / substepCount;

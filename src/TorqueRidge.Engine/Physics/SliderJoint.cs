@@ -12,14 +12,17 @@ namespace TorqueRidge.Engine.Physics;
 /// along the axis, kept between <see cref="MinTravel"/> and <see cref="MaxTravel"/>; a spring pulls it
 /// toward <see cref="TargetTravel"/>. A telescopic fork is one of these.
 /// </summary>
-public sealed class SliderJoint : Joint
+public sealed class SliderJoint : SpringJoint
 {
     private JPrismatic? slider;
     private float minTravel = -0.1f;
     private float maxTravel = 0.1f;
     private float targetTravel;
-    private float spring;
-    private float damper;
+
+    public SliderJoint()
+        : base(spring: 0f, damper: 0f)
+    {
+    }
 
     /// <summary>Metres the body may slide against the axis, 0 or less.</summary>
     public float MinTravel
@@ -42,24 +45,8 @@ public sealed class SliderJoint : Joint
         set { targetTravel = value; ApplyDrive(); }
     }
 
-    /// <summary>Newtons per metre from <see cref="TargetTravel"/>; 0 lets the body slide freely between the stops.</summary>
-    public float Spring
-    {
-        get => spring;
-        set { spring = Collider.NonNegative(value); ApplyDrive(); }
-    }
-
-    /// <summary>Newtons per metre per second of sliding speed.</summary>
-    public float Damper
-    {
-        get => damper;
-        set { damper = Collider.NonNegative(value); ApplyDrive(); }
-    }
-
     /// <summary>Metres slid from the formed pose; 0 while the joint is not formed.</summary>
     public float Travel => slider?.Servo?.Position ?? 0f;
-
-    internal override bool Uses(JBody body) => slider is not null && (slider.Body1 == body || slider.Body2 == body);
 
     private protected override void Create(World world, JBody body1, JBody body2, Vector3 worldAnchor, Vector3 worldAxis)
     {
@@ -74,8 +61,8 @@ public sealed class SliderJoint : Joint
         slider = null;
     }
 
-    /// <summary>Spring and damper become the servo's softness and bias (<see cref="SpringSoftness"/>).</summary>
-    private void ApplyDrive()
+    /// <summary>With no spring and no damper the body slides freely between the stops.</summary>
+    private protected override void ApplyDrive()
     {
         LinearAxisServo? servo = slider?.Servo;
         if (servo is null)
@@ -83,7 +70,7 @@ public sealed class SliderJoint : Joint
             return;
         }
         servo.TargetPosition = targetTravel;
-        if (SpringSoftness.For(spring, damper, Runtime.Physics.SubstepSeconds) is not { } soft)
+        if (Drive is not { } soft)
         {
             servo.MaximumForce = 0f;
             return;

@@ -92,7 +92,9 @@ public sealed class Material
     };
 
     private static BlendFactor Factor(string property, int value) =>
-        Enum.IsDefined((BlendFactor)value)
+        // The factors run 0 to 10 without a gap; a range check, since Enum.IsDefined builds the
+        // enum's table on its first call, and a see-through wall first switches mid-ride.
+        value is >= (int)BlendFactor.Zero and <= (int)BlendFactor.OneMinusSrcAlpha
             ? (BlendFactor)value
             : throw new ArgumentOutOfRangeException(nameof(value), value, $"{property} takes a blend factor, 0 to {(int)BlendFactor.OneMinusSrcAlpha}");
 }

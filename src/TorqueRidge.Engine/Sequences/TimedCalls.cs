@@ -8,21 +8,38 @@ namespace TorqueRidge.Engine.Sequences;
 /// Calls by method name after a delay, or repeatedly at an interval, on the game clock. A name the
 /// behaviour does not have is logged and dropped, never thrown at the caller.
 /// A ride calls by name from contact handlers (a plank touched drops a moment later), so a call
-/// costs no allocation once its behaviour has made it before: the bound method is kept per
-/// behaviour (for as long as the behaviour lives) and finished entries are used again.
+/// costs no allocation once its behaviour has made it before, or has readied it with
+/// <see cref="Prepare"/>: the bound method is kept per behaviour (for as long as the behaviour
+/// lives), and entries are made up front and used again once finished.
 /// </summary>
 public sealed class TimedCalls
 {
     private const BindingFlags AnyInstanceMethod = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
-    private readonly List<Entry> entries = new();
-    private readonly Stack<Entry> spare = new();
+    /// <summary>Calls waiting at once without a new entry: a landing on a row of planks books one drop per touch.</summary>
+    private const int EntryRoom = 64;
+
+    private readonly List<Entry> entries = new(EntryRoom);
+    private readonly Stack<Entry> spare = new(EntryRoom);
     private readonly ConditionalWeakTable<Behaviour, Dictionary<string, Action?>> bound = new();
     private readonly GameRuntime runtime;
 
     internal TimedCalls(GameRuntime runtime)
     {
         this.runtime = runtime;
+        for (int i = 0; i < EntryRoom; i++)
+        {
+            spare.Push(new Entry());
+        }
+    }
+
+    /// <summary>Binds the named method now, so that the first call booked for it (mid-ride) allocates nothing.</summary>
+    internal void Prepare(Behaviour owner, string methodName)
+    {
+        if (BoundCall(owner, methodName) is null)
+        {
+            runtime.Log.Warning($"{owner.GetType().Name} has no method '{methodName}' without arguments to call.");
+        }
     }
 
     internal void Add(Behaviour owner, string methodName, float delay, float interval)

@@ -16,8 +16,9 @@ namespace TorqueRidge.Game.Hosting;
 /// Plays a shipped level's recorded ride in a fresh in-memory session, from the ride scene's load until
 /// the ride is decided (won, failed or lost to the opponent) or the recording has been over for
 /// <see cref="GraceSeconds"/>. A level counts as checked only when the ride completes it and earns
-/// its gold medal, its shipped ghost still follows the ride step for step, and, from level 3 of each mode on, a second ride holding accelerate alone does not
-/// complete it.
+/// its gold medal, allocates nothing over its steady half (see <see cref="SteadyBytesPerFrame"/>),
+/// its shipped ghost still follows the ride step for step, and, from level 3 of each mode on, a
+/// second ride holding accelerate alone does not complete it.
 /// </summary>
 public static class LevelCheck
 {
@@ -28,6 +29,15 @@ public static class LevelCheck
     public const int FirstLevelAskingForSkill = 3;
 
     public const string ThrottleOnlyFinishes = "holding accelerate alone finishes it too: from level 3 on a level must ask for more";
+
+    /// <summary>
+    /// The countdown, the start and the first seconds of a ride are no steady frames, however short the
+    /// ride: a shipped level's ride lasts 20 s and more, so its steady half starts well after this.
+    /// </summary>
+    public const double SettleSeconds = 10;
+
+    /// <summary>Frames named when a ride's steady half allocates: enough to find them with a probe.</summary>
+    private const int NamedFrames = 5;
 
     public const string UnmarkedFinish = "the rider crossed the finish line before the bike was in the finish volume: the end screen would show a failure";
 
@@ -57,7 +67,7 @@ public static class LevelCheck
             return new LevelCheckResult(mode, level, LevelCheckResult.Refused, 0, wall.Elapsed.TotalMilliseconds, e.Message);
         }
         double last = recording.Spans.Count == 0 ? 0 : recording.Spans.Max(s => s.EndSeconds);
-        (MXGameManager? manager, PoseTrack? poses) = Ride(mode, level, frameTime, recording, last + GraceSeconds);
+        (MXGameManager? manager, string? allocation, PoseTrack? poses) = Ride(mode, level, frameTime, recording, last + GraceSeconds);
         if (manager is null)
         {
             string why = RideLevel.Refused?.Message ?? "the ride scene set up no level manager";
@@ -77,6 +87,7 @@ public static class LevelCheck
                 problem ??= string.Create(CultureInfo.InvariantCulture, $"the recorded ride earns no gold medal: {won:0.00} s against gold at {medals.Gold:0.0} s");
             }
         }
+        problem ??= allocation;
         // The shipped ghost is the proven ride's poses, step by step: it is checked at the step it was taken at.
         if (problem is null && outcome == RideOutcome.Complete && frameTime == Clock.FixedStep)
         {
@@ -113,17 +124,18 @@ public static class LevelCheck
             return null;
         }
         double last = recording.Spans.Count == 0 ? 0 : recording.Spans.Max(s => s.EndSeconds);
-        (MXGameManager? manager, PoseTrack? poses) = Ride(mode, level, Clock.FixedStep, recording, last + GraceSeconds);
+        (MXGameManager? manager, _, PoseTrack? poses) = Ride(mode, level, Clock.FixedStep, recording, last + GraceSeconds);
         problem = manager?.Outcome == RideOutcome.Complete ? null : "the recorded ride does not finish the level";
         return problem is null ? poses : null;
     }
 
     /// <summary>
     /// Plays <paramref name="recording"/> in a fresh ride scene of the level until the ride is decided
-    /// or <paramref name="seconds"/> have gone; the level manager, or null when the scene made none,
-    /// and the poses of the ride up to there.
+    /// or <paramref name="seconds"/> have gone: the level manager, or null when the scene made none,
+    /// what the ride's steady half allocated when it allocated anything (see
+    /// <see cref="SteadyBytesPerFrame"/>), and the poses of the ride up to there.
     /// </summary>
-    private static (MXGameManager? Manager, PoseTrack? Poses) Ride(int mode, int level, float frameTime, RideRecording recording, double seconds)
+    private static (MXGameManager? Manager, string? Allocation, PoseTrack? Poses) Ride(int mode, int level, float frameTime, RideRecording recording, double seconds)
     {
         using var session = new GameSession(new SessionOptions
         {
@@ -134,16 +146,54 @@ public static class LevelCheck
         RidePlayback.Attach(session.Runtime, recording);
         session.Start();
         long frames = (long)Math.Ceiling(seconds / frameTime);
+        // The thread's allocation counter as each frame starts, made before the ride so as not to count itself.
+        long[] frameStarts = new long[frames + 1];
         MXGameManager? manager = null;
-        for (long i = 0; i < frames; i++)
+        long ran = 0;
+        while (ran < frames)
         {
+            frameStarts[ran] = GC.GetAllocatedBytesForCurrentThread();
             session.RunOneFrame(frameTime);
             manager ??= MXGameManager.Instance is { } m && m.Runtime == session.Runtime ? m : null;
             if (manager is null || manager.Outcome != RideOutcome.Running)
             {
                 break;
             }
+            ran++;
         }
-        return (manager, session.Runtime.FindObjectOfType<PoseTrackRecorder>()?.Track());
+        if (ran == frames)
+        {
+            frameStarts[ran] = GC.GetAllocatedBytesForCurrentThread();
+        }
+        string? allocation = SteadyBytesPerFrame(frameStarts, ran, (long)Math.Ceiling(SettleSeconds / frameTime));
+        return (manager, allocation, session.Runtime.FindObjectOfType<PoseTrackRecorder>()?.Track());
+    }
+
+    /// <summary>
+    /// A ride's steady half is the frames from its middle (and past <paramref name="settleFrames"/>)
+    /// up to the one that decided it: that frame builds the finish banner or the fail panel, which no
+    /// steady frame does. It must allocate nothing, in every level (the headless report's
+    /// <c>allocatedBytesPerFrame</c> is the same figure over the last half of a run). Null when it
+    /// allocated nothing; else the bytes a frame and the first frames that allocated, for a probe to
+    /// look into.
+    /// </summary>
+    internal static string? SteadyBytesPerFrame(long[] frameStarts, long decidingFrame, long settleFrames)
+    {
+        long from = Math.Max(decidingFrame / 2, settleFrames);
+        if (decidingFrame - from < 1 || frameStarts[decidingFrame] == frameStarts[from])
+        {
+            return null;
+        }
+        var allocating = new List<long>();
+        for (long f = from; f < decidingFrame && allocating.Count < NamedFrames; f++)
+        {
+            if (frameStarts[f + 1] != frameStarts[f])
+            {
+                allocating.Add(f);
+            }
+        }
+        double perFrame = (double)(frameStarts[decidingFrame] - frameStarts[from]) / (decidingFrame - from);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"the ride allocates {perFrame:0.00} B a frame over its steady half, first in frames {string.Join(", ", allocating)}");
     }
 }

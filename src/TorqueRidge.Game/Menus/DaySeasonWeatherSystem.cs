@@ -65,6 +65,12 @@ public sealed class DaySeasonWeatherSystem : Behaviour
     {
         MenuSound.Click();
         ChooserPanel?.SetActive(IsOpen);
+        // The note only points the way here: once the chooser is open it has done its job, and left
+        // up it would sit under the chooser.
+        if (IsOpen && TimeOfDayAndWeatherPopUp is { ActiveSelf: true })
+        {
+            OpenClosePopUp(false);
+        }
     }
 
     public void TimeOfDayImageSet() => Tint(TimeOfDayImg, Color.Red);

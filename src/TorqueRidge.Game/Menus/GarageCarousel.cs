@@ -12,6 +12,11 @@ public abstract class GarageCarousel : Behaviour
 {
     private protected Carousel? carousel;
 
+    /// <summary>The stage's groups of figures; each screen shows the group it browses and hides the rest on its way out.</summary>
+    public GameObject? MXAllBikes;
+    public GameObject? MXAllDrivers;
+    public GameObject? MXAllRiders;
+
     /// <summary>The shown item's index.</summary>
     public int QTPlayerCounter => carousel?.Cursor ?? 0;
 

@@ -23,9 +23,6 @@ public sealed class MXBikeSelection : GarageCarousel
     public GameObject? MXLevelSeletion;
     public GameObject? MXModeSeletion;
     public GameObject? MXlessCash;
-    public GameObject? MXAllBikes;
-    public GameObject? MXAllDrivers;
-    public GameObject? MXAllRiders;
     public GameObject? MXBikeLock;
 
     public static MXBikeSelection? Instance { get; private set; }

@@ -20,9 +20,6 @@ public sealed class MXDriverSelection : GarageCarousel
     public GameObject? MXPreviousPanel;
     public GameObject? MXNextPanel;
     public GameObject? MXlessCash;
-    public GameObject? MXAllBikes;
-    public GameObject? MXAllDrivers;
-    public GameObject? MXAllRiders;
 
     public static MXDriverSelection? Instance { get; private set; }
 

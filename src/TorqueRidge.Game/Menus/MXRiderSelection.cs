@@ -23,9 +23,6 @@ public sealed class MXRiderSelection : GarageCarousel
     public GameObject? MXPreviosPannel;
     public GameObject? MXNextPannel;
     public GameObject? MXLessCash;
-    public GameObject? MXAllBikes;
-    public GameObject? MXAllDrivers;
-    public GameObject? MXAllRiders;
 
     public static MXRiderSelection? Instance { get; private set; }
 

@@ -30,6 +30,11 @@ public sealed class Checkpoint : Behaviour
     public MeshRenderer? objectToChangeColor2;
     public AudioSource? audioSource;
 
+    // Made as the checkpoint starts, so that passing it mid-ride allocates nothing.
+    private string passedLine = string.Empty;
+    private Material? activated;
+    private Material? activated2;
+
     /// <summary>
     /// True when a respawn in <paramref name="runtime"/> would make a bike: a checkpoint of its loaded
     /// scene has been passed and there is a template to copy. The bike controller only gives up its bike
@@ -74,6 +79,9 @@ public sealed class Checkpoint : Behaviour
     protected override void Start()
     {
         audioSource = GetComponent<AudioSource>();
+        passedLine = "CheckPoint " + GameObject;
+        activated = Activated(objectToChangeColor);
+        activated2 = Activated(objectToChangeColor2);
         int bike = Runtime.Preferences.GetInt(PrefKeys.CurrentSelectedBike, PrefKeys.CurrentSelectedBikeDefault);
         if (bike >= 0 && bike < motorcyclePrefab.Count)
         {
@@ -88,22 +96,33 @@ public sealed class Checkpoint : Behaviour
             return;
         }
         lastPoint = GameObject;
-        Paint(objectToChangeColor);
-        Paint(objectToChangeColor2);
+        Paint(objectToChangeColor, activated);
+        Paint(objectToChangeColor2, activated2);
         scoreAtLastPoint = Motorcycle_Controller.score;
-        Runtime.Log.Write("CheckPoint " + GameObject);
+        Runtime.Log.Write(passedLine);
         RideJournal.Of(Runtime).CheckpointPassed(GameObject.Name);
     }
 
-    private void Paint(MeshRenderer? marker)
+    /// <summary>
+    /// The marker's look once passed. Markers often share one material: a copy is coloured, so the
+    /// checkpoints further on stay as they were.
+    /// </summary>
+    private Material? Activated(MeshRenderer? marker)
     {
         if (marker?.Material is null)
         {
-            return;
+            return null;
         }
-        // Markers often share one material: colour a copy so the checkpoints further on stay as they were.
         Material own = marker.Material.Clone();
         own.Color = activatedColor;
-        marker.Material = own;
+        return own;
+    }
+
+    private static void Paint(MeshRenderer? marker, Material? activatedLook)
+    {
+        if (marker is not null && activatedLook is not null)
+        {
+            marker.Material = activatedLook;
+        }
     }
 }

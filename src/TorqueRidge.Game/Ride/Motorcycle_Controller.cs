@@ -126,7 +126,8 @@ public sealed partial class Motorcycle_Controller : Behaviour
     public bool OneTime;
     /// <summary>How far the ground lean has built up, in seconds of holding, for <see cref="leanBuildUpSeconds"/>.</summary>
     public float leanHeld;
-    private readonly List<RigidBody> rigParts = new();
+    // With room for the bike and its rider (about 20 bodies): the first wheelie held back mid-ride grew it.
+    private readonly List<RigidBody> rigParts = new(32);
 
     /// <summary>Writes "Crashed Failed" and starts the one-second wait, once per bike.</summary>
     public void FailedOnCrashed()

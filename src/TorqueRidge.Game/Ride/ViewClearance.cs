@@ -18,7 +18,10 @@ public sealed class ViewClearance : Behaviour
     /// <summary>Opacity per second while fading either way: about a quarter of a second from solid to faded.</summary>
     public const float FadeRate = 3f;
 
-    private readonly List<MeshRenderer> faded = new();
+    /// <summary>Meshes faded at once without the list growing mid-ride: a gantry and its posts, a tunnel's walls.</summary>
+    private const int FadedRoom = 32;
+
+    private readonly List<MeshRenderer> faded = new(FadedRoom);
     private SmoothFollow? follow;
 
     protected override void LateUpdate()
@@ -45,13 +48,26 @@ public sealed class ViewClearance : Behaviour
             if (InTheWay(renderer, eye, seen) && Root(go.Transform) != rider)
             {
                 renderer.Opacity = MathF.Max(InTheWayOpacity, renderer.Opacity - step);
-                if (!faded.Contains(renderer))
+                if (!IsFaded(renderer))
                 {
                     faded.Add(renderer);
                 }
             }
         }
         FadeBack(step, (eye, seen));
+    }
+
+    /// <summary>By reference, by hand: the list's own search makes its comparer on first use, mid-ride.</summary>
+    private bool IsFaded(MeshRenderer renderer)
+    {
+        for (int i = 0; i < faded.Count; i++)
+        {
+            if (ReferenceEquals(faded[i], renderer))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Whether the straight line from the eye to what it watches passes through the mesh's box, which does not hold what it watches.</summary>

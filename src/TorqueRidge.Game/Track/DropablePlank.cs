@@ -13,7 +13,12 @@ public sealed class DropablePlank : Behaviour
 
     public RigidBody? rb;
 
-    protected override void Start() => rb = GetComponent<RigidBody>();
+    protected override void Start()
+    {
+        rb = GetComponent<RigidBody>();
+        // A landing on the plank books the drop from a contact mid-ride: bound now, it costs nothing then.
+        PrepareInvoke(nameof(Drop));
+    }
 
     protected override void OnCollisionEnter(Collision collision) => Invoke(nameof(Drop), DropDelay);
 

@@ -1,6 +1,5 @@
 using TorqueRidge.Desktop.Audio;
 using TorqueRidge.Desktop.Tests.Window;
-using TorqueRidge.Engine.Audio;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Diagnostics;
 
@@ -10,8 +9,6 @@ namespace TorqueRidge.Desktop.Tests.Audio;
 [Collection(InProcessSoundCollection.Name)]
 public sealed class LateFrameSoundTests
 {
-    private const string Humming = "Humming";
-
     /// <summary>
     /// A busy machine or a slow first pass through some code holds a frame up; the loop sounds on
     /// through it. At the engine's top pitch a loop drains its source fastest.
@@ -23,17 +20,7 @@ public sealed class LateFrameSoundTests
     {
         const double StallSeconds = 1.2;
         using var sound = InProcessSoundCard.Start();
-        var runtime = TestRuntime.Empty();
-        AudioClip clip = HumClip.Make();
-        runtime.Scenes.Register(Humming, r =>
-        {
-            AudioSource hum = r.CreateObject("Hum").AddComponent<AudioSource>();
-            hum.Clip = clip;
-            hum.Loop = true;
-            hum.Pitch = pitch;
-            hum.Play();
-        });
-        runtime.LoadFirstScene(Humming);
+        GameRuntime runtime = HummingScene.Runtime(pitch);
         using var output = new AudioOutput(new DebugLog(), []);
         Assert.True(output.HasDevice);
         RealTimeFrames.Play(runtime, output, seconds: 1.0);

@@ -1,6 +1,5 @@
 using TorqueRidge.Desktop.Audio;
 using TorqueRidge.Desktop.Tests.Window;
-using TorqueRidge.Engine.Audio;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Diagnostics;
 
@@ -10,20 +9,17 @@ namespace TorqueRidge.Desktop.Tests.Audio;
 [Collection(InProcessSoundCollection.Name)]
 public sealed class SceneChangeFadeTests
 {
-    private const string Humming = "Humming";
-    private const string Quiet = "Quiet";
-
     [Fact]
     public void A_looping_sound_whose_scene_unloads_fades_out_instead_of_ticking_and_gives_its_voice_back()
     {
         using var sound = InProcessSoundCard.Start();
         NullSoundCard card = sound.Card;
-        GameRuntime runtime = HummingRuntime();
+        GameRuntime runtime = HummingScene.Runtime();
         using var output = new AudioOutput(new DebugLog(), []);
         Assert.True(output.HasDevice);
         RealTimeFrames.Play(runtime, output, seconds: 1.5);
         Assert.Equal(1, output.VoiceCount);
-        runtime.Scenes.LoadScene(Quiet);
+        runtime.Scenes.LoadScene(HummingScene.Quiet);
         RealTimeFrames.Play(runtime, output, seconds: 0.6);
         Assert.Equal(0, output.VoiceCount);
         // The recorder runs a little behind.
@@ -37,22 +33,5 @@ public sealed class SceneChangeFadeTests
         Assert.True(silence > start + (rate / 2), $"the hum did not play until the scene changed: heard from {start} to {silence} of {samples.Length} samples");
         double ending = SoundMeasure.EndingHeight(samples, rate, silence)!.Value;
         Assert.True(ending < 0.15, $"the hum's last millisecond was {ending:P0} of its height before: a tick");
-    }
-
-    /// <summary>A scene with a hum playing in a loop, and an empty one.</summary>
-    private static GameRuntime HummingRuntime()
-    {
-        AudioClip clip = HumClip.Make();
-        var runtime = TestRuntime.Empty();
-        runtime.Scenes.Register(Humming, r =>
-        {
-            AudioSource hum = r.CreateObject("Hum").AddComponent<AudioSource>();
-            hum.Clip = clip;
-            hum.Loop = true;
-            hum.Play();
-        });
-        runtime.Scenes.Register(Quiet, _ => { });
-        runtime.LoadFirstScene(Humming);
-        return runtime;
     }
 }

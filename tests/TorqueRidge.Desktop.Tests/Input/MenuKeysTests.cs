@@ -3,6 +3,7 @@ using Raylib_cs;
 using TorqueRidge.Desktop.Input;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.UI;
+using TorqueRidge.Game.Controls;
 using TorqueRidge.TestSupport;
 
 namespace TorqueRidge.Desktop.Tests.Input;
@@ -73,5 +74,32 @@ public sealed class MenuKeysTests
         GameRuntime runtime = Menu(keyboardMenu: false);
         Assert.False(KeyBindings.SendMenuKeys(runtime, Only(KeyboardKey.Enter), Only(GamepadButton.RightFaceDown)));
         Assert.Empty(pressed);
+    }
+    [Theory]
+    [InlineData(KeyboardKey.P, GamepadButton.Unknown, true, false)]
+    [InlineData(KeyboardKey.Null, GamepadButton.MiddleRight, true, false)] // Start
+    [InlineData(KeyboardKey.Backspace, GamepadButton.Unknown, false, true)]
+    [InlineData(KeyboardKey.Null, GamepadButton.MiddleLeft, false, true)] // Back
+    [InlineData(KeyboardKey.Escape, GamepadButton.Unknown, false, false)] // the menu's back as well: it goes there alone
+    [InlineData(KeyboardKey.W, GamepadButton.RightFaceRight, false, false)]
+    public void Over_a_menu_the_ride_keeps_its_pause_and_restart_keys_but_not_the_menus_own(
+        KeyboardKey key, GamepadButton button, bool pause, bool restart)
+    {
+        GameRuntime runtime = Menu(keyboardMenu: true);
+        RideInputFrame frame = KeyBindings.BesideMenu(BoundControls.Of(runtime), Only(key), Only(button));
+        Assert.Equal((pause, restart), (frame.PausePressed, frame.RestartPressed));
+        Assert.False(frame.Accelerate || frame.RespawnPressed);
+    }
+
+    [Fact]
+    public void A_pause_key_remapped_onto_a_menu_key_stays_the_menus_over_a_menu()
+    {
+        GameRuntime runtime = Menu(keyboardMenu: true);
+        ControlBindings bindings = ControlBindings.Of(runtime);
+        bindings.Listen(ControlAction.Pause, ControlSlot.SecondKey);
+        Assert.True(bindings.Assign("Enter"), bindings.Message);
+        BoundControls controls = BoundControls.Of(runtime);
+        Assert.False(KeyBindings.BesideMenu(controls, Only(KeyboardKey.Enter), NoPad).PausePressed);
+        Assert.True(KeyBindings.Ride(controls, NoKey, Only(KeyboardKey.Enter)).PausePressed);
     }
 }

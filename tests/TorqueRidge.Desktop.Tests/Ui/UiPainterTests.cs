@@ -13,12 +13,31 @@ public sealed class UiPainterTests
 {
     private static readonly EngineColor Red = new(1f, 0f, 0f);
     private static readonly EngineColor Green = new(0f, 1f, 0f);
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
     private static bool IsRed(RaylibColor c) => c.R > 200 && c.G < 60 && c.B < 60;
 
     private static bool IsGreen(RaylibColor c) => c.G > 200 && c.R < 60 && c.B < 60;
 
     private static bool IsWhite(RaylibColor c) => c.R > 180 && c.G > 180 && c.B > 180;
+
+    /// <summary>
+    /// White text in a box of <paramref name="size"/> anchored at <paramref name="anchor"/> of the
+    /// screen, over <paramref name="background"/> filling the screen when one is given, laid out.
+    /// </summary>
+    private static GameRuntime WhiteText(string text, float fontSize, Vector2 anchor, Vector2 size, bool wrap = false, EngineColor? background = null) =>
+        RideFixture.Load(r =>
+        {
+            Transform root = Make.Canvas(r, "Text").Transform;
+            if (background is { } colour)
+            {
+                Make.Panel(root, "Background", colour);
+            }
+            UiRect box = Make.Element(root, "Box").Anchored(anchor, Vector2.Zero, size);
+            UiText label = Make.Text(box.Transform, "Label", text, fontSize);
+            label.Color = EngineColor.White;
+            label.Wrap = wrap;
+        }).Frames(1);
 
     [Theory]
     // window size, a pixel inside the corner button, a pixel just above it
@@ -174,12 +193,7 @@ public sealed class UiPainterTests
     [Fact]
     public void Text_is_drawn_inside_its_box_and_grows_with_the_window()
     {
-        GameRuntime runtime = RideFixture.Load(r =>
-        {
-            Transform root = Make.Canvas(r, "Title").Transform;
-            UiRect box = Make.Element(root, "Box").Anchored(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 120f));
-            Make.Text(box.Transform, "Label", "Torque Ridge", 64f).Color = EngineColor.White;
-        }).Frames(1);
+        GameRuntime runtime = WhiteText("Torque Ridge", 64f, Middle, new Vector2(600f, 120f));
         Snapshot full = Snapshot.Paint(runtime, 1280, 720);
         Snapshot half = Snapshot.Paint(runtime, 640, 360);
 
@@ -201,12 +215,7 @@ public sealed class UiPainterTests
     [InlineData("é")]
     public void Symbols_the_screens_write_have_their_own_glyph_rather_than_a_question_mark(string symbol)
     {
-        static Snapshot Painted(string text) => Snapshot.Paint(RideFixture.Load(r =>
-        {
-            Transform root = Make.Canvas(r, "Glyph").Transform;
-            UiRect box = Make.Element(root, "Box").Anchored(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(120f, 120f));
-            Make.Text(box.Transform, "Label", text, 96f).Color = EngineColor.White;
-        }).Frames(1), 1280, 720);
+        static Snapshot Painted(string text) => Snapshot.Paint(WhiteText(text, 96f, Vector2.Zero, new Vector2(120f, 120f)), 1280, 720);
         Snapshot glyph = Painted(symbol);
         Snapshot missing = Painted("?");
         int ink = glyph.Count(IsWhite, 0, 0, 120, 120);
@@ -225,13 +234,7 @@ public sealed class UiPainterTests
     [Fact]
     public void White_text_stays_readable_over_a_bright_background_through_its_shadow()
     {
-        GameRuntime runtime = RideFixture.Load(r =>
-        {
-            Transform root = Make.Canvas(r, "Hud").Transform;
-            Make.Panel(root, "Sky", new EngineColor(0.85f, 0.9f, 0.95f));
-            UiRect box = Make.Element(root, "Box").Anchored(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 100f));
-            Make.Text(box.Transform, "Clock", "00:42", 64f).Color = EngineColor.White;
-        }).Frames(1);
+        GameRuntime runtime = WhiteText("00:42", 64f, Middle, new Vector2(400f, 100f), background: new EngineColor(0.85f, 0.9f, 0.95f));
         Snapshot shot = Snapshot.Paint(runtime, 1280, 720);
         static bool Dark(RaylibColor c) => c.R < 170 && c.G < 170;
         Assert.True(shot.Count(Dark, 440, 310, 840, 410) > 200, "white text on a pale sky has no shadow to stand on");
@@ -241,12 +244,7 @@ public sealed class UiPainterTests
     [Fact]
     public void Too_long_a_text_shrinks_to_its_box_rather_than_spilling_over()
     {
-        GameRuntime runtime = RideFixture.Load(r =>
-        {
-            Transform root = Make.Canvas(r, "Narrow").Transform;
-            UiRect box = Make.Element(root, "Box").Anchored(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 80f));
-            Make.Text(box.Transform, "Label", "A label far too long for its little box", 48f).Color = EngineColor.White;
-        }).Frames(1);
+        GameRuntime runtime = WhiteText("A label far too long for its little box", 48f, Middle, new Vector2(200f, 80f));
         Snapshot shot = Snapshot.Paint(runtime, 1280, 720);
         Assert.True(shot.Count(IsWhite, 540, 320, 740, 400) > 100);
         Assert.Equal(0, shot.Count(IsWhite, 0, 0, 538, 720) + shot.Count(IsWhite, 742, 0, 1280, 720));
@@ -259,14 +257,7 @@ public sealed class UiPainterTests
     public void A_wrapping_text_breaks_into_lines_inside_its_box_and_shrinks_only_when_they_overflow(int words, int minInk, int maxInk)
     {
         string text = string.Join(' ', Enumerable.Range(0, words).Select(i => i % 3 == 0 ? "checkpoint" : "ride"));
-        GameRuntime runtime = RideFixture.Load(r =>
-        {
-            Transform root = Make.Canvas(r, "Popup").Transform;
-            UiRect box = Make.Element(root, "Box").Anchored(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 200f));
-            UiText label = Make.Text(box.Transform, "Label", text, 32f);
-            label.Color = EngineColor.White;
-            label.Wrap = true;
-        }).Frames(1);
+        GameRuntime runtime = WhiteText(text, 32f, Middle, new Vector2(300f, 200f), wrap: true);
         Snapshot shot = Snapshot.Paint(runtime, 1280, 720);
         (int Top, int Bottom) ink = shot.InkRows(IsWhite) ?? throw new Xunit.Sdk.XunitException("no text drawn");
         Assert.InRange(ink.Bottom - ink.Top, minInk, maxInk);

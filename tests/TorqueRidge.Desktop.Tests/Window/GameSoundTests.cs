@@ -7,17 +7,33 @@ public sealed class GameSoundTests : IDisposable
 
     public void Dispose() => Directory.Delete(dataDir, recursive: true);
 
+    /// <summary>The game on the practice track, heard through <paramref name="card"/>, once its first sound has come.</summary>
+    private (GameProcess Game, ulong Window) PracticeTrackPlaying(NullSoundCard card)
+    {
+        TestDisplay.Require();
+        card.StartRecording();
+        var game = GameProcess.Start(
+            new Dictionary<string, string?> { ["PULSE_SERVER"] = card.ServerAddress },
+            "--scene", "PracticeTrack", "--data-dir", dataDir);
+        try
+        {
+            ulong window = game.WaitForWindow();
+            Assert.True(card.WaitForSound(TimeSpan.FromSeconds(20)), "the game played nothing on the sound card");
+            return (game, window);
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
     [Fact]
     public void The_engine_note_comes_in_softly_rises_while_the_throttle_is_held_and_never_breaks_up()
     {
-        TestDisplay.Require();
         using var card = new NullSoundCard();
-        card.StartRecording();
-        using var game = GameProcess.Start(
-            new Dictionary<string, string?> { ["PULSE_SERVER"] = card.ServerAddress },
-            "--scene", "PracticeTrack", "--data-dir", dataDir);
-        ulong window = game.WaitForWindow();
-        Assert.True(card.WaitForSound(TimeSpan.FromSeconds(20)), "the game played nothing on the sound card");
+        (GameProcess game, ulong window) = PracticeTrackPlaying(card);
+        using var _ = game;
         Thread.Sleep(1200);
         Xdo.Run("keydown", "Up");
         Thread.Sleep(3000);
@@ -47,14 +63,9 @@ public sealed class GameSoundTests : IDisposable
     [Fact]
     public void Closing_the_game_fades_the_engine_out_instead_of_cutting_it_off()
     {
-        TestDisplay.Require();
         using var card = new NullSoundCard();
-        card.StartRecording();
-        using var game = GameProcess.Start(
-            new Dictionary<string, string?> { ["PULSE_SERVER"] = card.ServerAddress },
-            "--scene", "PracticeTrack", "--data-dir", dataDir);
-        ulong window = game.WaitForWindow();
-        Assert.True(card.WaitForSound(TimeSpan.FromSeconds(20)), "the game played nothing on the sound card");
+        (GameProcess game, ulong window) = PracticeTrackPlaying(card);
+        using var _ = game;
         Thread.Sleep(1000);
         Assert.Equal(0, game.Close(window));
         Thread.Sleep(300);

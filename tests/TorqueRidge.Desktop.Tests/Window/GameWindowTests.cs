@@ -57,8 +57,7 @@ public sealed class GameWindowTests : IDisposable
         Xdo.HoldMouse(window, (int)accelerate.X, (int)accelerate.Y, TimeSpan.FromSeconds(3));
         Assert.Equal(0, game.Close(window));
 
-        JsonObject bike = Report()["bike"]!.AsObject();
-        double travelled = (double)bike["x"]! - (double)bike["startX"]!;
+        double travelled = BikeTravel.In(ReportFile);
         Assert.True(travelled > 2.0, $"the bike moved {travelled:F3} m in 3 s of throttle; {game.Error}");
     }
 
@@ -90,8 +89,7 @@ public sealed class GameWindowTests : IDisposable
         Thread.Sleep(3000);
         Assert.Equal(0, game.Close(window));
 
-        JsonObject bike = Report()["bike"]!.AsObject();
-        double travelled = (double)bike["x"]! - (double)bike["startX"]!;
+        double travelled = BikeTravel.In(ReportFile);
         Assert.True(travelled > 2.0, $"the bike moved {travelled:F3} m in 3 s of recorded throttle; {game.Error}");
     }
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json.Nodes;
 using TorqueRidge.Engine.Diagnostics;
 using TorqueRidge.Engine.Preferences;
 using TorqueRidge.Game.Controls;
@@ -40,7 +39,6 @@ public sealed class RemappedKeysWindowTests : IDisposable
         Thread.Sleep(3000);
         Xdo.Run("keyup", key);
         Assert.Equal(0, game.Close(window));
-        JsonObject bike = JsonNode.Parse(File.ReadAllText(ReportFile))!["bike"]!.AsObject();
-        return (double)bike["x"]! - (double)bike["startX"]!;
+        return BikeTravel.In(ReportFile);
     }
 }

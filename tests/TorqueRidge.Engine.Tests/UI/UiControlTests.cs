@@ -7,15 +7,23 @@ namespace TorqueRidge.Engine.Tests.UI;
 
 public class UiControlTests
 {
-    [Fact]
-    public void SliderFollowsThePressAndDragWithinItsRange()
+    /// <summary>A 400 × 40 slider at (100, 100) on a canvas of its own, laid out in a fresh runtime.</summary>
+    private static (GameRuntime Runtime, UiSlider Slider) Slider(float min, float max, float value, bool rightToLeft = false)
     {
         UiSlider slider = null!;
         GameRuntime runtime = TestRuntime.WithScene(r =>
         {
-            slider = Ui.Slider(Ui.Canvas(r, "Settings").Transform, "Volume", 0f, 2f, 1f);
+            slider = Ui.Slider(Ui.Canvas(r, "Controls").Transform, "Slider", min, max, value);
             slider.Rect().Anchored(Vector2.Zero, new Vector2(100f, 100f), new Vector2(400f, 40f));
+            slider.RightToLeft = rightToLeft;
         });
+        return (runtime, slider);
+    }
+
+    [Fact]
+    public void SliderFollowsThePressAndDragWithinItsRange()
+    {
+        (GameRuntime runtime, UiSlider slider) = Slider(0f, 2f, 1f);
         var values = new List<float>();
         slider.OnValueChanged.AddListener(values.Add);
         UiInput input = UiInput.Of(runtime);
@@ -37,13 +45,7 @@ public class UiControlTests
     [Fact]
     public void ARightToLeftSliderHasItsMinimumAtTheRightEnd()
     {
-        UiSlider slider = null!;
-        GameRuntime runtime = TestRuntime.WithScene(r =>
-        {
-            slider = Ui.Slider(Ui.Canvas(r, "Hud").Transform, "Distance", 0f, 100f, 100f);
-            slider.Rect().Anchored(Vector2.Zero, new Vector2(100f, 100f), new Vector2(400f, 40f));
-            slider.RightToLeft = true;
-        });
+        (GameRuntime runtime, UiSlider slider) = Slider(0f, 100f, 100f, rightToLeft: true);
         Assert.Equal(0f, slider.HandlePosition);
         slider.Value = 25f;
         Assert.Equal(0.75f, slider.HandlePosition);

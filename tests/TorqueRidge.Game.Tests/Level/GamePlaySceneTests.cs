@@ -184,6 +184,54 @@ public sealed class GamePlaySceneTests
         Assert.False(runtime.Objects.Single(o => o.Name == GamePlayHud.PausePanelName && !o.IsDestroyed).ActiveSelf);
     }
 
+    [Fact]
+    public void ThePausePanelIsAKeyboardMenuFromResumeDownToTheMainMenu()
+    {
+        using var folder = new LevelFolder().Add(1, 1, "short-run", withRide: false);
+        using GameSession session = Ride(1, 1);
+        GameRuntime runtime = session.Runtime;
+        UiFocus focus = UiFocus.Of(runtime);
+        Assert.False(focus.HasMenu);
+        Press(runtime, "PauseButton");
+
+        var path = new List<string?>();
+        foreach (UiNavigation key in new[] { UiNavigation.Down, UiNavigation.Down, UiNavigation.Down, UiNavigation.Down })
+        {
+            Assert.True(focus.Handle(key));
+            path.Add(focus.Focused?.GameObject.Name);
+        }
+        // The first key shows the focus on the way back into the ride; the last stays at the bottom.
+        Assert.Equal(["Resume", "Restart", "Main Menu", "Main Menu"], path);
+        focus.Handle(UiNavigation.Press);
+        session.RunFrames(1);
+        Assert.Equal(SceneNames.MainMenu, runtime.Scenes.ActiveSceneName);
+        Assert.Equal(1f, runtime.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(GamePlayHud.PausePanelName, SceneNames.GamePlay)] // back into the ride
+    [InlineData(GamePlayHud.LevelFailName, SceneNames.MainMenu)]
+    public void BackOnARidePanelPressesItsWayOut(string panelName, string scene)
+    {
+        using var folder = new LevelFolder().Add(1, 1, "short-run", withRide: false);
+        using GameSession session = Ride(1, 1);
+        GameRuntime runtime = session.Runtime;
+        if (panelName == GamePlayHud.PausePanelName)
+        {
+            Press(runtime, "PauseButton");
+        }
+        else
+        {
+            Named(runtime, panelName).SetActive(true);
+        }
+        Assert.True(UiFocus.Of(runtime).Handle(UiNavigation.Back));
+        session.RunFrames(1);
+
+        Assert.Equal(scene, runtime.Scenes.ActiveSceneName);
+        Assert.Equal(1f, runtime.Time.TimeScale);
+        Assert.DoesNotContain(panelName, UiScreen.Shown(runtime));
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(800, 600)]
@@ -194,6 +242,7 @@ public sealed class GamePlaySceneTests
         using GameSession session = Ride(1, 1);
         AdsManager.Instance.ShowBanner();
         session.RunFrames(1);
+        Named(session.Runtime, "MXCountdown").SetActive(true);
         UiInput input = UiInput.Of(session.Runtime);
         input.ScreenSize = new Vector2(width, height);
         input.Layout();
@@ -207,6 +256,9 @@ public sealed class GamePlaySceneTests
         }
         UiBox pause = Box("PauseButton");
         Assert.True(pause.Intersect(Box(GamePlayHud.ProgressName + "Plate")).IsEmpty);
+        // The countdown sits between the bar and the bike in the middle of the screen, touching neither.
+        UiBox countdown = Box("MXCountdown");
+        Assert.True(countdown.Y > Box(GamePlayHud.ProgressName + "Plate").Bottom && countdown.Bottom < 0.41f * height, $"{countdown}");
         Assert.True(pause.Right <= width && pause.Bottom < height / 2f, $"{pause}");
     }
 

@@ -31,6 +31,25 @@ public sealed class LevelCheckTests
         Assert.Equal(result.Problem is null, result.Passed);
     }
 
+    /// <summary>
+    /// The allocation counter at frame starts; the ride was decided in the frame numbered last. Its
+    /// steady half runs from the middle frame (and past the settling frames) up to, not into, the
+    /// deciding frame.
+    /// </summary>
+    [Theory]
+    [InlineData(new long[] { 0, 0, 0, 0, 0 }, 4, 0, null)]
+    [InlineData(new long[] { 0, 90, 90, 90, 90 }, 4, 0, null)]
+    [InlineData(new long[] { 0, 0, 0, 0, 500 }, 3, 0, null)]
+    [InlineData(new long[] { 0, 0, 0, 10, 10 }, 4, 0, "the ride allocates 5.00 B a frame over its steady half, first in frames 2")]
+    [InlineData(new long[] { 0, 0, 0, 0, 40, 40, 48 }, 6, 0, "the ride allocates 16.00 B a frame over its steady half, first in frames 3, 5")]
+    [InlineData(new long[] { 0, 0, 0, 0, 40, 40, 48 }, 6, 4, "the ride allocates 4.00 B a frame over its steady half, first in frames 5")]
+    [InlineData(new long[] { 0, 0, 0, 10, 10 }, 4, 4, null)]
+    [InlineData(new long[] { 0, 7 }, 0, 0, null)]
+    public void ARideWhoseSteadyHalfAllocatesFailsTheCheckNamingTheFrames(long[] frameStarts, long decidingFrame, long settleFrames, string? problem)
+    {
+        Assert.Equal(problem, LevelCheck.SteadyBytesPerFrame(frameStarts, decidingFrame, settleFrames));
+    }
+
     [Fact]
     public void TheRideStopsBeingPlayedOnceTheFinishIsReached()
     {

@@ -86,7 +86,9 @@ public sealed class MXGameEndTests : IDisposable
     [Theory]
     [InlineData(true, 1280, 720)]
     [InlineData(true, 800, 600)]
+    [InlineData(true, 1920, 1080)]
     [InlineData(false, 1920, 1080)]
+    [InlineData(false, 800, 600)]
     public void The_result_sits_inside_its_frame_clear_of_the_coins_and_the_banner(bool complete, int width, int height)
     {
         AdsSession s = Start(new MXDataSave { MXCurrentMode = 1, MXCurrentLevel = 2 });
@@ -109,8 +111,21 @@ public sealed class MXGameEndTests : IDisposable
             UiBox inside = Within(box);
             Assert.True(inside.Width > box.Width - 0.01f && inside.Height > box.Height - 0.01f, $"{rect.GameObject.Name} {box} leaves {frame}");
         }
-        Assert.True(Within(UiQuery.Find<UiRect>(s.Runtime, "CoinPlate")!.ScreenBox).IsEmpty);
-        Assert.True(Within(UiQuery.Find<UiRect>(s.Runtime, "BannerStrip")!.ScreenBox).IsEmpty);
+        // Top to bottom, the title, each line and the row of buttons: none may touch the next.
+        List<UiBox> column = rects
+            .Where(r => r.GameObject.GetComponent<UiText>() is not null && r.GameObject.Transform.Parent == panel.Transform
+                || r.GameObject.Name == (complete ? "NEXT LEVEL" : "REPLAY"))
+            .Select(r => r.ScreenBox).OrderBy(b => b.Y).ToList();
+        Assert.Equal(complete ? 6 : 3, column.Count);
+        for (int i = 1; i < column.Count; i++)
+        {
+            Assert.True(column[i - 1].Bottom <= column[i].Y, $"{column[i - 1]} runs into {column[i]}");
+        }
+        foreach (string clear in new[] { "CoinPlate", "BannerStrip" })
+        {
+            UiBox box = UiQuery.Find<UiRect>(s.Runtime, clear)!.ScreenBox;
+            Assert.True(Within(box).IsEmpty, $"{clear} {box} overlaps {frame}");
+        }
     }
 
     [Fact]
@@ -202,6 +217,26 @@ public sealed class MXGameEndTests : IDisposable
         s.Until(() => Panels(s).Contains(GameEndScene.FailPanelName));
         s.CloseAds();
         UiQuery.ClickBound(s.Runtime, "MXGameEnd.MXGotoMainMenu");
+        s.Seconds(AdsSession.Frame);
+        Assert.Equal(SceneNames.MainMenu, s.Scene);
+    }
+
+    [Theory]
+    [InlineData(true, "NEXT LEVEL")]
+    [InlineData(false, "REPLAY")]
+    public void The_keyboard_and_gamepad_work_the_result_from_its_way_on_and_back_to_the_menu(bool complete, string first)
+    {
+        AdsSession s = Start(new MXDataSave { MXCurrentMode = 1, MXCurrentLevel = 2 });
+        s.EndRide(complete);
+        s.Until(() => Panels(s).Contains(complete ? GameEndScene.CompletePanelName : GameEndScene.FailPanelName));
+        s.CloseAds();
+        UiFocus focus = UiFocus.Of(s.Runtime);
+        Assert.True(focus.Handle(UiNavigation.Press));
+        Assert.Equal(first, focus.Focused?.GameObject.Name);
+        focus.Handle(UiNavigation.Right);
+        Assert.Equal(complete ? "REPLAY" : "MAIN MENU", focus.Focused?.GameObject.Name);
+
+        Assert.True(focus.Handle(UiNavigation.Back));
         s.Seconds(AdsSession.Frame);
         Assert.Equal(SceneNames.MainMenu, s.Scene);
     }

@@ -18,6 +18,26 @@ public sealed class GarageTests
         return menu;
     }
 
+    /// <summary>The stage's two rider figures, both shown or both hidden, under the record's skip and rider choice.</summary>
+    private static (Engine.Core.GameRuntime Runtime, MXRiderSeleted Shown) RiderFigures(int skip, int rider, bool startShown)
+    {
+        var runtime = new Engine.Core.GameRuntime(new Engine.Preferences.PreferenceStore(new Engine.Preferences.MemoryPreferenceBackend()));
+        TorqueRidge.Game.Content.TorqueRidgeGame.Install(runtime);
+        MXDataSave.instance = new MXDataSave { MXSkipRider = skip, MXCurrentRider = rider };
+        MXDataSave.MXSaveData();
+        MXRiderSeleted shown = null!;
+        runtime.Build(() =>
+        {
+            Engine.Core.GameObject holder = runtime.CreateObject("Figures");
+            shown = holder.AddComponent<MXRiderSeleted>();
+            shown.MXMale = runtime.CreateObject("Male", holder.Transform);
+            shown.MXFemale = runtime.CreateObject("Female", holder.Transform);
+            shown.MXMale.SetActive(startShown);
+            shown.MXFemale.SetActive(startShown);
+        });
+        return (runtime, shown);
+    }
+
     [Fact]
     public void A_fresh_carousel_owns_its_first_item_and_next_at_the_last_item_keeps_the_cursor_and_hides_the_arrow()
     {
@@ -114,20 +134,7 @@ public sealed class GarageTests
     [InlineData(1, 2, false, false, false)]
     public void The_chosen_rider_figure_follows_skip_and_the_current_rider(int skip, int rider, bool startShown, bool male, bool female)
     {
-        var runtime = new Engine.Core.GameRuntime(new Engine.Preferences.PreferenceStore(new Engine.Preferences.MemoryPreferenceBackend()));
-        TorqueRidge.Game.Content.TorqueRidgeGame.Install(runtime);
-        MXDataSave.instance = new MXDataSave { MXSkipRider = skip, MXCurrentRider = rider };
-        MXDataSave.MXSaveData();
-        MXRiderSeleted shown = null!;
-        runtime.Build(() =>
-        {
-            Engine.Core.GameObject holder = runtime.CreateObject("Figures");
-            shown = holder.AddComponent<MXRiderSeleted>();
-            shown.MXMale = runtime.CreateObject("Male", holder.Transform);
-            shown.MXFemale = runtime.CreateObject("Female", holder.Transform);
-            shown.MXMale.SetActive(startShown);
-            shown.MXFemale.SetActive(startShown);
-        });
+        (Engine.Core.GameRuntime runtime, MXRiderSeleted shown) = RiderFigures(skip, rider, startShown);
         runtime.RunFrame(0.02f);
         Assert.Equal(male, shown.MXMale!.ActiveSelf);
         Assert.Equal(female, shown.MXFemale!.ActiveSelf);
@@ -136,20 +143,7 @@ public sealed class GarageTests
     [Fact]
     public void A_later_change_of_rider_on_the_stage_shows_only_the_new_choice()
     {
-        var runtime = new Engine.Core.GameRuntime(new Engine.Preferences.PreferenceStore(new Engine.Preferences.MemoryPreferenceBackend()));
-        TorqueRidge.Game.Content.TorqueRidgeGame.Install(runtime);
-        MXDataSave.instance = new MXDataSave { MXSkipRider = 1, MXCurrentRider = 0 };
-        MXDataSave.MXSaveData();
-        MXRiderSeleted shown = null!;
-        runtime.Build(() =>
-        {
-            Engine.Core.GameObject holder = runtime.CreateObject("Figures");
-            shown = holder.AddComponent<MXRiderSeleted>();
-            shown.MXMale = runtime.CreateObject("Male", holder.Transform);
-            shown.MXFemale = runtime.CreateObject("Female", holder.Transform);
-            shown.MXMale.SetActive(false);
-            shown.MXFemale.SetActive(false);
-        });
+        (Engine.Core.GameRuntime runtime, MXRiderSeleted shown) = RiderFigures(skip: 1, rider: 0, startShown: false);
         runtime.RunFrame(0.02f);
         Assert.Equal((true, false), (shown.MXMale!.ActiveSelf, shown.MXFemale!.ActiveSelf));
 

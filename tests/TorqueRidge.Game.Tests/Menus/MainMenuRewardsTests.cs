@@ -93,4 +93,26 @@ public sealed class MainMenuRewardsTests : IDisposable
 
         Assert.Equal("Foggy 1", session.Runtime.FindObjectOfType<Engine.Sky.ISkySource>()!.Sky.TargetWeatherName);
     }
+
+    [Fact]
+    public void The_first_starts_note_goes_when_the_chooser_opens_and_never_covers_the_claims_report()
+    {
+        using GameSession session = Start(Install);
+        GameObject note = session.Runtime.FindObjectOfType<DaySeasonWeatherSystem>()!.TimeOfDayAndWeatherPopUp!;
+        Click(session, "MXMainMenu.MXShowDailyReward");
+        Click(session, "DailyRewards.ClaimPrize");
+        UiFocus.Of(session.Runtime).Handle(UiNavigation.Back);
+        UiFocus.Of(session.Runtime).Handle(UiNavigation.Back);
+        session.RunFor(0.1);
+        UiInput.Of(session.Runtime).Layout();
+        UiRect report = UiQuery.Find<UiRect>(session.Runtime, "DailyRewardReport")!;
+        Assert.NotEqual("", report.GetComponent<UiText>()!.Text);
+        Assert.True(note.ActiveInHierarchy);
+        Assert.True(note.GetComponent<UiRect>()!.ScreenBox.Intersect(report.ScreenBox).IsEmpty, $"{report.ScreenBox} under the note");
+
+        Assert.Equal(BoundClick.Clicked, Click(session, "DaySeasonWeatherSystem.OpenCloseChooser(True)"));
+        Assert.False(note.ActiveSelf);
+        Click(session, "DaySeasonWeatherSystem.OpenCloseChooser(False)");
+        Assert.False(note.ActiveSelf);
+    }
 }

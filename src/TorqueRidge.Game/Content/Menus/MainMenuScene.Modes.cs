@@ -29,10 +29,7 @@ public static partial class MainMenuScene
 
         GameObject popUp = MenuWidgets.PopUp(panel.Transform, "MXModeSelectionLockPopUp", "MODE 2 IS LOCKED", new Vector2(660f, 320f), out Transform plate);
         MenuWidgets.Line(plate, "Offer", $"Unlock it for {MXModeSelection.Mode2Price.ToString(CultureInfo.InvariantCulture)} coins.", MenuWidgets.Centre, new Vector2(0f, -10f));
-        MenuWidgets.Button(plate, "Unlock", "UNLOCK", MenuWidgets.Ember, MenuWidgets.Bottom, new Vector2(-150f, -36f), new Vector2(260f, 76f)).OnClick.Add(modes.QTUnlockMode);
-        UiButton close = MenuWidgets.Button(plate, "Close", "CLOSE", MenuWidgets.Quiet, MenuWidgets.Bottom, new Vector2(150f, -36f), new Vector2(260f, 76f));
-        close.OnClick.Add(modes.MXHideModeSelectionPopUp);
-        close.GameObject.AddComponent<UiBackButton>();
+        MenuWidgets.OfferButtons(plate, "Unlock", "UNLOCK", MenuWidgets.Ember, modes.QTUnlockMode, modes.MXHideModeSelectionPopUp);
 
         modes.MXBikeSelectionPanel = bikes;
         modes.MXModeSelectionPanel = panel;
@@ -50,7 +47,7 @@ public static partial class MainMenuScene
         MenuWidgets.Heading(panel.Transform, "CHOOSE A LEVEL");
         MXLevelSelection levels = build.Runtime.CreateObject(nameof(MXLevelSelection)).AddComponent<MXLevelSelection>();
         // A plate behind the grid keeps the numbers readable over the showroom.
-        UiImage plate = Ui.Image(panel.Transform, "GridPlate", UiShape.RoundedRectangle, MenuWidgets.Plate);
+        UiImage plate = Ui.Image(panel.Transform, "GridPlate", UiShape.RoundedRectangle, MenuWidgets.SolidPlate);
         plate.Rect().Anchored(MenuWidgets.Centre, new Vector2(0f, 10f), new Vector2(LevelColumns * 150f + 40f, 3 * 130f + 40f));
         UiRect grid = Ui.Element(panel.Transform, "Grid");
         grid.Anchored(MenuWidgets.Centre, new Vector2(0f, 10f), new Vector2(LevelColumns * 150f, 3 * 130f));

@@ -14,7 +14,7 @@ public static partial class MainMenuScene
     /// </summary>
     private static void Extras(Build build)
     {
-        UiImage column = Ui.Image(build.MainPanel.Transform, "Extras", UiShape.RoundedRectangle, MenuWidgets.Plate);
+        UiImage column = Ui.Image(build.MainPanel.Transform, "Extras", UiShape.RoundedRectangle, MenuWidgets.SolidPlate);
         column.Rect().Anchored(new Vector2(1f, 0.5f), new Vector2(-40f, 60f), new Vector2(340f, 4 * 78f + 30f));
         float y = 20f;
         UiButton daily = ExtrasButton(column.Transform, "DailyReward", "DAILY REWARD", MenuWidgets.Gold, ref y);
@@ -26,7 +26,8 @@ public static partial class MainMenuScene
         build.Menu.MXDailyReward01 = calendar;
         daily.OnClick.Add(build.Menu.MXShowDailyReward);
         IntegrationDailyRewards report = build.Runtime.CreateObject(nameof(IntegrationDailyRewards)).AddComponent<IntegrationDailyRewards>();
-        report.textReward = MenuWidgets.Line(build.MainPanel.Transform, "DailyRewardReport", "", MenuWidgets.Bottom, new Vector2(0f, -80f));
+        // Above the first start's note at the bottom, which would otherwise cover it.
+        report.textReward = MenuWidgets.Line(build.MainPanel.Transform, "DailyRewardReport", "", MenuWidgets.Bottom, new Vector2(0f, -184f));
 
         weather.OnClick.Add(TimeAndWeather(build, weather).OpenCloseChooser, true);
         SkySelection(build, skies);
@@ -45,11 +46,7 @@ public static partial class MainMenuScene
         girl.t_popUpText.Wrap = true;
         girl.t_popUpText.Rect().Size = new Vector2(640f, 90f);
         open.OnClick.Add(girl.MXShowUnlockGirlPopUp);
-        MenuWidgets.Button(plate, "Watch", "WATCH VIDEO", MenuWidgets.Go, MenuWidgets.Bottom, new Vector2(-150f, -36f), new Vector2(260f, 76f))
-            .OnClick.Add(girl.MXWatchVideo);
-        UiButton close = MenuWidgets.Button(plate, "Close", "CLOSE", MenuWidgets.Quiet, MenuWidgets.Bottom, new Vector2(150f, -36f), new Vector2(260f, 76f));
-        close.OnClick.Add(girl.MXHideUnlockGirlPopUp);
-        close.GameObject.AddComponent<UiBackButton>();
+        MenuWidgets.OfferButtons(plate, "Watch", "WATCH VIDEO", MenuWidgets.Go, girl.MXWatchVideo, girl.MXHideUnlockGirlPopUp);
     }
 
     private static UiButton ExtrasButton(Transform column, string name, string label, Engine.Rendering.Color colour, ref float y)

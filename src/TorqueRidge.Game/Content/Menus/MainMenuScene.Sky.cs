@@ -39,7 +39,7 @@ public static partial class MainMenuScene
             // Centred in the room the coin column leaves: centred on the screen the right column
             // of cards would lie under the coin plate and its video button.
             var at = new Vector2((column - 1) * (width + gap) - CoinColumnWidth / 2f, 130f + row * (height + gap));
-            UiButton card = Ui.Button(panel.Transform, $"SkyCard{i}", null, MenuWidgets.Plate);
+            UiButton card = Ui.Button(panel.Transform, $"SkyCard{i}", null, MenuWidgets.SolidPlate);
             card.Rect().Anchored(MenuWidgets.Top, at, new Vector2(width, height));
             card.OnClick.Add(sky.MXSelectSkyBox, i);
             UiSkyPicture picture = card.GameObject.Runtime.CreateObject("Picture", card.Transform).AddComponent<UiSkyPicture>();
@@ -60,10 +60,7 @@ public static partial class MainMenuScene
 
         GameObject offer = MenuWidgets.PopUp(build.Canvas, "MXSkyBoxSelectionLockPopUp", "LOCKED SKY", new Vector2(640f, 320f), out Transform plate);
         MenuWidgets.Line(plate, "Offer", $"Unlock this sky for {MXSkySelection.UnlockPrice} coins?", MenuWidgets.Centre, new Vector2(0f, -10f));
-        MenuWidgets.Button(plate, "Unlock", "UNLOCK", MenuWidgets.Go, MenuWidgets.Bottom, new Vector2(-150f, -36f), new Vector2(260f, 76f)).OnClick.Add(sky.MXUnlockSkyBox);
-        UiButton close = MenuWidgets.Button(plate, "Close", "CLOSE", MenuWidgets.Quiet, MenuWidgets.Bottom, new Vector2(150f, -36f), new Vector2(260f, 76f));
-        close.OnClick.Add(sky.MXHideModeSelectionPopUp);
-        close.GameObject.AddComponent<UiBackButton>();
+        MenuWidgets.OfferButtons(plate, "Unlock", "UNLOCK", MenuWidgets.Go, sky.MXUnlockSkyBox, sky.MXHideModeSelectionPopUp);
         sky.MXSkyBoxSelectionLockPopUp = offer;
     }
 

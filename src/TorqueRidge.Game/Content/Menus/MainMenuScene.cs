@@ -88,7 +88,7 @@ public static partial class MainMenuScene
     /// <summary>The coin balance in the top-right corner, kept by the wallet.</summary>
     private static void CoinPlate(Build build)
     {
-        UiImage plate = Ui.Image(build.Canvas, "CoinPlate", UiShape.RoundedRectangle, MenuWidgets.Plate);
+        UiImage plate = Ui.Image(build.Canvas, "CoinPlate", UiShape.RoundedRectangle, MenuWidgets.SolidPlate);
         // Below the banner, which takes the top-right corner.
         plate.Rect().Anchored(new Vector2(1f, 0f), new Vector2(-24f, 76f), new Vector2(CoinColumnWidth - 24f, 64f));
         Ui.Image(plate.Transform, "CoinIcon", UiShape.Circle, MenuWidgets.Gold).Rect().Anchored(new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(38f, 38f));
@@ -122,7 +122,7 @@ public static partial class MainMenuScene
     {
         MXMainMenu menu = build.Menu;
         GameObject panel = MenuWidgets.Screen(build.Canvas, "MXMainMenuPanel", shown: false);
-        UiImage column = Ui.Image(panel.Transform, "Column", UiShape.RoundedRectangle, MenuWidgets.Plate);
+        UiImage column = Ui.Image(panel.Transform, "Column", UiShape.RoundedRectangle, MenuWidgets.SolidPlate);
         column.Rect().Anchored(ColumnAnchor, new Vector2(40f, 20f), new Vector2(420f, 600f));
         UiText title = Ui.Text(column.Transform, "Title", "TORQUE\nRIDGE", 64f);
         title.Bold = true;
@@ -196,11 +196,7 @@ public static partial class MainMenuScene
     {
         GameObject popUp = MenuWidgets.PopUp(build.Canvas, "MXRewardedVideoPopUp", "FREE COINS", new Vector2(640f, 320f), out Transform plate);
         MenuWidgets.Line(plate, "Offer", $"Watch a short video to earn {Ads.AdsManager.RewardCoins} coins.", MenuWidgets.Centre, new Vector2(0f, -10f));
-        UiButton watch = MenuWidgets.Button(plate, "Watch", "WATCH VIDEO", MenuWidgets.Go, MenuWidgets.Bottom, new Vector2(-150f, -36f), new Vector2(260f, 76f));
-        watch.OnClick.Add(build.Wallet.QTWatchVideo);
-        UiButton close = MenuWidgets.Button(plate, "Close", "CLOSE", MenuWidgets.Quiet, MenuWidgets.Bottom, new Vector2(150f, -36f), new Vector2(260f, 76f));
-        close.OnClick.Add(build.Menu.MXHideWatchVideoPopUp);
-        close.GameObject.AddComponent<UiBackButton>();
+        MenuWidgets.OfferButtons(plate, "Watch", "WATCH VIDEO", MenuWidgets.Go, build.Wallet.QTWatchVideo, build.Menu.MXHideWatchVideoPopUp);
         return popUp;
     }
 }

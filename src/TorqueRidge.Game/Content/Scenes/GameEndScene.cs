@@ -20,6 +20,9 @@ public static class GameEndScene
     public const string FailPanelName = "MXGameFail";
     public const string LoadingPanelName = "MXLoadingPanel";
 
+    /// <summary>The label of the way back, which Esc and B press.</summary>
+    private const string MainMenu = "MAIN MENU";
+
     private const int ScreenOrder = 10;
     private const int CoverOrder = 40;
 
@@ -28,7 +31,8 @@ public static class GameEndScene
     private const float ButtonsAt = 0.78f;
 
     private static readonly Color Night = Color.FromBytes(18, 22, 34);
-    private static readonly Color Plate = new(0.08f, 0.09f, 0.12f, 0.85f);
+    // Solid, as the menu's: through a see-through frame the horizon ran across the result as a band.
+    private static readonly Color Plate = Menus.MenuWidgets.SolidPlate;
     private static readonly Color Gold = Color.FromBytes(250, 200, 40);
     private static readonly Color Go = Color.FromBytes(60, 170, 90);
     private static readonly Color Again = Color.FromBytes(230, 150, 40);
@@ -41,6 +45,9 @@ public static class GameEndScene
         MXGameEnd end = runtime.CreateObject(nameof(MXGameEnd)).AddComponent<MXGameEnd>();
 
         UiCanvas canvas = Ui.Canvas(runtime, CanvasName, ScreenOrder);
+        // Keyboard and gamepad reach the buttons: the focus starts on the first (next level, or replay
+        // after a failure), and Esc or B go to the main menu.
+        canvas.GameObject.AddComponent<UiKeyboardMenu>();
         UiImage plate = Ui.Image(canvas.Transform, "CoinPlate", UiShape.RoundedRectangle, Plate);
         plate.Rect().Anchored(new Vector2(0f, 0f), new Vector2(24f, 24f), new Vector2(260f, 70f));
         Ui.Image(plate.Transform, "CoinIcon", UiShape.Circle, Gold).Rect().Anchored(new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(40f, 40f));
@@ -49,18 +56,20 @@ public static class GameEndScene
         end.MXTotalScore.Rect().Anchored(new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(180f, 56f));
         end.MXTotalScore.Rect().Pivot = new Vector2(0f, 0.5f);
 
+        // The lines share the height between the title and the buttons, about 15 units apart on a
+        // 16:9 window (the tightest: squarer ones give them more room), so none runs into the next.
         GameObject complete = Panel(canvas.Transform, CompletePanelName, "LEVEL COMPLETE");
-        end.T_MXRideTime = Line(complete.Transform, "T_MXRideTime", "00:00", 0.32f, 40f);
-        UiText finish = Line(complete.Transform, "FinishTime", "", 0.385f, 28f);
+        end.T_MXRideTime = Line(complete.Transform, "T_MXRideTime", "00:00", 0.39f, 40f);
+        UiText finish = Line(complete.Transform, "FinishTime", "", 0.475f, 28f);
         finish.Color = Gold;
         complete.AddComponent<FinishTimeLabel>().Text = finish;
-        UiText earned = Line(complete.Transform, "EarnedCaption", "COINS EARNED", 0.45f, 26f);
+        UiText earned = Line(complete.Transform, "EarnedCaption", "COINS EARNED", 0.55f, 26f);
         earned.Color = Gold;
-        end.MXScoreText = Line(complete.Transform, "MXScoreText", "000", 0.53f, 60f);
+        end.MXScoreText = Line(complete.Transform, "MXScoreText", "000", 0.65f, 60f);
         Buttons(complete.Transform,
             ("NEXT LEVEL", Go, end.MXNextLevel),
             ("REPLAY", Again, end.MXPlayAgainLevel),
-            ("MAIN MENU", Leave, end.MXGotoMainMenu),
+            (MainMenu, Leave, end.MXGotoMainMenu),
             ("+500 VIDEO", Video, end.QTWatchRewardedVideo));
         end.MXGameComplete = complete;
 
@@ -68,7 +77,7 @@ public static class GameEndScene
         end.T_MXFailReason = Line(fail.Transform, "T_MXFailReason", "", 0.42f, 32f);
         Buttons(fail.Transform,
             ("REPLAY", Again, end.MXPlayAgainLevel),
-            ("MAIN MENU", Leave, end.MXGotoMainMenu),
+            (MainMenu, Leave, end.MXGotoMainMenu),
             ("+500 VIDEO", Video, end.QTWatchRewardedVideo));
         end.MXGameFail = fail;
 
@@ -117,6 +126,8 @@ public static class GameEndScene
         UiText line = Ui.Text(parent, name, text, size);
         line.Bold = true;
         line.Rect().Anchored(new Vector2(0.5f, y), Vector2.Zero, new Vector2(1000f, size * 1.4f));
+        // Centred on its height, as the buttons are, so the spacing above is the spacing between centres.
+        line.Rect().Pivot = new Vector2(0.5f, 0.5f);
         return line;
     }
 
@@ -132,6 +143,14 @@ public static class GameEndScene
             button.Rect().Anchored(new Vector2(0.5f, ButtonsAt), new Vector2(x, 0f), new Vector2(width, 72f));
             button.Rect().Pivot = new Vector2(0.5f, 0.5f);
             button.OnClick.Add(buttons[i].Press);
+            if (i == 0)
+            {
+                button.GameObject.AddComponent<UiFocusFirst>();
+            }
+            if (buttons[i].Label == MainMenu)
+            {
+                button.GameObject.AddComponent<UiBackButton>();
+            }
         }
     }
 }

@@ -11,7 +11,8 @@ namespace TorqueRidge.Game.Content.Scenes;
 /// <summary>
 /// The ride's screen: the four ride buttons, the level label, the ride clock, the progress bar and
 /// the pause button along the top, the countdown in the middle, and the pause panel (with the level
-/// timer) and the race-lost panel over it all.
+/// timer) and the race-lost panel over it all. Those panels are keyboard and gamepad menus; the rest
+/// of the screen is not, since there the arrows and Esc ride and pause the bike.
 /// </summary>
 internal sealed class GamePlayHud
 {
@@ -22,6 +23,9 @@ internal sealed class GamePlayHud
 
     private const int HudOrder = 20;
     private const int PanelOrder = 30;
+
+    // Over the race-lost panel: the pause key still works there, and its panel must not open beneath.
+    private const int PauseOrder = PanelOrder + 1;
 
     // Dense enough that a dark cloud or a bright sky behind a plate never shows through its text.
     private static readonly Color Ink = new(0.08f, 0.09f, 0.12f, 0.82f);
@@ -60,15 +64,16 @@ internal sealed class GamePlayHud
         pause.Rect().Anchored(new Vector2(1f, 0f), new Vector2(-24f, HouseBanner.Size.Y + 16f), new Vector2(80f, 80f));
         pause.OnClick.Add(playUi.MXPauseGame);
 
-        // Above the bike, which the camera keeps in the middle of the screen.
+        // Above the bike, which the camera keeps in the middle of the screen, and clear of the bar
+        // over it: on a wide window there is just room for the disc between the two.
         Countdown = Ui.Image(top, "MXCountdown", UiShape.Circle, Ink).GameObject;
-        Countdown.GetComponent<UiRect>()!.Anchored(new Vector2(0.5f, 0.25f), Vector2.Zero, new Vector2(150f, 150f));
-        UiText count = Ui.Text(Countdown.Transform, "Count", "", 84f);
+        Countdown.GetComponent<UiRect>()!.Anchored(new Vector2(0.5f, 0.25f), new Vector2(0f, 8f), new Vector2(136f, 136f));
+        UiText count = Ui.Text(Countdown.Transform, "Count", "", 76f);
         count.Bold = true;
         count.Rect().Stretch();
         Countdown.SetActive(false);
 
-        PausePanel = Panel(runtime, PausePanelName, "PAUSED",
+        PausePanel = Panel(runtime, PausePanelName, "PAUSED", PauseOrder, back: 0,
             ("Resume", Go, playUi.MXResumeGame), ("Restart", Again, playUi.MXLoadCurrentScene), ("Main Menu", Leave, playUi.MXLoadMainMenuScene));
         // The level timer counts beside the ride clock and would read as a second, nearly equal clock
         // on the ride screen; the pause panel shows it as the level's time so far.
@@ -77,7 +82,7 @@ internal sealed class GamePlayHud
         TimerLabel = Ui.Text(PausePanel.Transform, "TimerText", "00:00", 40f);
         TimerLabel.Bold = true;
         TimerLabel.Rect().Anchored(new Vector2(0.5f, 0.4f), new Vector2(0f, 30f), new Vector2(400f, 50f));
-        LevelFail = Panel(runtime, LevelFailName, "THE OPPONENT WON",
+        LevelFail = Panel(runtime, LevelFailName, "THE OPPONENT WON", PanelOrder, back: 1,
             ("Restart", Again, playUi.MXLoadCurrentScene), ("Main Menu", Leave, playUi.MXLoadMainMenuScene));
     }
 
@@ -99,7 +104,7 @@ internal sealed class GamePlayHud
     /// <summary>Shown instead of a ride when there is nothing to ride: a title, why, and the way back to the menu.</summary>
     public static void NoRide(GameRuntime runtime, MXPlayUI playUi, string name, string title, string reason)
     {
-        GameObject panel = Panel(runtime, name, title, ("Main Menu", Leave, playUi.MXLoadMainMenuScene));
+        GameObject panel = Panel(runtime, name, title, PanelOrder, back: 0, ("Main Menu", Leave, playUi.MXLoadMainMenuScene));
         UiText detail = Ui.Text(panel.Transform, "Reason", reason, 24f);
         detail.Rect().Anchored(new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(1100f, 120f));
         panel.SetActive(true);
@@ -114,9 +119,14 @@ internal sealed class GamePlayHud
         return label;
     }
 
-    private static GameObject Panel(GameRuntime runtime, string name, string title, params (string Label, Color Colour, Action Press)[] buttons)
+    /// <summary>
+    /// A panel over the ride that the keyboard and gamepad work as a menu: the focus starts on its
+    /// first button, and Esc or B press the button numbered <paramref name="back"/>.
+    /// </summary>
+    private static GameObject Panel(GameRuntime runtime, string name, string title, int order, int back, params (string Label, Color Colour, Action Press)[] buttons)
     {
-        UiCanvas canvas = Ui.Canvas(runtime, name, PanelOrder);
+        UiCanvas canvas = Ui.Canvas(runtime, name, order);
+        canvas.GameObject.AddComponent<UiKeyboardMenu>();
         Ui.Panel(canvas.Transform, "Shade", Dim);
         UiText heading = Ui.Text(canvas.Transform, "Title", title, 64f);
         heading.Bold = true;
@@ -126,6 +136,14 @@ internal sealed class GamePlayHud
             UiButton button = Ui.Button(canvas.Transform, buttons[i].Label, buttons[i].Label.ToUpperInvariant(), buttons[i].Colour);
             button.Rect().Anchored(new Vector2(0.5f, 0.55f), new Vector2(0f, i * 84f), new Vector2(320f, 68f));
             button.OnClick.Add(buttons[i].Press);
+            if (i == 0)
+            {
+                button.GameObject.AddComponent<UiFocusFirst>();
+            }
+            if (i == back)
+            {
+                button.GameObject.AddComponent<UiBackButton>();
+            }
         }
         canvas.GameObject.AddComponent<UiScreen>();
         canvas.GameObject.SetActive(false);

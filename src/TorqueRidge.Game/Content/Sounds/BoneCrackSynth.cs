@@ -25,41 +25,32 @@ internal static class BoneCrackSynth
         return buffer;
     }
 
-    private static void AddSnap(float[] buffer, float start, float gain)
+    private static void AddSnap(float[] buffer, float start, float gain) =>
+        AddNoise(buffer, start, 0.03f, new NoiseSource((uint)(start * 100000f) + 3u), Biquad.HighPass(1800f), gain, 0.0003f, 0.004f);
+
+    private static void AddKnock(float[] buffer, float start) =>
+        AddNoise(buffer, start, float.PositiveInfinity, new NoiseSource(71), Biquad.BandPass(620f, 4f), 2.5f, 0.001f, 0.03f);
+
+    /// <summary>Filtered noise plucked at <paramref name="start"/>, for at most <paramref name="length"/> seconds.</summary>
+    private static void AddNoise(float[] buffer, float start, float length, NoiseSource noise, Biquad filter, float gain, float attack, float decay)
     {
-        var noise = new NoiseSource((uint)(start * 100000f) + 3u);
-        Biquad bright = Biquad.HighPass(1800f);
         int first = Synth.At(start);
-        int last = Math.Min(buffer.Length, first + Synth.At(0.03f));
+        int last = float.IsFinite(length) ? Math.Min(buffer.Length, first + Synth.At(length)) : buffer.Length;
         for (int i = first; i < last; i++)
         {
             float t = (float)(i - first) / Synth.SampleRate;
-            buffer[i] += gain * bright.Process(noise.Next()) * Synth.Pluck(t, 0.0003f, 0.004f);
-        }
-    }
-
-    private static void AddKnock(float[] buffer, float start)
-    {
-        var noise = new NoiseSource(71);
-        Biquad hollow = Biquad.BandPass(620f, 4f);
-        int first = Synth.At(start);
-        for (int i = first; i < buffer.Length; i++)
-        {
-            float t = (float)(i - first) / Synth.SampleRate;
-            buffer[i] += 2.5f * hollow.Process(noise.Next()) * Synth.Pluck(t, 0.001f, 0.03f);
+            buffer[i] += gain * filter.Process(noise.Next()) * Synth.Pluck(t, attack, decay);
         }
     }
 
     private static void AddThud(float[] buffer, float start)
     {
         int first = Synth.At(start);
-        float phase = 0f;
+        var thud = new FallingTone(55f, 90f, 0.03f);
         for (int i = first; i < buffer.Length; i++)
         {
             float t = (float)(i - first) / Synth.SampleRate;
-            float frequency = 55f + 90f * MathF.Exp(-t / 0.03f);
-            phase += Synth.TwoPi * frequency / Synth.SampleRate;
-            buffer[i] += 0.6f * MathF.Sin(phase) * Synth.Pluck(t, 0.003f, 0.08f);
+            buffer[i] += 0.6f * thud.Next(t) * Synth.Pluck(t, 0.003f, 0.08f);
         }
     }
 }

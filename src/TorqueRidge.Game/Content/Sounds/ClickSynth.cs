@@ -9,13 +9,11 @@ internal static class ClickSynth
         var noise = new NoiseSource(3);
         Biquad air = Biquad.HighPass(2500f);
         Biquad soften = Biquad.LowPass(5000f);
-        float phase = 0f;
+        var blip = new FallingTone(700f, 900f, 0.006f);
         for (int i = 0; i < buffer.Length; i++)
         {
             float t = (float)i / Synth.SampleRate;
-            float frequency = 700f + 900f * MathF.Exp(-t / 0.006f);
-            phase += Synth.TwoPi * frequency / Synth.SampleRate;
-            float body = MathF.Sin(phase) * Synth.Pluck(t, 0.0015f, 0.009f);
+            float body = blip.Next(t) * Synth.Pluck(t, 0.0015f, 0.009f);
             float tick = air.Process(noise.Next()) * Synth.Pluck(t, 0.0004f, 0.0025f);
             buffer[i] = soften.Process(body + 0.35f * tick);
         }

@@ -26,13 +26,11 @@ internal static class CrashSynth
         var noise = new NoiseSource((uint)(start * 1000f) + 7u);
         Biquad dull = Biquad.LowPass(900f);
         int first = Synth.At(start);
-        float phase = 0f;
+        var thump = new FallingTone(38f, 72f, 0.05f);
         for (int i = first; i < buffer.Length; i++)
         {
             float t = (float)(i - first) / Synth.SampleRate;
-            float frequency = 38f + 72f * MathF.Exp(-t / 0.05f);
-            phase += Synth.TwoPi * frequency / Synth.SampleRate;
-            float body = MathF.Sin(phase) * Synth.Pluck(t, 0.002f, 0.13f);
+            float body = thump.Next(t) * Synth.Pluck(t, 0.002f, 0.13f);
             float burst = dull.Process(noise.Next()) * Synth.Pluck(t, 0.001f, 0.07f);
             buffer[i] += gain * (body + 0.9f * burst);
         }

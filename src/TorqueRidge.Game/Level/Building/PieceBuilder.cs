@@ -22,7 +22,8 @@ internal sealed class PieceBuilder(GameRuntime runtime, Transform root, LevelMat
     /// <summary>The bool the rider's body sets on a camera zone's prop as it rides in and out.</summary>
     private const string ZoneParameter = "Start";
 
-    private static readonly Template CrateBurst = new("CrateBurst", BuildCrateBurst);
+    /// <summary>How long a crate's burst of splinters stays after the crate goes.</summary>
+    public const float CrateBurstSeconds = 2f;
 
     public void Build(LevelPiece piece)
     {
@@ -212,20 +213,26 @@ internal sealed class PieceBuilder(GameRuntime runtime, Transform root, LevelMat
         zone.AddComponent<FailedStatus>();
     }
 
-    /// <summary>A light crate that bursts when the bike runs into it.</summary>
+    /// <summary>
+    /// A light crate that bursts when the bike runs into it. Its burst is made with it and waits
+    /// switched off, so that a crate hit mid-ride builds nothing: the burst is put where the crate
+    /// is, sprays its splinters and goes a moment later.
+    /// </summary>
     private void Crate(CratePiece p)
     {
         GameObject crate = ObjectKit.Visual(runtime, "Crate", root, new Vector3(p.X, p.Y + p.Size / 2f, 0f), Meshes.Box(new Vector3(p.Size)), materials.Ramp);
         crate.AddComponent<BoxCollider>().Size = new Vector3(p.Size);
         crate.AddComponent<RigidBody>().Mass = 3f;
+        Engine.Particles.ParticleSystem burst = CrateBurst(crate.Transform.Position);
         CollisionControllers relay = crate.AddComponent<CollisionControllers>();
         relay.TagstoCheck.Add(TrackTags.Player);
-        relay.EventsOnCollision.Add<Template>(relay.InstantiateObject, CrateBurst).Add(relay.SelfDestroy);
+        relay.EventsOnCollision.Add(ShowCrateBurst, (crate, burst)).Add(relay.SelfDestroy);
     }
 
-    private static GameObject BuildCrateBurst(GameRuntime runtime)
+    private Engine.Particles.ParticleSystem CrateBurst(Vector3 at)
     {
-        GameObject go = runtime.CreateObject("CrateBurst");
+        GameObject go = runtime.CreateObject("CrateBurst", root);
+        go.Transform.Position = at;
         Engine.Particles.ParticleSystem burst = go.AddComponent<Engine.Particles.ParticleSystem>();
         burst.Looping = false;
         burst.EmissionRate = 0f;
@@ -234,8 +241,17 @@ internal sealed class PieceBuilder(GameRuntime runtime, Transform root, LevelMat
         burst.SpreadDegrees = 70f;
         burst.StartColor = Color.FromBytes(170, 110, 50);
         burst.EndColor = Color.FromBytes(120, 80, 40, 0);
-        runtime.Destroy(go, 2f);
-        return go;
+        go.SetActive(false);
+        return burst;
+    }
+
+    private static void ShowCrateBurst((GameObject Crate, Engine.Particles.ParticleSystem Burst) hit)
+    {
+        GameObject go = hit.Burst.GameObject;
+        go.Transform.Position = hit.Crate.Transform.Position;
+        go.SetActive(true);
+        hit.Burst.Play();
+        go.Runtime.Destroy(go, CrateBurstSeconds);
     }
 
     /// <summary>
