@@ -119,8 +119,13 @@ public sealed class GhostRideTests
         Assert.Equal(BikeTemplate.RideParts, parts.Count);
         Assert.Equal(parts.Select(p => p.GameObject.Name), look.Transform.Children.Select(p => p.GameObject.Name));
         Assert.All(look.Transform.Children, p => Assert.True(p.GameObject.Tag != RideTags.Ragdoll && p.GameObject.Layer != GameLayers.Ragdoll));
-        // Each part starts where the ride's starts: a pose taken from one places the other.
-        Assert.All(parts.Zip(look.Transform.Children), pair => Assert.Equal(pair.First.LocalPosition, pair.Second.LocalPosition));
+        // Each part starts where the ride's starts, a pose taken from one places the other, and each
+        // draws in one mesh what the ride's part draws in many: all of it, and nothing of the others.
+        Assert.All(parts.Zip(look.Transform.Children), pair =>
+        {
+            Assert.Equal(pair.First.LocalPosition, pair.Second.LocalPosition);
+            Assert.Equal(Components<MeshRenderer>(pair.First.GameObject).Sum(r => r.Mesh!.TriangleCount), pair.Second.GameObject.GetComponent<MeshRenderer>()!.Mesh!.TriangleCount);
+        });
     }
 
     private static List<T> Components<T>(GameObject root) where T : class

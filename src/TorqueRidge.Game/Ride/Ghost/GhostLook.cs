@@ -44,6 +44,8 @@ public static class GhostLook
         var renderers = new List<MeshRenderer>();
         foreach (Transform part in root.Transform.Children)
         {
+            // The lookup adds to the list: each part merges its own looks only.
+            renderers.Clear();
             part.GameObject.GetComponentsInChildren(renderers);
             Matrix4x4.Invert(part.LocalToWorld, out Matrix4x4 toPart);
             var merged = new MeshBuilder();
