@@ -53,6 +53,19 @@ public sealed class GhostRideTests
         }
         Assert.InRange(worst, 0f, PositionTolerance);
         Assert.True(ghost.IsShown);
+        // Riding through the player's bike, the ghost is all but gone, so it never hides the real one.
+        Assert.All(Components<MeshRenderer>(ghost.GameObject), r => Assert.Equal(GhostRider.NearOpacity, r.Opacity));
+    }
+
+    [Fact]
+    public void A_ghost_well_ahead_of_the_player_is_drawn_whole()
+    {
+        // No buttons: the player waits on the line while the ghost rides off.
+        using GameSession session = Ride(new RideRecording([]));
+        GhostRider ghost = session.Runtime.FindObjectOfType<GhostRider>()!;
+        session.RunFor(8);
+        Assert.True(ghost.Transform.Children[0].Position.X - Motorcycle_Controller.instance!.body!.Position.X > GhostRider.FadeFrom);
+        Assert.All(Components<MeshRenderer>(ghost.GameObject), r => Assert.Equal(1f, r.Opacity));
     }
 
     [Fact]

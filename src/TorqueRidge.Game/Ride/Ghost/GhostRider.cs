@@ -15,6 +15,15 @@ public sealed class GhostRider : Behaviour
     /// <summary>Steps the ghost stays at its last pose before it goes: a second.</summary>
     public const int LingerSteps = 50;
 
+    /// <summary>
+    /// Within these metres of the player's bike the ghost fades, down to <see cref="NearOpacity"/> where
+    /// the two meet, so a ghost riding through the player (on the start line, neck and neck) never
+    /// washes out the real bike.
+    /// </summary>
+    public const float FadeFrom = 3f;
+    public const float FadeTo = 0.8f;
+    public const float NearOpacity = 0.25f;
+
     private readonly List<MeshRenderer> renderers = new();
     private Transform[] parts = [];
     private PoseTrack? track;
@@ -46,6 +55,18 @@ public sealed class GhostRider : Behaviour
 
     protected override void LateUpdate() => Place();
 
+    /// <summary>How solid the ghost is drawn this frame, by how near its frame is to the player's.</summary>
+    private float Opacity(long step)
+    {
+        if (Motorcycle_Controller.instance is not { IsDestroyed: false, body: { } body } || body.Runtime != Runtime)
+        {
+            return 1f;
+        }
+        track!.PoseAt(step, 0, out Vector3 frame, out _);
+        float apart = Vector3.Distance(frame, body.Transform.Position);
+        return NearOpacity + (1f - NearOpacity) * Math.Clamp((apart - FadeTo) / (FadeFrom - FadeTo), 0f, 1f);
+    }
+
     private void Place()
     {
         if (track is null)
@@ -65,6 +86,11 @@ public sealed class GhostRider : Behaviour
         if (!shown)
         {
             return;
+        }
+        float opacity = Opacity(step);
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            renderers[i].Opacity = opacity;
         }
         for (int p = 0; p < parts.Length; p++)
         {
