@@ -10,7 +10,7 @@ public static partial class MainMenuScene
     /// <summary>
     /// The extras column on the right of the main menu (daily reward, sky, time and weather, the girl
     /// unlock) and what each opens: the calendar window, the sky presets, the chooser and the unlock
-    /// pop-up. The wallet keeps the video offer as its pop-up.
+    /// pop-up.
     /// </summary>
     private static void Extras(Build build)
     {
@@ -32,8 +32,6 @@ public static partial class MainMenuScene
         weather.OnClick.Add(TimeAndWeather(build, weather).OpenCloseChooser, true);
         SkySelection(build, skies);
         GirlUnlock(build, girl);
-
-        build.Wallet.MXRewardedVideoPanel = build.VideoPopUp;
     }
 
     private static void GirlUnlock(Build build, UiButton open)

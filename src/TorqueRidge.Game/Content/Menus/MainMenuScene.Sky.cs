@@ -25,7 +25,7 @@ public static partial class MainMenuScene
         sky.MXCurrentPanel = panel;
         sky.MXNextPanel = build.MainPanel;
         sky.MXPreviousPanel = build.MainPanel;
-        sky.MXRewardedVideoPopUp = build.VideoPopUp;
+        build.Sky = sky;
         opener.OnClick.Add(sky.MXShowSkySelection);
 
         var locks = new GameObject?[MXSkySelection.PresetCount];
@@ -42,6 +42,11 @@ public static partial class MainMenuScene
             UiButton card = Ui.Button(panel.Transform, $"SkyCard{i}", null, MenuWidgets.SolidPlate);
             card.Rect().Anchored(MenuWidgets.Top, at, new Vector2(width, height));
             card.OnClick.Add(sky.MXSelectSkyBox, i);
+            if (i == 0)
+            {
+                // The player's own sky is always open; the coins button above the cards is not this screen's way on.
+                card.GameObject.AddComponent<UiFocusFirst>();
+            }
             UiSkyPicture picture = card.GameObject.Runtime.CreateObject("Picture", card.Transform).AddComponent<UiSkyPicture>();
             picture.GameObject.AddComponent<UiRect>().Anchored(MenuWidgets.Top, new Vector2(0f, 10f), new Vector2(width - 20f, height - 60f));
             picture.RaycastTarget = false;

@@ -36,6 +36,7 @@ public static partial class MainMenuScene
         public MXCoinReward Wallet { get; set; } = null!;
         public MXModeSelection? Modes { get; set; }
         public MXLevelSelection? Levels { get; set; }
+        public MXSkySelection? Sky { get; set; }
     }
 
     /// <summary>The scene builder with the shipped link settings.</summary>
@@ -69,10 +70,13 @@ public static partial class MainMenuScene
         bikes.GetComponent<MXBikeSelection>()!.MXModeSeletion = modes;
         build.Levels!.QTPreviosPanel = bikes;
 
-        // Pop-ups draw over the panels, so the video offer is made after every panel it may cover.
+        Extras(build);
+        // Pop-ups draw in the order they are made, so the video offer comes after every panel and
+        // pop-up it may open over: the mode and sky locks send a player short of coins to it.
         build.VideoPopUp = VideoPopUp(build);
         build.Modes!.MXRewardedVideoPopUp = build.VideoPopUp;
-        Extras(build);
+        build.Sky!.MXRewardedVideoPopUp = build.VideoPopUp;
+        build.Wallet.MXRewardedVideoPanel = build.VideoPopUp;
 
         menu.MXMainMenuPanel = build.MainPanel;
         menu.MXLoadingPanel = build.Cover;

@@ -59,7 +59,7 @@ internal static class MenuWidgets
 
     /// <summary>
     /// The two buttons along the bottom of an offer's pop-up plate: the offer on the left, and CLOSE on
-    /// the right, which the back key and the pad's back button press too.
+    /// the right, which the back key and the pad's back button press too and where the focus starts.
     /// </summary>
     public static void OfferButtons(Transform plate, string name, string label, Color colour, Action take, Action close)
     {
@@ -67,6 +67,8 @@ internal static class MenuWidgets
         UiButton closing = Button(plate, "Close", "CLOSE", Quiet, Bottom, new Vector2(150f, -36f), new Vector2(260f, 76f));
         closing.OnClick.Add(close);
         closing.GameObject.AddComponent<UiBackButton>();
+        // The offer costs coins or plays an ad: the Enter that opened it must not take it too.
+        closing.GameObject.AddComponent<UiFocusFirst>();
     }
 
     public static UiText Heading(Transform parent, string text, float y = 36f, float size = 52f)
