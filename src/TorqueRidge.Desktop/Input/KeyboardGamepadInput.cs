@@ -11,11 +11,11 @@ namespace TorqueRidge.Desktop.Input;
 /// <summary>
 /// The keyboard and the first gamepad, as the player's controls say (<see cref="BoundControls"/>);
 /// by default the right trigger accelerates, the left trigger brakes, the d-pad leans, Start pauses,
-/// Y respawns, Back restarts, and on a menu the d-pad moves the focus, A presses and B goes back. The
-/// left stick always leans as well. While the settings wait for a new control, the next key or
-/// gamepad control pressed goes to them and nowhere else. While something holds the input (a
-/// full-screen ad), every held command is let go and only Enter or A (confirm) and Esc or B (back)
-/// reach it.
+/// Y respawns, Back restarts, and on a menu the d-pad or the left stick moves the focus, A presses and
+/// B goes back. In a ride the left stick always leans as well. While the settings wait for a new
+/// control, the next key or gamepad control pressed goes to them and nowhere else. While something
+/// holds the input (a full-screen ad), every held command is let go and only Enter or A (confirm) and
+/// Esc or B (back) reach it.
 /// </summary>
 internal sealed class KeyboardGamepadInput : IWindowPart
 {
@@ -27,6 +27,7 @@ internal sealed class KeyboardGamepadInput : IWindowPart
     private static readonly Func<GamepadButton, bool> NoPad = static _ => false;
 
     private readonly RideControls controls;
+    private readonly MenuStickSteps menuStick = new();
     private bool stickBack;
     private bool stickForward;
     private bool focused = true;
@@ -51,6 +52,7 @@ internal sealed class KeyboardGamepadInput : IWindowPart
         ControlBindings bindings = ControlBindings.Of(runtime);
         if (bindings.Listening is { } listening)
         {
+            menuStick.Leave();
             controls.ReleaseAll();
             ControlCapture.Take(bindings, listening.Slot, pad);
             return;
@@ -58,6 +60,7 @@ internal sealed class KeyboardGamepadInput : IWindowPart
         InputCapture capture = InputCapture.Of(runtime);
         if (capture.IsCaptured)
         {
+            menuStick.Leave();
             controls.ReleaseAll();
             if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)
                 || (pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceDown)))
@@ -74,11 +77,13 @@ internal sealed class KeyboardGamepadInput : IWindowPart
         Func<GamepadButton, bool> padPressed = pad ? PadPressed : NoPad;
         if (KeyBindings.SendMenuKeys(runtime, KeyPressed, padPressed))
         {
+            MenuStick(runtime, pad);
             controls.ReleaseAll();
             controls.Apply(runtime, KeyBindings.BesideMenu(BoundControls.Of(runtime), KeyPressed, padPressed));
             return;
         }
 
+        menuStick.Leave();
         BoundControls bound = BoundControls.Of(runtime);
         RideInputFrame frame = KeyBindings.Ride(bound, KeyDown, KeyPressed);
         if (pad)
@@ -96,11 +101,21 @@ internal sealed class KeyboardGamepadInput : IWindowPart
     {
     }
 
+    private void MenuStick(GameRuntime runtime, bool pad)
+    {
+        if (!pad)
+        {
+            menuStick.Leave();
+        }
+        else if (menuStick.Step(LeftStick(), runtime.Time.UnscaledDeltaTime) is { } step)
+        {
+            UiFocus.Of(runtime).Handle(step);
+        }
+    }
+
     private void ReadGamepad(BoundControls bound, ref RideInputFrame frame)
     {
-        var stick = new Vector2(
-            Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX),
-            Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
+        Vector2 stick = LeftStick();
         (stickBack, stickForward) = StickMapping.Lean(stick.X, stickBack, stickForward);
         frame.Accelerate |= Held(bound.Pad(ControlAction.Accelerate));
         frame.Brake |= Held(bound.Pad(ControlAction.Brake));
@@ -111,6 +126,10 @@ internal sealed class KeyboardGamepadInput : IWindowPart
         frame.RestartPressed |= Pressed(bound.Pad(ControlAction.Restart));
         frame.Stick = stick;
     }
+
+    private static Vector2 LeftStick() => new(
+        Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX),
+        Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
 
     private static bool Held(PadControl control) => control.Trigger is { } axis
         ? StickMapping.IsPulled(Raylib.GetGamepadAxisMovement(Pad, axis))
