@@ -38,6 +38,34 @@ public sealed class GarageTests
         return (runtime, shown);
     }
 
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void Not_enough_coins_shows_clear_of_the_figure_on_the_stage_and_of_every_other_part(int width, int height)
+    {
+        using MenuSession menu = AtDrivers(MenuSession.NewDataDirectory(), coins: 0);
+        menu.Click("MXDriverSelection.MXShowNextDriver");
+        menu.Click("MXDriverSelection.MXPurchaseDriver");
+        Engine.Core.GameObject note = MXDriverSelection.Instance!.MXlessCash!;
+        Assert.True(note.ActiveInHierarchy);
+
+        UiInput input = UiInput.Of(menu.Runtime);
+        input.ScreenSize = new System.Numerics.Vector2(width, height);
+        input.Layout();
+        UiBox box = note.GetComponent<UiRect>()!.ScreenBox;
+        Assert.True(box.X >= 0 && box.Right <= width && box.Y >= 0 && box.Bottom <= height, $"the note {box} is off the screen");
+        // The figure stands in the middle of the stage, from its head under the heading down to its feet.
+        Assert.True(box.X > width * 0.6f, $"the note {box} reaches over the figure in the middle of the screen");
+        var others = menu.Runtime.Objects
+            .Where(o => o.ActiveInHierarchy && !o.IsDestroyed && o != note
+                && (o.GetComponent<UiButton>() is not null || o.Name is "PriceBar" or "Heading" or "CoinPlate" or "BannerStrip"))
+            .Select(o => (o.Name, Box: o.GetComponent<UiRect>()!.ScreenBox))
+            .ToList();
+        Assert.Contains(others, o => o.Name == "Buy");
+        Assert.All(others, o => Assert.True(box.Intersect(o.Box).IsEmpty, $"the note {box} overlaps {o.Name} {o.Box}"));
+    }
+
     [Fact]
     public void A_fresh_carousel_owns_its_first_item_and_next_at_the_last_item_keeps_the_cursor_and_hides_the_arrow()
     {

@@ -42,9 +42,10 @@ public static partial class MainMenuScene
         UiImage lockIcon = Ui.Image(panel.Transform, "Lock", UiShape.Lock, MenuWidgets.Gold);
         lockIcon.Rect().Anchored(MenuWidgets.Bottom, new Vector2(0f, -210f), new Vector2(64f, 64f));
 
+        // Just over the BUY it answers, off the stage: under the heading it hid the driver's head.
         UiImage lessCash = Ui.Image(panel.Transform, "LessCash", UiShape.RoundedRectangle, MenuWidgets.Leave);
-        lessCash.Rect().Anchored(MenuWidgets.Top, new Vector2(0f, 120f), new Vector2(520f, 70f));
-        Ui.Text(lessCash.Transform, "Label", "NOT ENOUGH COINS", 34f).Bold = true;
+        lessCash.Rect().Anchored(new Vector2(1f, 1f), new Vector2(-40f, -130f), new Vector2(300f, 64f));
+        Ui.Text(lessCash.Transform, "Label", "NOT ENOUGH COINS", 28f).Bold = true;
         lessCash.GameObject.SetActive(false);
         // As the carousel's first run leaves them: item 0 is owned, so no way back, no price, no buy.
         foreach (GameObject hidden in new[] { previous.GameObject, buy.GameObject, bar.GameObject, price.GameObject, lockIcon.GameObject })
