@@ -1,6 +1,7 @@
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.UI;
 using TorqueRidge.Game.Controls;
+using TorqueRidge.Game.Records;
 using TorqueRidge.Game.Ride;
 
 namespace TorqueRidge.Game.Level;
@@ -29,9 +30,6 @@ public sealed class RideBanner : Behaviour
     /// <summary>The level's name and its number; null (practice) shows no name.</summary>
     public BannerText? LevelName;
 
-    /// <summary>The ride clock, whose text is the time the finish shows.</summary>
-    public UiText? Clock;
-
     private float seconds;
     private int flipsSeen;
     private float flipAt = float.NegativeInfinity;
@@ -59,8 +57,9 @@ public sealed class RideBanner : Behaviour
         bool finished = BodyTrigger.finish || MXGameManager.Instance is { isGameComplete: true, IsDestroyed: false };
         if (finished)
         {
-            // The clock runs on past the line; the banner keeps the time it was crossed at.
-            finishTime ??= Clock?.Text ?? "";
+            // The clock runs on past the line; the banner keeps the time it was crossed at, to the
+            // hundredth as the end screen and the level's best have it.
+            finishTime ??= MXGameManager.Instance is { WonAtSeconds: { } wonAt, IsDestroyed: false } ? RecordLabels.Time(wonAt) : "";
         }
         bool crashed = Motorcycle_Controller.crashed && Motorcycle_Controller.instance is { IsDestroyed: false } bike && bike.Runtime == Runtime;
         // The keys the player set, not the defaults: a remapped restart must be the one the banner names.
@@ -81,7 +80,7 @@ public sealed class RideBanner : Behaviour
     /// <param name="sinceFlip">Game seconds since the last flip scored.</param>
     /// <param name="canRespawn">A checkpoint has been passed, so a respawn can bring the bike back.</param>
     /// <param name="canRestart">The scene has the pause panel with its restart.</param>
-    /// <param name="finishTime">The ride clock when the finish was reached; null before that.</param>
+    /// <param name="finishTime">The ride's time when the finish was reached; null before that.</param>
     /// <param name="help">The crash help in the player's keys.</param>
     public static BannerText? Say(float rideSeconds, BannerText? levelName, float sinceFlip, FlipResult lastFlip,
         bool crashed, bool canRespawn, bool canRestart, string? finishTime, CrashHelp help)

@@ -2,6 +2,7 @@ using TorqueRidge.Engine.Core;
 using TorqueRidge.Game.Content.Hud;
 using TorqueRidge.Game.Controls;
 using TorqueRidge.Game.Level;
+using TorqueRidge.Game.Records;
 using TorqueRidge.Game.Ride;
 using TorqueRidge.Game.Tests.Ride;
 
@@ -25,7 +26,7 @@ public class RideBannerTests
         // A flip outranks the level's name, a crash a flip, the finish a crash.
         { 1f, 0.2f, FlipResult.BackFlip, false, false, true, null, "BACK FLIP +100", "" },
         { 10f, 0.2f, FlipResult.BackFlip, true, true, true, null, RideBanner.Crashed, Help.Both },
-        { 30f, float.PositiveInfinity, FlipResult.None, true, true, true, "00:42", RideBanner.Finish, "00:42" },
+        { 30f, float.PositiveInfinity, FlipResult.None, true, true, true, "00:42.36", RideBanner.Finish, "00:42.36" },
         // The help names only the ways out the ride has.
         { 10f, float.PositiveInfinity, FlipResult.None, true, false, true, null, RideBanner.Crashed, Help.Restart },
         { 10f, float.PositiveInfinity, FlipResult.None, true, true, false, null, RideBanner.Crashed, Help.Respawn },
@@ -66,14 +67,14 @@ public class RideBannerTests
     }
 
     [Fact]
-    public void On_the_ride_screen_the_banner_comes_up_for_a_crash_and_keeps_the_time_the_line_was_crossed()
+    public void On_the_ride_screen_the_banner_comes_up_for_a_crash_and_keeps_the_time_the_line_was_crossed_to_the_hundredth()
     {
         RideBanner banner = null!;
-        Engine.UI.UiText clock = null!;
+        MXGameManager manager = null!;
         GameRuntime runtime = RideFixture.Load(r =>
         {
-            clock = Engine.UI.Ui.Text(Engine.UI.Ui.Canvas(r, "Clock").Transform, "tTime", "00:00");
-            banner = BannerPlate.Build(r, Name, clock);
+            manager = r.CreateObject(nameof(MXGameManager)).AddComponent<MXGameManager>();
+            banner = BannerPlate.Build(r, Name);
             r.Ground();
             r.Instantiate(TestBike.Template, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
         });
@@ -88,12 +89,13 @@ public class RideBannerTests
         Assert.True(banner.Plate.ActiveSelf);
         Assert.Equal(RideBanner.Crashed, banner.Title.Text);
 
-        clock.Text = "00:42";
-        BodyTrigger.finish = true;
-        runtime.Frames(1);
-        clock.Text = "00:43";
-        runtime.Frames(1);
+        manager.MarkComplete();
+        float wonAt = manager.WonAtSeconds!.Value;
+        runtime.Frames(60);
         Assert.Equal(RideBanner.Finish, banner.Title.Text);
-        Assert.Equal("00:42", banner.Detail!.Text);
+        // The time the level's best keeps and the end screen shows, not the clock's whole seconds.
+        Assert.Equal(RecordLabels.Time(wonAt), banner.Detail!.Text);
+        Assert.Matches(@"^00:05\.\d\d$", banner.Detail.Text);
+        Assert.True(manager.RideSeconds > wonAt + 1f);
     }
 }

@@ -21,7 +21,7 @@ public static class BannerPlate
     private static readonly Color PlateColor = new(0.06f, 0.07f, 0.1f, 0.72f);
     private static readonly Color TitleColor = Color.FromBytes(255, 214, 80);
 
-    public static RideBanner Build(GameRuntime runtime, BannerText? levelName, UiText? clock)
+    public static RideBanner Build(GameRuntime runtime, BannerText? levelName)
     {
         UiCanvas canvas = Ui.Canvas(runtime, CanvasName, SortOrder);
         UiImage plate = Ui.Image(canvas.Transform, "BannerPlate", UiShape.RoundedRectangle, PlateColor);
@@ -42,7 +42,6 @@ public static class BannerPlate
         banner.Title = title;
         banner.Detail = detail;
         banner.LevelName = levelName;
-        banner.Clock = clock;
         return banner;
     }
 }

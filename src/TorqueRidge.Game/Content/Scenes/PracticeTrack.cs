@@ -55,7 +55,7 @@ public static class PracticeTrack
         RideCamera.Build(runtime, Start);
         SceneBasics.AddSun(runtime);
         RideButtons.Build(runtime);
-        BannerPlate.Build(runtime, null, null);
+        BannerPlate.Build(runtime, null);
 
         AddGround(runtime);
         AddRamp(runtime, "Kicker", PracticeTrackProfile.TableTop(KickerX, KickerHeight, KickerLipDegrees, KickerTableLength, KickerLandingDegrees));
