@@ -19,7 +19,7 @@ public static class PoseTrackFile
 
     public const byte Version = 1;
 
-    /// <summary>Far beyond a long ride's track (an hour sampled every step is about 30 MB before packing is a lot less).</summary>
+    /// <summary>Far beyond any ride's track: the longest level's, a minute sampled every step, packs into 64 KB.</summary>
     public const long MaxFileBytes = 16L << 20;
 
     /// <summary>Two hours at a sample a step: more than any ride, small enough to unpack.</summary>
