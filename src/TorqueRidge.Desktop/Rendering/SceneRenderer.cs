@@ -43,7 +43,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly ParticleRenderer particles;
     private readonly SkySystem fallbackSky = new();
     private readonly ShadowMaps shadows;
-    private NoiseTexture? mottle;
+    private readonly NoiseTexture mottle = NoiseMaps.Mottle();
     private int width = 1280;
     private int height = 720;
 
@@ -156,8 +156,9 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
 
     /// <summary>
     /// The course in two passes: with the shadow lookups only inside the screen rectangle the
-    /// shadows can fall in, then everywhere without them. The second pass lies a hair behind the
-    /// first, so the depth test hands it none of the first's pixels.
+    /// shadows can fall in, and only the pieces that reach into their box, then everywhere without
+    /// them. The second pass lies a hair behind the first, so the depth test hands it none of the
+    /// first's pixels.
     /// </summary>
     private void DrawStatic(in ShadowFrame shadow, in CameraView view)
     {
@@ -165,31 +166,39 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         {
             return;
         }
-        mottle ??= NoiseMaps.Mottle();
         mottle.Bind(NoiseMaps.MottleSlot);
-        if (ShadowReceivers.ScreenRect(shadow, lighting.LightDirection, staticBatches.LowestY, view, width, height, out ScreenRectangle rect))
+        bool open = true;
+        if (ShadowReceivers.Find(shadow, lighting.LightDirection, staticBatches.LowestY, view, width, height, out ShadowRegion region)
+            && !region.Screen.IsEmpty)
         {
-            if (rect.Covers(width, height))
+            // Over the whole screen the shaded pass leaves the open one nothing to draw.
+            open = !region.Screen.Covers(width, height);
+            if (open)
             {
-                DrawStatic(levelShaded);
-                NoiseTexture.Unbind(NoiseMaps.MottleSlot);
-                return;
+                Raylib.BeginScissorMode(region.Screen.X, region.Screen.Y, region.Screen.Width, region.Screen.Height);
             }
-            if (!rect.IsEmpty)
+            DrawStatic(levelShaded, region);
+            if (open)
             {
-                Raylib.BeginScissorMode(rect.X, rect.Y, rect.Width, rect.Height);
-                DrawStatic(levelShaded);
                 Raylib.EndScissorMode();
             }
         }
-        DrawStatic(levelOpen);
+        if (open)
+        {
+            DrawStatic(levelOpen, null);
+        }
         NoiseTexture.Unbind(NoiseMaps.MottleSlot);
     }
 
-    private void DrawStatic(SurfaceShader shader)
+    /// <param name="within">Draw only the batches reaching into this region's box; null for all.</param>
+    private void DrawStatic(SurfaceShader shader, ShadowRegion? within)
     {
         for (int i = 0; i < staticBatches.Count; i++)
         {
+            if (within is { } region && !staticBatches.Overlaps(i, region.Min, region.Max))
+            {
+                continue;
+            }
             (EngineMaterial material, GpuMesh mesh) = staticBatches[i];
             shader.SetSurface(material, StaticGrain);
             foreach (Raylib_cs.Mesh chunk in mesh.Chunks)
@@ -273,7 +282,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         sky.Dispose();
         particles.Dispose();
         surfaces.Dispose();
-        mottle?.Dispose();
+        mottle.Dispose();
         staticBatches.Dispose();
         meshes.Dispose();
     }

@@ -15,13 +15,14 @@ internal static class ShadowReceivers
     private const int PixelMargin = 2;
 
     /// <summary>
-    /// The screen rectangle (top-left origin, pixels) holding every pixel a shadow can darken, or
-    /// false when the frame has no shadows. A region reaching behind the camera gives the whole screen.
+    /// Where a shadow can darken anything: a box in the world and the screen rectangle (top-left
+    /// origin, pixels) it covers; false when the frame has no shadows. A region reaching behind the
+    /// camera gives the whole screen.
     /// </summary>
-    public static bool ScreenRect(in ShadowFrame shadow, Vector3 lightDirection, float? lowestY, in CameraView view,
-        int width, int height, out ScreenRectangle rect)
+    public static bool Find(in ShadowFrame shadow, Vector3 lightDirection, float? lowestY, in CameraView view,
+        int width, int height, out ShadowRegion region)
     {
-        rect = default;
+        region = default;
         if (!shadow.Any)
         {
             return false;
@@ -49,16 +50,20 @@ internal static class ShadowReceivers
             }
             bounds.AddBox(min, max, along * reach);
         }
-        rect = bounds.ToPixels(width, height);
+        region = new ShadowRegion(bounds.ToPixels(width, height), bounds.WorldMin, bounds.WorldMax);
         return true;
     }
 
-    /// <summary>The screen bounds of points in clip space; any point behind the camera makes it the whole screen.</summary>
+    /// <summary>The world and screen bounds of points; any point behind the camera makes the screen's the whole screen.</summary>
     private struct ProjectedBounds(Matrix4x4 viewProjection)
     {
         private Vector2 min = new(float.MaxValue);
         private Vector2 max = new(float.MinValue);
         private bool behind;
+
+        public Vector3 WorldMin { get; private set; } = new(float.MaxValue);
+
+        public Vector3 WorldMax { get; private set; } = new(float.MinValue);
 
         /// <summary>A box and the same box moved by <paramref name="sweep"/>: the hull of both holds the swept volume.</summary>
         public void AddBox(Vector3 low, Vector3 high, Vector3 sweep)
@@ -86,6 +91,8 @@ internal static class ShadowReceivers
 
         private void Add(Vector3 p)
         {
+            WorldMin = Vector3.Min(WorldMin, p);
+            WorldMax = Vector3.Max(WorldMax, p);
             Vector4 clip = Vector4.Transform(new Vector4(p, 1f), viewProjection);
             if (clip.W <= 1e-4f)
             {

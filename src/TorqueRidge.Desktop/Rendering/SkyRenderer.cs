@@ -17,7 +17,7 @@ internal sealed class SkyRenderer : IDisposable
     // Every mix of stars, moon and clouds, compiled when a sky first shows it.
     private readonly SkyShader?[] variants = new SkyShader?[SkyVariant.Count];
     private Vector2 cloudOffset;
-    private NoiseTexture? clouds;
+    private readonly NoiseTexture clouds = NoiseMaps.Clouds();
 
     /// <summary>Moves the cloud layer with the wind; called once a frame with the frame's game seconds.</summary>
     public void Advance(in SkyLook look, float seconds)
@@ -41,7 +41,6 @@ internal sealed class SkyRenderer : IDisposable
         shader.Set(look, view.Position, cloudOffset, groundHeight, groundColor, hazeDistance);
         if (variant.Clouds)
         {
-            clouds ??= NoiseMaps.Clouds();
             clouds.Bind(NoiseMaps.CloudSlot);
         }
         Matrix4x4 toWorld = Matrix4x4.Transpose(view.InverseViewProjection);
@@ -78,7 +77,6 @@ internal sealed class SkyRenderer : IDisposable
             variants[i]?.Dispose();
             variants[i] = null;
         }
-        clouds?.Dispose();
-        clouds = null;
+        clouds.Dispose();
     }
 }

@@ -66,7 +66,7 @@ public static class LevelCheck
         {
             return new LevelCheckResult(mode, level, LevelCheckResult.Refused, 0, wall.Elapsed.TotalMilliseconds, e.Message);
         }
-        double last = recording.Spans.Count == 0 ? 0 : recording.Spans.Max(s => s.EndSeconds);
+        double last = recording.EndSeconds;
         (MXGameManager? manager, string? allocation, PoseTrack? poses) = Ride(mode, level, frameTime, recording, last + GraceSeconds);
         if (manager is null)
         {
@@ -123,7 +123,7 @@ public static class LevelCheck
             problem = e.Message;
             return null;
         }
-        double last = recording.Spans.Count == 0 ? 0 : recording.Spans.Max(s => s.EndSeconds);
+        double last = recording.EndSeconds;
         (MXGameManager? manager, _, PoseTrack? poses) = Ride(mode, level, Clock.FixedStep, recording, last + GraceSeconds);
         problem = manager?.Outcome == RideOutcome.Complete ? null : "the recorded ride does not finish the level";
         return problem is null ? poses : null;

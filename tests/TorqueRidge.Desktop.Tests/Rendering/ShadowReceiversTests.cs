@@ -43,12 +43,14 @@ public sealed class ShadowReceiversTests
     {
         CameraView view = ViewFrom(new Vector3(0f, 4f, -16f));
 
-        Assert.True(ShadowReceivers.ScreenRect(Shadows(), Sun, lowestY: -6f, view, Width, Height, out ScreenRectangle rect));
+        Assert.True(ShadowReceivers.Find(Shadows(), Sun, lowestY: -6f, view, Width, Height, out ShadowRegion region));
+        ScreenRectangle rect = region.Screen;
 
         // The sun shadow of the box's top corner on a pit floor below, and the contact patch's far corner.
         Vector3 corner = CasterMax;
         Vector3 onFloor = corner + Sun * ((corner.Y + 6f) / -Sun.Y);
         Assert.True(Inside(rect, Pixel(view, onFloor)), $"{rect} misses the sun shadow at {Pixel(view, onFloor)}");
+        Assert.True(Vector3.Clamp(onFloor, region.Min, region.Max) == onFloor, $"the box {region.Min}..{region.Max} misses {onFloor}");
         Vector3 contactEdge = new(CasterMax.X + ShadowMaps.ContactMargin, 0f, CasterMin.Z - ShadowMaps.ContactMargin);
         Assert.True(Inside(rect, Pixel(view, contactEdge)), $"{rect} misses the contact patch at {Pixel(view, contactEdge)}");
         Assert.False(Inside(rect, Pixel(view, new Vector3(-8f, 0f, 0f))), "the ground well beside the bike needs no shadow lookups");
@@ -60,8 +62,10 @@ public sealed class ShadowReceiversTests
     {
         CameraView view = ViewFrom(new Vector3(0f, 6f, -30f));
 
-        ShadowReceivers.ScreenRect(Shadows(contactTaps: 0), Sun, lowestY: 0f, view, Width, Height, out ScreenRectangle flat);
-        ShadowReceivers.ScreenRect(Shadows(contactTaps: 0), Sun, lowestY: -8f, view, Width, Height, out ScreenRectangle deep);
+        ShadowReceivers.Find(Shadows(contactTaps: 0), Sun, lowestY: 0f, view, Width, Height, out ShadowRegion onFlat);
+        ShadowReceivers.Find(Shadows(contactTaps: 0), Sun, lowestY: -8f, view, Width, Height, out ShadowRegion overPit);
+        ScreenRectangle flat = onFlat.Screen;
+        ScreenRectangle deep = overPit.Screen;
 
         Assert.True(flat.Y + flat.Height < deep.Y + deep.Height, $"flat ground {flat} should end above a deep pit {deep}");
         Assert.True(deep.Y + deep.Height < Height, $"{deep} runs off the screen: the test sees nothing");
@@ -70,10 +74,10 @@ public sealed class ShadowReceiversTests
     [Fact]
     public void No_shadows_need_no_rectangle_and_a_camera_among_them_needs_the_whole_screen()
     {
-        Assert.False(ShadowReceivers.ScreenRect(ShadowFrame.None, Sun, 0f, ViewFrom(new Vector3(0f, 3f, -10f)), Width, Height, out _));
+        Assert.False(ShadowReceivers.Find(ShadowFrame.None, Sun, 0f, ViewFrom(new Vector3(0f, 3f, -10f)), Width, Height, out _));
 
         // Standing inside the swept box, some of it lies behind the camera.
-        Assert.True(ShadowReceivers.ScreenRect(Shadows(), Sun, -6f, ViewFrom(new Vector3(0.5f, 1f, 0f)), Width, Height, out ScreenRectangle rect));
-        Assert.True(rect.Covers(Width, Height), $"{rect}");
+        Assert.True(ShadowReceivers.Find(Shadows(), Sun, -6f, ViewFrom(new Vector3(0.5f, 1f, 0f)), Width, Height, out ShadowRegion region));
+        Assert.True(region.Screen.Covers(Width, Height), $"{region.Screen}");
     }
 }

@@ -131,7 +131,7 @@ public sealed class BestGhostTests : IDisposable
         before?.Invoke(session);
         RidePlayback.Attach(session.Runtime, ride);
         session.Start();
-        session.RunFor(ride.Spans.Max(s => s.EndSeconds) + AfterTheRide);
+        session.RunFor(ride.EndSeconds + AfterTheRide);
         Assert.Equal(RideOutcome.Complete, MXGameManager.Instance?.Outcome);
         return session;
     }

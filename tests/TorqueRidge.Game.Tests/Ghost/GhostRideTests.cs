@@ -88,7 +88,7 @@ public sealed class GhostRideTests
                 Assert.Equal(BikeTemplate.RideParts, drawn.Count);
                 Assert.All(drawn, r => Assert.True(ReferenceEquals(GhostLook.Material, r.Material) && !r.CastsShadow && r.GameObject.Transform.Parent == ghost.Transform));
             }
-            session.RunFor(Proven.Spans.Max(s => s.EndSeconds) + 1);
+            session.RunFor(Proven.EndSeconds + 1);
             var report = session.Report();
             report.Remove("wallSeconds");
             report.Remove("log");

@@ -104,7 +104,7 @@ public sealed class PersonalBestRideTests : IDisposable
         session.RunFor(1.0);
         Assert.Null(session.Report()["finish"]);
 
-        session.RunFor(proven.Spans.Max(s => s.EndSeconds) + AfterTheRide);
+        session.RunFor(proven.EndSeconds + AfterTheRide);
         JsonObject finish = session.Report()["finish"]!.AsObject();
         Assert.Equal((Mode, Level, true, "gold"), ((int)finish["mode"]!, (int)finish["level"]!, (bool)finish["newBest"]!, (string?)finish["medal"]));
         Assert.Null(finish["previousBest"]);
@@ -125,7 +125,7 @@ public sealed class PersonalBestRideTests : IDisposable
         before(session);
         RidePlayback.Attach(session.Runtime, ride);
         session.Start();
-        session.RunFor(ride.Spans.Max(s => s.EndSeconds) + AfterTheRide);
+        session.RunFor(ride.EndSeconds + AfterTheRide);
         Assert.Equal(RideOutcome.Complete, MXGameManager.Instance?.Outcome);
         return LastFinish.Of(session.Runtime).Ride ?? throw new Xunit.Sdk.XunitException("the won ride was not counted");
     }

@@ -33,6 +33,9 @@ public sealed class RideRecording
     /// <summary>In order of their start, then of their command.</summary>
     public IReadOnlyList<RideSpan> Spans { get; }
 
+    /// <summary>When the last button lets go, in seconds of game time: how long the ride lasts; 0 for an empty one.</summary>
+    public double EndSeconds => Spans.Count == 0 ? 0 : Spans.Max(s => s.EndSeconds);
+
     public static string Word(RideCommand command) => Array.Find(Words, w => w.Command == command).Word;
 
     /// <summary>
