@@ -79,6 +79,8 @@ public sealed class GhostRideTests
             session.RunFrames(1);
             GameObject? ghost = session.Runtime.FindObjectOfType<GhostRider>()?.GameObject;
             Assert.Equal(ghostOn, ghost is not null);
+            // A level that ships no ghost rides without one, and says so.
+            Assert.Equal(!ghostOn, session.Runtime.Log.Lines.Contains($"No ghost for level {Mode}-{Level:00}: {LevelCatalogue.GhostFileName(Mode, Level)} is not shipped"));
             if (ghost is not null)
             {
                 Assert.Empty(Components<Engine.Physics.RigidBody>(ghost));
