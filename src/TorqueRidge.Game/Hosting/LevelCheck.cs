@@ -45,7 +45,7 @@ public static class LevelCheck
         // collector gets round to them (80 MB against 52 MB for one level when left to itself).
         // Compacting the large-object heap too: each world's pair table is one large array.
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
         var wall = Stopwatch.StartNew();
         RideRecording recording;
