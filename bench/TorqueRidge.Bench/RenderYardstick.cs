@@ -201,7 +201,8 @@ internal sealed unsafe class RenderYardstick : IDisposable
 
     private void Corner(float x, float y, float depth)
     {
-        Vector4 p = Vector4.Transform(new Vector4(x, y, depth, 1f), view.InverseViewProjection);
+        // The inverse is in raylib's layout; System.Numerics transforms row vectors.
+        Vector4 p = Vector4.Transform(new Vector4(x, y, depth, 1f), Matrix4x4.Transpose(view.InverseViewProjection));
         Rlgl.Vertex3f(p.X / p.W, p.Y / p.W, p.Z / p.W);
     }
 }

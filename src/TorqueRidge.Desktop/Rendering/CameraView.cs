@@ -14,7 +14,10 @@ internal struct CameraView
     public Matrix4x4 View;
     public Matrix4x4 Projection;
 
-    /// <summary>Clip space back to world space, for turning screen pixels into view rays (the sky).</summary>
+    /// <summary>World to clip space, for row vectors (<see cref="Vector4.Transform(Vector4, Matrix4x4)"/>).</summary>
+    public Matrix4x4 ViewProjection;
+
+    /// <summary>Clip space back to world space in raylib's layout (transpose it for row vectors), for turning screen pixels into view rays (the sky).</summary>
     public Matrix4x4 InverseViewProjection;
 
     public static CameraView Of(Camera camera, float aspect) => Of(camera, camera.Transform.LocalToWorld, aspect);
@@ -42,7 +45,9 @@ internal struct CameraView
             double fov = Math.Clamp(camera.FieldOfView, 1f, 179f) * Math.PI / 180.0;
             view.Projection = Raymath.MatrixPerspective(fov, aspect, near, far);
         }
-        view.InverseViewProjection = Raymath.MatrixInvert(Raymath.MatrixMultiply(view.View, view.Projection));
+        Matrix4x4 viewProjection = Raymath.MatrixMultiply(view.View, view.Projection);
+        view.ViewProjection = Matrix4x4.Transpose(viewProjection);
+        view.InverseViewProjection = Raymath.MatrixInvert(viewProjection);
         return view;
     }
 

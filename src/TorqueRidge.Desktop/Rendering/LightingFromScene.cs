@@ -10,6 +10,10 @@ internal static class LightingFromScene
     // The moon lights the course far more weakly than the sun; enough to ride by.
     private const float MoonLightStrength = 0.4f;
 
+    // By night the moon lights the whole sky, not only the faces turned to it: a share of its light
+    // comes from every side, so the walls of a pit facing away from it do not sink to black.
+    private const float MoonGlowShare = 0.6f;
+
     // However dark the night or the storm, the course must stay readable: a cool floor under the ambient.
     private static readonly Vector3 ReadableAmbient = new(0.15f, 0.17f, 0.23f);
 
@@ -32,6 +36,7 @@ internal static class LightingFromScene
             {
                 lighting.LightDirection = look.MoonDirection;
                 lighting.LightColor = RaylibConvert.ToVector3(look.MoonColor, moon);
+                ambient += lighting.LightColor * MoonGlowShare;
             }
         }
         else

@@ -20,8 +20,11 @@ internal sealed class MeshUploader
     private readonly List<RlMesh> chunks = new();
     private int[] remap = [];
 
-    /// <summary>The lowest height of any vertex added so far.</summary>
-    public float LowestY { get; private set; } = float.PositiveInfinity;
+    /// <summary>The lowest corner of the box round every vertex added so far.</summary>
+    public Vector3 Min { get; private set; } = new(float.PositiveInfinity);
+
+    /// <summary>The highest corner of the box round every vertex added so far.</summary>
+    public Vector3 Max { get; private set; } = new(float.NegativeInfinity);
 
     public static GpuMesh Upload(EngineMesh mesh)
     {
@@ -60,7 +63,8 @@ internal sealed class MeshUploader
                     remap[v] = positions.Count;
                     Vector3 p = identity ? mesh.Positions[v] : Vector3.Transform(mesh.Positions[v], transform);
                     positions.Add(p);
-                    LowestY = MathF.Min(LowestY, p.Y);
+                    Min = Vector3.Min(Min, p);
+                    Max = Vector3.Max(Max, p);
                     Vector3 n = identity ? mesh.Normals[v] : Vector3.TransformNormal(mesh.Normals[v], normalMatrix);
                     normals.Add(n.LengthSquared() > 0f ? Vector3.Normalize(n) : Vector3.UnitY);
                     uvs.Add(mesh.Uvs[v]);

@@ -35,13 +35,15 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly List<TransparentItem> transparent = new();
     private readonly FrameLighting lighting = new();
     private readonly SurfaceShaders surfaces = new();
-    private SurfaceShader level = null!;
+    private SurfaceShader levelShaded = null!;
+    private SurfaceShader levelOpen = null!;
     private SurfaceShader single = null!;
     private SurfaceShader instanced = null!;
     private readonly SkyRenderer sky;
     private readonly ParticleRenderer particles;
     private readonly SkySystem fallbackSky = new();
     private readonly ShadowMaps shadows;
+    private readonly NoiseTexture mottle = NoiseMaps.Mottle();
     private int width = 1280;
     private int height = 720;
 
@@ -81,7 +83,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
     public void RememberPoses(GameRuntime runtime)
     {
         contents.Gather(runtime);
-        poses.Remember(contents.Moving, Camera.Main(runtime)?.Transform);
+        poses.Remember(contents.Moving, contents.Transparent, Camera.Main(runtime)?.Transform);
     }
 
     public void Draw(GameRuntime runtime)
@@ -112,15 +114,16 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         Vector3 groundColor = HorizonGround.LitColor(contents.Ground, look.SnowIntensity, lighting);
 
         view.Begin();
-        PickSurfaces(shadowFrame);
-        level.SetFrame(lighting, view.Position, shadowFrame);
+        PickSurfaces(shadowFrame, lighting.PointCount > 0);
+        levelShaded.SetFrame(lighting, view.Position, shadowFrame);
+        levelOpen.SetFrame(lighting, view.Position, shadowFrame);
         single.SetFrame(lighting, view.Position, shadowFrame);
         instanced.SetFrame(lighting, view.Position, shadowFrame);
         shadows.Bind(shadowFrame);
-        DrawStatic();
+        DrawStatic(shadowFrame, view);
         DrawGroups();
         // The land and sky go after the course, so the depth test spares every pixel it covers.
-        sky.Draw(look, view, 3 + quality, groundHeight, groundColor, hazeReach);
+        sky.Draw(look, view, groundHeight, groundColor, hazeReach);
         Stats.DrawCalls++;
         DrawTransparent(view.Position);
         particles.Draw(contents.Particles, view, lighting);
@@ -132,12 +135,13 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         Stats.CachedMeshes = meshes.Count;
     }
 
-    /// <summary>The frame's three surface shaders, compiled for its shadow filters.</summary>
-    private void PickSurfaces(in ShadowFrame shadow)
+    /// <summary>The frame's surface shaders, compiled for its shadow filters and lamps.</summary>
+    private void PickSurfaces(in ShadowFrame shadow, bool lamps)
     {
-        level = surfaces.Get(new SurfaceVariant(Instanced: false, Grain: true, shadow.Taps, shadow.ContactTaps));
-        single = surfaces.Get(new SurfaceVariant(Instanced: false, Grain: false, shadow.Taps, shadow.ContactTaps));
-        instanced = surfaces.Get(new SurfaceVariant(Instanced: true, Grain: false, shadow.Taps, shadow.ContactTaps));
+        levelShaded = surfaces.Get(new SurfaceVariant(Instanced: false, Level: true, shadow.Taps, shadow.ContactTaps, lamps));
+        levelOpen = surfaces.Get(new SurfaceVariant(Instanced: false, Level: true, SunTaps: 0, ContactTaps: 0, lamps));
+        single = surfaces.Get(new SurfaceVariant(Instanced: false, Level: false, shadow.Taps, shadow.ContactTaps, lamps));
+        instanced = surfaces.Get(new SurfaceVariant(Instanced: true, Level: false, shadow.Taps, shadow.ContactTaps, lamps));
     }
 
     private void GroupMovingMeshes()
@@ -150,15 +154,56 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         }
     }
 
-    private void DrawStatic()
+    /// <summary>
+    /// The course in two passes: with the shadow lookups only inside the screen rectangle the
+    /// shadows can fall in, and only the pieces that reach into their box, then everywhere without
+    /// them. The second pass lies a hair behind the first, so the depth test hands it none of the
+    /// first's pixels.
+    /// </summary>
+    private void DrawStatic(in ShadowFrame shadow, in CameraView view)
+    {
+        if (staticBatches.Count == 0)
+        {
+            return;
+        }
+        mottle.Bind(NoiseMaps.MottleSlot);
+        bool open = true;
+        if (ShadowReceivers.Find(shadow, lighting.LightDirection, staticBatches.LowestY, view, width, height, out ShadowRegion region)
+            && !region.Screen.IsEmpty)
+        {
+            // Over the whole screen the shaded pass leaves the open one nothing to draw.
+            open = !region.Screen.Covers(width, height);
+            if (open)
+            {
+                Raylib.BeginScissorMode(region.Screen.X, region.Screen.Y, region.Screen.Width, region.Screen.Height);
+            }
+            DrawStatic(levelShaded, region);
+            if (open)
+            {
+                Raylib.EndScissorMode();
+            }
+        }
+        if (open)
+        {
+            DrawStatic(levelOpen, null);
+        }
+        NoiseTexture.Unbind(NoiseMaps.MottleSlot);
+    }
+
+    /// <param name="within">Draw only the batches reaching into this region's box; null for all.</param>
+    private void DrawStatic(SurfaceShader shader, ShadowRegion? within)
     {
         for (int i = 0; i < staticBatches.Count; i++)
         {
+            if (within is { } region && !staticBatches.Overlaps(i, region.Min, region.Max))
+            {
+                continue;
+            }
             (EngineMaterial material, GpuMesh mesh) = staticBatches[i];
-            level.SetSurface(material, StaticGrain);
+            shader.SetSurface(material, StaticGrain);
             foreach (Raylib_cs.Mesh chunk in mesh.Chunks)
             {
-                Raylib.DrawMesh(chunk, level.Material, Matrix4x4.Identity);
+                Raylib.DrawMesh(chunk, shader.Material, Matrix4x4.Identity);
                 Stats.DrawCalls++;
             }
             Stats.MeshesDrawn++;
@@ -201,7 +246,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         transparent.Clear();
         foreach (MeshRenderer renderer in contents.Transparent)
         {
-            Matrix4x4 world = renderer.Transform.LocalToWorld;
+            Matrix4x4 world = poses.WorldOf(renderer.Transform);
             float distance = Vector3.DistanceSquared(world.Translation, viewPosition);
             transparent.Add(new TransparentItem(meshes.Get(renderer.Mesh!), renderer.Material!, RaylibConvert.ToRaylib(world), distance, renderer.Opacity));
         }
@@ -237,6 +282,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         sky.Dispose();
         particles.Dispose();
         surfaces.Dispose();
+        mottle.Dispose();
         staticBatches.Dispose();
         meshes.Dispose();
     }

@@ -11,6 +11,9 @@ namespace TorqueRidge.Desktop.Rendering;
 /// <param name="ContactBottom">Height that a depth of 0 in the contact map stands for.</param>
 /// <param name="ContactRange">Heights a depth of 0..1 covers.</param>
 /// <param name="ContactSpread">Distance between the contact blur's taps, in texture units.</param>
+/// <param name="CasterMin">Lowest corner of the casters' box.</param>
+/// <param name="CasterMax">Highest corner of the casters' box.</param>
+/// <param name="SunReach">How far along the light past the casters the sun map still holds their shadow (0 without one).</param>
 internal readonly record struct ShadowFrame(
     int Taps,
     Matrix4x4 LightViewProj,
@@ -19,7 +22,13 @@ internal readonly record struct ShadowFrame(
     Matrix4x4 ContactViewProj,
     float ContactBottom,
     float ContactRange,
-    float ContactSpread)
+    float ContactSpread,
+    Vector3 CasterMin,
+    Vector3 CasterMax,
+    float SunReach)
 {
-    public static readonly ShadowFrame None = new(0, Matrix4x4.Identity, 0f, 0, Matrix4x4.Identity, 0f, 1f, 0f);
+    public static readonly ShadowFrame None = new(0, Matrix4x4.Identity, 0f, 0, Matrix4x4.Identity, 0f, 1f, 0f, Vector3.Zero, Vector3.Zero, 0f);
+
+    /// <summary>Whether any shadow is drawn this frame.</summary>
+    public bool Any => Taps > 0 || ContactTaps > 0;
 }

@@ -22,8 +22,8 @@ internal sealed class ShadowMaps : IDisposable
 
     // The contact shadow is a soft blob: a small map and a wide blur are all it needs.
     internal const int ContactMapSize = 256;
-    private const float ContactMargin = 0.8f;
-    private const float ContactBlurMetres = 0.12f;
+    internal const float ContactMargin = 0.8f;
+    internal const float ContactBlurMetres = 0.12f;
 
     /// <summary>The sun map's size at each quality (0: none).</summary>
     internal static readonly int[] SunMapSize = [0, 512, 1024];
@@ -52,18 +52,20 @@ internal sealed class ShadowMaps : IDisposable
             return ShadowFrame.None;
         }
         Matrix4x4 sunViewProj = Matrix4x4.Identity;
+        float sunReach = 0f;
         if (SunTaps[quality] > 0)
         {
             Vector3 centre = (min + max) * 0.5f;
             float radius = MathF.Min((max - min).Length() * 0.5f + ShadowReach, MaxShadowRadius);
             sunViewProj = ShadowPass.FitLight(centre, radius, lightDirection);
+            sunReach = ShadowPass.ReachPastCentre(radius) + (max - min).Length() * 0.5f;
             DrawCasters(sun!, sunViewProj, backFacesOnly: true, contents, meshes, stats);
         }
         Matrix4x4 contactViewProj = ShadowPass.FitFromBelow(min, max, ContactMargin, out float bottom, out float range);
         DrawCasters(contact!, contactViewProj, backFacesOnly: false, contents, meshes, stats);
         float contactWidth = MathF.Max(max.X - min.X, max.Z - min.Z) + 2f * ContactMargin;
         return new ShadowFrame(SunTaps[quality], sunViewProj, 1f / SunMapSize[quality],
-            ContactTaps[quality], contactViewProj, bottom, range, ContactBlurMetres / contactWidth);
+            ContactTaps[quality], contactViewProj, bottom, range, ContactBlurMetres / contactWidth, min, max, sunReach);
     }
 
     /// <summary>Binds the maps for the frame's draws; <see cref="Unbind"/> after them.</summary>

@@ -79,9 +79,12 @@ internal sealed unsafe class ShadowPass : IDisposable
         Vector3 eye = centre - dir * back;
         Vector3 up = MathF.Abs(dir.Y) > 0.95f ? Vector3.UnitZ : Vector3.UnitY;
         Matrix4x4 view = Raymath.MatrixLookAt(eye, centre, up);
-        Matrix4x4 projection = Raymath.MatrixOrtho(-radius, radius, -radius, radius, 0.1, back + radius * 2f);
+        Matrix4x4 projection = Raymath.MatrixOrtho(-radius, radius, -radius, radius, 0.1, back + ReachPastCentre(radius));
         return Raymath.MatrixMultiply(view, projection);
     }
+
+    /// <summary>How far along the light past its centre a map of <see cref="FitLight"/> still holds depths.</summary>
+    public static float ReachPastCentre(float radius) => radius * 2f;
 
     /// <summary>
     /// World to clip space (raylib layout) looking straight up at the casters' box from below it: the

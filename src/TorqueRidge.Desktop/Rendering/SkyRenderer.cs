@@ -17,6 +17,7 @@ internal sealed class SkyRenderer : IDisposable
     // Every mix of stars, moon and clouds, compiled when a sky first shows it.
     private readonly SkyShader?[] variants = new SkyShader?[SkyVariant.Count];
     private Vector2 cloudOffset;
+    private readonly NoiseTexture clouds = NoiseMaps.Clouds();
 
     /// <summary>Moves the cloud layer with the wind; called once a frame with the frame's game seconds.</summary>
     public void Advance(in SkyLook look, float seconds)
@@ -33,12 +34,15 @@ internal sealed class SkyRenderer : IDisposable
     /// <summary>Call inside the camera's 3D view, after the opaque geometry.</summary>
     /// <param name="groundHeight">Height of the open land, or null for none (the hazed horizon colour below it).</param>
     /// <param name="groundColor">The land's lit colour.</param>
-    public void Draw(in SkyLook look, in CameraView view, int cloudOctaves,
-        float? groundHeight, Vector3 groundColor, float hazeDistance)
+    public void Draw(in SkyLook look, in CameraView view, float? groundHeight, Vector3 groundColor, float hazeDistance)
     {
         SkyVariant variant = SkyVariant.Of(look);
         SkyShader shader = variants[variant.Index] ??= new SkyShader(variant);
-        shader.Set(look, view.Position, cloudOffset, cloudOctaves, groundHeight, groundColor, hazeDistance);
+        shader.Set(look, view.Position, cloudOffset, groundHeight, groundColor, hazeDistance);
+        if (variant.Clouds)
+        {
+            clouds.Bind(NoiseMaps.CloudSlot);
+        }
         Matrix4x4 toWorld = Matrix4x4.Transpose(view.InverseViewProjection);
         // Every sky pixel is opaque: blending would only read back the colour it overwrites.
         Rlgl.DisableDepthMask();
@@ -52,6 +56,10 @@ internal sealed class SkyRenderer : IDisposable
         Corner(toWorld, -1f, 1f);
         Rlgl.End();
         Raylib.EndShaderMode();
+        if (variant.Clouds)
+        {
+            NoiseTexture.Unbind(NoiseMaps.CloudSlot);
+        }
         Rlgl.EnableColorBlend();
         Rlgl.EnableDepthMask();
     }
@@ -69,5 +77,6 @@ internal sealed class SkyRenderer : IDisposable
             variants[i]?.Dispose();
             variants[i] = null;
         }
+        clouds.Dispose();
     }
 }

@@ -27,11 +27,10 @@ internal sealed unsafe class SkyShader : IDisposable
     private readonly int cloudCoverLoc;
     private readonly int cloudColorLoc;
     private readonly int cloudOffsetLoc;
-    private readonly int cloudOctavesLoc;
 
     public SkyShader(SkyVariant variant)
     {
-        Shader = Raylib.LoadShaderFromMemory(SkyShaderSource.Vertex, "#version 330\n" + variant.Defines + SkyShaderSource.Fragment);
+        Shader = Raylib.LoadShaderFromMemory(SkyShaderSource.Vertex, "#version 330\n" + variant.Defines + "#define CLOUD_SCALE " + NoiseMaps.CloudScale + "\n" + SkyShaderSource.Fragment);
         if (!Raylib.IsShaderValid(Shader))
         {
             throw new InvalidOperationException("The sky shader did not compile.");
@@ -56,13 +55,14 @@ internal sealed unsafe class SkyShader : IDisposable
         cloudCoverLoc = Raylib.GetShaderLocation(Shader, "cloudCover");
         cloudColorLoc = Raylib.GetShaderLocation(Shader, "cloudColor");
         cloudOffsetLoc = Raylib.GetShaderLocation(Shader, "cloudOffset");
-        cloudOctavesLoc = Raylib.GetShaderLocation(Shader, "cloudOctaves");
+        int cloudSlot = NoiseMaps.CloudSlot;
+        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "cloudMap"), &cloudSlot, ShaderUniformDataType.Int);
     }
 
     public Shader Shader { get; }
 
     /// <summary>Sets the frame's sky values; call before drawing with <see cref="Shader"/>.</summary>
-    public void Set(in SkyLook look, Vector3 cameraPosition, Vector2 cloudOffset, int cloudOctaves,
+    public void Set(in SkyLook look, Vector3 cameraPosition, Vector2 cloudOffset,
         float? groundHeight, Vector3 groundColor, float hazeDistance)
     {
         int hasGround = groundHeight.HasValue ? 1 : 0;
@@ -86,7 +86,6 @@ internal sealed unsafe class SkyShader : IDisposable
         SetFloat(cloudCoverLoc, look.CloudCover);
         SetVector3(cloudColorLoc, RaylibConvert.ToVector3(look.CloudColor));
         Raylib.SetShaderValue(Shader, cloudOffsetLoc, &cloudOffset, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(Shader, cloudOctavesLoc, &cloudOctaves, ShaderUniformDataType.Int);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

@@ -45,23 +45,22 @@ internal static class SkyShaderSource
         uniform float cloudCover;
         uniform vec3 cloudColor;
         uniform vec2 cloudOffset;
-        uniform int cloudOctaves;
+        uniform sampler2D cloudMap;
 
         out vec4 finalColor;
 
-        """ + "\n" + GlslValueNoise.Functions + "\n" + """
+        // A cheap hash of a 2D cell, 0..1: where the stars are.
+        float hash(vec2 p)
+        {
+            p = fract(p * vec2(123.34, 456.21));
+            p += dot(p, p + 45.32);
+            return fract(p.x * p.y);
+        }
 
+        // Five octaves of value noise, baked into one tiling texture: one fetch a pixel.
         float clouds(vec2 p)
         {
-            float sum = 0.0;
-            float amplitude = 0.5;
-            for (int i = 0; i < cloudOctaves; i++)
-            {
-                sum += amplitude * noise(p);
-                p = p * 2.03 + vec2(17.1, 9.7);
-                amplitude *= 0.5;
-            }
-            return sum / (1.0 - amplitude * 2.0 + 1e-4) ;
+            return texture(cloudMap, p * CLOUD_SCALE).r;
         }
 
         void main()

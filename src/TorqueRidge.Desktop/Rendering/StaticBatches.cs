@@ -1,3 +1,4 @@
+using System.Numerics;
 using TorqueRidge.Engine.Rendering;
 using EngineMaterial = TorqueRidge.Engine.Rendering.Material;
 
@@ -11,6 +12,7 @@ namespace TorqueRidge.Desktop.Rendering;
 internal sealed class StaticBatches : IDisposable
 {
     private readonly List<(EngineMaterial Material, GpuMesh Mesh)> batches = new();
+    private readonly List<(Vector3 Min, Vector3 Max)> bounds = new();
     private long signature = long.MinValue;
 
     public int Count => batches.Count;
@@ -19,6 +21,13 @@ internal sealed class StaticBatches : IDisposable
     public float? LowestY { get; private set; }
 
     public (EngineMaterial Material, GpuMesh Mesh) this[int i] => batches[i];
+
+    /// <summary>Whether batch <paramref name="i"/> has any vertex inside the box from <paramref name="min"/> to <paramref name="max"/>'s reach.</summary>
+    public bool Overlaps(int i, Vector3 min, Vector3 max)
+    {
+        (Vector3 low, Vector3 high) = bounds[i];
+        return low.X <= max.X && high.X >= min.X && low.Y <= max.Y && high.Y >= min.Y && low.Z <= max.Z && high.Z >= min.Z;
+    }
 
     /// <summary>Rebuilds the merged meshes when <paramref name="currentSignature"/> differs from the last one.</summary>
     public void Update(List<MeshRenderer> pieces, long currentSignature)
@@ -46,7 +55,8 @@ internal sealed class StaticBatches : IDisposable
         foreach (EngineMaterial material in order)
         {
             MeshUploader uploader = byMaterial[material];
-            lowest = MathF.Min(lowest, uploader.LowestY);
+            lowest = MathF.Min(lowest, uploader.Min.Y);
+            bounds.Add((uploader.Min, uploader.Max));
             batches.Add((material, uploader.Finish()));
         }
         LowestY = float.IsFinite(lowest) ? lowest : null;
@@ -61,5 +71,6 @@ internal sealed class StaticBatches : IDisposable
             mesh.Dispose();
         }
         batches.Clear();
+        bounds.Clear();
     }
 }

@@ -40,7 +40,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
     public SurfaceShader(SurfaceVariant variant)
     {
         bool instanced = variant.Instanced;
-        string header = "#version 330\n" + variant.Defines;
+        string header = "#version 330\n" + variant.Defines + SurfaceShaderSource.Shared + "\n";
         Shader = Raylib.LoadShaderFromMemory(header + SurfaceShaderSource.Vertex, header + SurfaceShaderSource.Fragment);
         if (!Raylib.IsShaderValid(Shader))
         {
@@ -81,6 +81,10 @@ internal sealed unsafe class SurfaceShader : IDisposable
         contactSpreadLoc = Raylib.GetShaderLocation(Shader, "contactSpread");
         SetSampler("shadowMap", ShadowMaps.SunSlot);
         SetSampler("contactMap", ShadowMaps.ContactSlot);
+        if (variant.Level)
+        {
+            SetSampler("mottleMap", NoiseMaps.MottleSlot);
+        }
         pointCountLoc = Raylib.GetShaderLocation(Shader, "pointCount");
         pointPositionsLoc = Raylib.GetShaderLocation(Shader, "pointPositions");
         pointColorsLoc = Raylib.GetShaderLocation(Shader, "pointColors");

@@ -62,8 +62,6 @@ public sealed class ConfigurableJoint : SpringJoint
         set { angularDamper = Collider.NonNegative(value); Reform(); }
     }
 
-    internal override bool Uses(JBody body) => servo is not null && (servo.Body1 == body || servo.Body2 == body);
-
     private protected override void Create(World world, JBody body1, JBody body2, Vector3 worldAnchor, Vector3 worldAxis)
     {
         servo = world.CreateConstraint<LinearServo>(body1, body2);

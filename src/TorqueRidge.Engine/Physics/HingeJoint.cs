@@ -92,8 +92,6 @@ public sealed class HingeJoint : Joint
         ApplyLimit();
     }
 
-    internal override bool Uses(JBody body) => hinge is not null && (hinge.Body1 == body || hinge.Body2 == body);
-
     private protected override void Create(World world, JBody body1, JBody body2, Vector3 worldAnchor, Vector3 worldAxis)
     {
         hinge = new JHinge(world, body1, body2, worldAnchor.ToJitter(), worldAxis.ToJitter(), AngularLimit.Full, JointDrive.Motor);

@@ -17,6 +17,10 @@ public abstract class Joint : Component
     private Vector3 anchor;
     private Vector3 axis = Vector3.UnitX;
 
+    // The two Jitter2 bodies the constraints were made between, while formed.
+    private JBody? formedFirst;
+    private JBody? formedSecond;
+
     /// <summary>The other body, or null to hold this one to the world.</summary>
     public RigidBody? ConnectedBody
     {
@@ -72,6 +76,7 @@ public abstract class Joint : Component
         Vector3 worldAnchor = Transform.TransformPoint(anchor);
         Vector3 worldAxis = Vector3.Normalize(Transform.TransformDirection(axis));
         Create(world, body1, body2, worldAnchor, worldAxis);
+        (formedFirst, formedSecond) = (body1, body2);
         IsFormed = true;
     }
 
@@ -80,12 +85,13 @@ public abstract class Joint : Component
         if (IsFormed)
         {
             Release();
+            (formedFirst, formedSecond) = (null, null);
             IsFormed = false;
         }
     }
 
-    /// <summary>True when this joint ties <paramref name="body"/>.</summary>
-    internal abstract bool Uses(JBody body);
+    /// <summary>True while this joint ties <paramref name="body"/>.</summary>
+    internal bool Uses(JBody body) => IsFormed && (ReferenceEquals(formedFirst, body) || ReferenceEquals(formedSecond, body));
 
     private protected abstract void Create(World world, JBody body1, JBody body2, Vector3 worldAnchor, Vector3 worldAxis);
 

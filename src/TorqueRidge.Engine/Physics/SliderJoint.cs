@@ -48,8 +48,6 @@ public sealed class SliderJoint : SpringJoint
     /// <summary>Metres slid from the formed pose; 0 while the joint is not formed.</summary>
     public float Travel => slider?.Servo?.Position ?? 0f;
 
-    internal override bool Uses(JBody body) => slider is not null && (slider.Body1 == body || slider.Body2 == body);
-
     private protected override void Create(World world, JBody body1, JBody body2, Vector3 worldAnchor, Vector3 worldAxis)
     {
         slider = new JPrismatic(world, body1, body2, worldAnchor.ToJitter(), worldAxis.ToJitter(),

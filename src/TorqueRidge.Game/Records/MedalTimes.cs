@@ -35,7 +35,7 @@ public readonly record struct MedalTimes(float Gold, float Silver, float Bronze)
         try
         {
             RideRecording proven = RideRecording.Load(path);
-            return proven.Spans.Count == 0 ? null : FromProvenRide(proven.Spans.Max(s => s.EndSeconds));
+            return proven.Spans.Count == 0 ? null : FromProvenRide(proven.EndSeconds);
         }
         catch (RideRecordingException e)
         {

@@ -1,6 +1,5 @@
 using TorqueRidge.Desktop.Audio;
 using TorqueRidge.Desktop.Tests.Window;
-using TorqueRidge.Engine.Audio;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.Diagnostics;
 

@@ -64,4 +64,40 @@ public sealed class MenuScriptTests : IDisposable
         Assert.Equal(1, (int)report["record"]!["MXCurrentLevel"]!);
         Assert.Equal(1, (int)report["record"]!["MXCurrentMode"]!);
     }
+
+    [Fact]
+    public void Over_the_pause_panel_P_and_Esc_each_resume_once_and_the_focus_leads_to_the_main_menu()
+    {
+        // Each pause lasts half a second, so a ride resumed by both keys ends half a second behind.
+        const string pauses = """
+            1.0   key P
+            1.5   key P
+            2.0   key Escape
+            2.5   key Escape
+            """;
+        string unpaused = (string)RunHeadless("", "--mode", "1", "--level", "1", "--duration", "6")["rideClock"]!;
+        Assert.Equal((string)RunHeadless(pauses, "--mode", "1", "--level", "1", "--duration", "7")["rideClock"]!, unpaused);
+
+        const string leave = """
+            1.0   key P
+            1.5   key Down
+            1.6   key Down
+            1.7   key Down
+            1.8   key Enter
+            """;
+        Assert.Equal("MXMainMenu", (string?)RunHeadless(leave, "--mode", "1", "--level", "1", "--duration", "3")["scene"]);
+    }
+
+    [Fact]
+    public void The_keyboard_alone_rides_on_from_the_end_screen()
+    {
+        // The won ride's result is up by 40 s; the first Enter shows the focus on NEXT LEVEL.
+        const string script = """
+            42.0  key Enter
+            42.2  key Enter
+            """;
+        JsonObject report = RunHeadless(script, "--mode", "1", "--level", "1", "--replay", LevelCatalogue.RidePathOf(1, 1), "--duration", "50");
+        Assert.Equal("MXGamePlay", (string?)report["scene"]);
+        Assert.Equal(2, (int)report["record"]!["MXCurrentLevel"]!);
+    }
 }

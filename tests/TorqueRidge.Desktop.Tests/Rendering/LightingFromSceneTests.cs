@@ -69,4 +69,16 @@ public sealed class LightingFromSceneTests
         Assert.True(Vector3.Distance(Vector3.Normalize(expected), lighting.LightDirection) < 1e-4f);
         Assert.True(lighting.LightDirection.Y < 0f, "The main light must shine down onto the course.");
     }
+
+    [Fact]
+    public void By_night_a_wall_turned_from_the_moon_still_gets_a_share_of_its_light()
+    {
+        LightingFromScene.Fill(lighting, LookAt(24), hasSky: true, sun: null, [], Vector3.Zero);
+
+        // A vertical face away from the moon sees only the hemisphere, halfway between sky and ground;
+        // without the moon's glow it got about a third of a moonlit top, and dark walls went black.
+        Vector3 wall = (lighting.AmbientSky + lighting.AmbientGround) * 0.5f;
+        Vector3 moonlitTop = lighting.AmbientSky + lighting.LightColor * -lighting.LightDirection.Y;
+        Assert.True(wall.Length() > 0.45f * moonlitTop.Length(), $"the wall gets {wall}, a moonlit top {moonlitTop}");
+    }
 }

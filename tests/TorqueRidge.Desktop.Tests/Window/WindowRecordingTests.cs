@@ -12,18 +12,41 @@ public sealed class WindowRecordingTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
+    /// <summary>What the window and its headless replay share: the practice track and one data folder.</summary>
+    private string[] Common => ["--scene", "PracticeTrack", "--data-dir", Path.Combine(dir, "data")];
+
+    /// <summary>
+    /// The practice track played in the window while <paramref name="keys"/> works the keyboard and
+    /// ended by <paramref name="signal"/>: the ride it recorded and the window's report.
+    /// </summary>
+    private (string Ride, JsonObject Played) PlayedInWindow(string name, string[] options, Action keys, string signal)
+    {
+        TestDisplay.Require();
+        string ride = Path.Combine(dir, name + ".ride");
+        string windowReport = Path.Combine(dir, name + "-window.json");
+        using (var game = GameProcess.Start(null, [.. Common, .. options, "--record", ride, "--report", windowReport]))
+        {
+            game.WaitForWindow();
+            // Past the ride screen's first frame, which lets go of every button.
+            Thread.Sleep(1000);
+            keys();
+            Assert.Equal(0, game.Signal(signal));
+        }
+        return (ride, JsonNode.Parse(File.ReadAllText(windowReport))!.AsObject());
+    }
+
     /// <summary>
     /// The report of <paramref name="ride"/> replayed headless for as long as the window played it,
     /// once the window's report shows the bike rode off (a ride standing still would replay the same
     /// whatever the replay did).
     /// </summary>
-    private JsonObject ReplayedHeadless(string[] common, string ride, JsonObject played, string reportName)
+    private JsonObject ReplayedHeadless(string ride, JsonObject played, string name)
     {
         Assert.True((double)played["bike"]!["x"]! > 1.0, $"the bike should have ridden off: {played["bike"]}");
-        string replayReport = Path.Combine(dir, reportName);
+        string replayReport = Path.Combine(dir, name + "-replay.json");
         double seconds = (double)played["gameSeconds"]!;
         var error = new StringWriter();
-        int code = Cli.Run([.. common, "--headless", "--replay", ride, "--duration", seconds.ToString(CultureInfo.InvariantCulture), "--report", replayReport],
+        int code = Cli.Run([.. Common, "--headless", "--replay", ride, "--duration", seconds.ToString(CultureInfo.InvariantCulture), "--report", replayReport],
             new StringWriter(), error);
         Assert.True(code == 0, error.ToString());
         return JsonNode.Parse(File.ReadAllText(replayReport))!.AsObject();
@@ -32,21 +55,13 @@ public sealed class WindowRecordingTests : IDisposable
     [Fact]
     public void A_ride_recorded_at_a_low_frame_rate_plays_in_real_time_and_replays_headless_to_the_same_report()
     {
-        TestDisplay.Require();
-        string ride = Path.Combine(dir, "slow.ride");
-        string windowReport = Path.Combine(dir, "slow-window.json");
-        string[] common = ["--scene", "PracticeTrack", "--data-dir", Path.Combine(dir, "data")];
-        using (var game = GameProcess.Start(null, [.. common, "--max-fps", "20", "--record", ride, "--report", windowReport]))
+        (string ride, JsonObject played) = PlayedInWindow("slow", ["--max-fps", "20"], () =>
         {
-            game.WaitForWindow();
-            Thread.Sleep(1000);
             Xdo.Run("keydown", "w");
             Thread.Sleep(2000);
             Xdo.Run("keyup", "w");
             Thread.Sleep(1000);
-            Assert.Equal(0, game.Signal("TERM"));
-        }
-        JsonObject played = JsonNode.Parse(File.ReadAllText(windowReport))!.AsObject();
+        }, "TERM");
         double gameSeconds = (double)played["gameSeconds"]!;
         double wallSeconds = (double)played["wallSeconds"]!;
         // At 20 drawn frames a second each runs about two and a half game frames; a window that ran one
@@ -54,7 +69,7 @@ public sealed class WindowRecordingTests : IDisposable
         Assert.InRange(gameSeconds / wallSeconds, 0.85, 1.1);
         Assert.Contains(RideRecording.Load(ride).Spans, s => s.Command == RideCommand.Accelerate && s.EndStep - s.StartStep > 75);
 
-        JsonObject replayed = ReplayedHeadless(common, ride, played, "slow-replay.json");
+        JsonObject replayed = ReplayedHeadless(ride, played, "slow");
         foreach (string field in new[] { "bike", "frames", "gameSeconds", "rideClock", "outcome" })
         {
             Assert.Equal(played[field]?.ToJsonString(), replayed[field]?.ToJsonString());
@@ -66,15 +81,8 @@ public sealed class WindowRecordingTests : IDisposable
     [InlineData("INT")]
     public void A_ride_played_in_the_window_and_ended_by_a_signal_is_saved_and_replays_headless_to_the_same_spot(string signal)
     {
-        TestDisplay.Require();
-        string ride = Path.Combine(dir, "played.ride");
-        string windowReport = Path.Combine(dir, "window.json");
-        string[] common = ["--scene", "PracticeTrack", "--data-dir", Path.Combine(dir, "data")];
-        using (var game = GameProcess.Start(null, [.. common, "--record", ride, "--report", windowReport]))
+        (string ride, JsonObject played) = PlayedInWindow("played", [], () =>
         {
-            game.WaitForWindow();
-            // Past the ride screen's first frame, which lets go of every button.
-            Thread.Sleep(1000);
             Xdo.Run("keydown", "w");
             Thread.Sleep(1500);
             Xdo.Run("keydown", "a");
@@ -83,14 +91,12 @@ public sealed class WindowRecordingTests : IDisposable
             Thread.Sleep(500);
             Xdo.Run("keyup", "w");
             Thread.Sleep(300);
-            Assert.Equal(0, game.Signal(signal));
-        }
-        JsonObject played = JsonNode.Parse(File.ReadAllText(windowReport))!.AsObject();
+        }, signal);
         IReadOnlyList<RideSpan> spans = RideRecording.Load(ride).Spans;
         Assert.Contains(spans, s => s.Command == RideCommand.Accelerate && s.EndStep - s.StartStep > 10);
         Assert.Contains(spans, s => s.Command == RideCommand.LeanBack);
 
-        JsonObject replayed = ReplayedHeadless(common, ride, played, "replay.json");
+        JsonObject replayed = ReplayedHeadless(ride, played, "played");
         Assert.Equal(played["bike"]!.ToJsonString(), replayed["bike"]!.ToJsonString());
     }
 }

@@ -20,9 +20,7 @@ public class ReleaseTests
     {
         GameRuntime runtime = TestRuntime.Create((Scene, r => r.Ground()), (Other, r => r.Ground()));
         WeakReference gone = RideAndEnd(runtime, end);
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
+        Collected.Everything();
 
         Assert.False(gone.IsAlive, "the old frame is still reachable");
     }

@@ -242,6 +242,7 @@ public sealed class GamePlaySceneTests
         using GameSession session = Ride(1, 1);
         AdsManager.Instance.ShowBanner();
         session.RunFrames(1);
+        Named(session.Runtime, "MXCountdown").SetActive(true);
         UiInput input = UiInput.Of(session.Runtime);
         input.ScreenSize = new Vector2(width, height);
         input.Layout();
@@ -255,6 +256,9 @@ public sealed class GamePlaySceneTests
         }
         UiBox pause = Box("PauseButton");
         Assert.True(pause.Intersect(Box(GamePlayHud.ProgressName + "Plate")).IsEmpty);
+        // The countdown sits between the bar and the bike in the middle of the screen, touching neither.
+        UiBox countdown = Box("MXCountdown");
+        Assert.True(countdown.Y > Box(GamePlayHud.ProgressName + "Plate").Bottom && countdown.Bottom < 0.41f * height, $"{countdown}");
         Assert.True(pause.Right <= width && pause.Bottom < height / 2f, $"{pause}");
     }
 

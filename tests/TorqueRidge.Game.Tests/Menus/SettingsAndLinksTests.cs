@@ -1,5 +1,8 @@
 using TorqueRidge.Engine.Platform;
 using TorqueRidge.Engine.Rendering;
+using TorqueRidge.Engine.UI;
+using TorqueRidge.Game.Content.Menus;
+using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Menus;
 
 namespace TorqueRidge.Game.Tests.Menus;
@@ -40,6 +43,42 @@ public sealed class SettingsAndLinksTests
         {
             GraphicsQuality.Level = GraphicsQuality.High;
         }
+    }
+
+    [Fact]
+    public void The_volume_steps_by_a_tenth_with_the_keyboard_focus_within_its_range_and_is_kept()
+    {
+        // From the loading scene, which starts the sound manager that keeps the volume.
+        using var menu = new MenuSession(MenuSession.NewDataDirectory(), start: SceneNames.Loading);
+        menu.RunUntilMenu();
+        menu.Click("MXMainMenu.MXShowGameSetting");
+        UiSlider slider = menu.Runtime.FindObjectOfType<MXMainMenu>()!.slider!;
+        float start = slider.Value;
+
+        // From CLOSE, the focus climbs to the picture row and on to the slider's row, where the
+        // nearest step button is the quieter one on the left.
+        UiFocus focus = UiFocus.Of(menu.Runtime);
+        focus.Handle(UiNavigation.Down);
+        for (int i = 0; i < 3 && focus.Focused?.GameObject.Name != "VolumeDown"; i++)
+        {
+            focus.Handle(UiNavigation.Up);
+        }
+        Assert.Equal("VolumeDown", focus.Focused?.GameObject.Name);
+        focus.Handle(UiNavigation.Press);
+        Assert.Equal(start - MainMenuScene.VolumeStep, slider.Value, 4);
+
+        for (int i = 0; i < 20; i++)
+        {
+            menu.Click("Settings.VolumeUp");
+        }
+        Assert.Equal(MainMenuScene.VolumeMax, slider.Value);
+        menu.RunFor(0.1);
+        Assert.Equal(MainMenuScene.VolumeMax, menu.Runtime.Preferences.GetFloat(PrefKeys.Volume));
+        for (int i = 0; i < 20; i++)
+        {
+            menu.Click("Settings.VolumeDown");
+        }
+        Assert.Equal(MainMenuScene.VolumeMin, slider.Value);
     }
 
     [Fact]

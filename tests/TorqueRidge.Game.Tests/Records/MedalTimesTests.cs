@@ -31,7 +31,7 @@ public sealed class MedalTimesTests
         {
             RideRecording proven = RideRecording.Load(LevelCatalogue.RidePathOf(mode, level));
             MedalTimes medals = MedalTimes.Of(mode, level) ?? throw new Xunit.Sdk.XunitException($"mode {mode} level {level} has no medal times");
-            Assert.Equal(MedalTimes.FromProvenRide(proven.Spans.Max(s => s.EndSeconds)), medals);
+            Assert.Equal(MedalTimes.FromProvenRide(proven.EndSeconds), medals);
             Assert.True(medals.Gold < medals.Silver && medals.Silver < medals.Bronze);
         }
     }

@@ -4,6 +4,7 @@ using TorqueRidge.Game.Hosting;
 using TorqueRidge.Game.Level;
 using TorqueRidge.Game.Records;
 using TorqueRidge.Game.Ride;
+using TorqueRidge.Game.Ride.Ghost;
 using TorqueRidge.Game.Ride.Recording;
 
 namespace TorqueRidge.Game.Tests.Records;
@@ -90,7 +91,8 @@ public sealed class PersonalBestRideTests : IDisposable
         }
         FinishedRide faster = Play(proven, session => PersonalBests.Store(session.Runtime.Preferences, Mode, Level, first.Seconds + 1f));
         Assert.True(faster.IsNewBest);
-        Assert.Equal([KeptPath()], Directory.GetFiles(Path.GetDirectoryName(KeptPath())!));
+        // The ride and its ghost, and nothing the cut-off write left.
+        Assert.Equal([Path.ChangeExtension(KeptPath(), PoseTrackFile.Extension), KeptPath()], Directory.GetFiles(Path.GetDirectoryName(KeptPath())!).Order());
     }
 
     [Fact]
@@ -102,7 +104,7 @@ public sealed class PersonalBestRideTests : IDisposable
         session.RunFor(1.0);
         Assert.Null(session.Report()["finish"]);
 
-        session.RunFor(proven.Spans.Max(s => s.EndSeconds) + AfterTheRide);
+        session.RunFor(proven.EndSeconds + AfterTheRide);
         JsonObject finish = session.Report()["finish"]!.AsObject();
         Assert.Equal((Mode, Level, true, "gold"), ((int)finish["mode"]!, (int)finish["level"]!, (bool)finish["newBest"]!, (string?)finish["medal"]));
         Assert.Null(finish["previousBest"]);
@@ -123,7 +125,7 @@ public sealed class PersonalBestRideTests : IDisposable
         before(session);
         RidePlayback.Attach(session.Runtime, ride);
         session.Start();
-        session.RunFor(ride.Spans.Max(s => s.EndSeconds) + AfterTheRide);
+        session.RunFor(ride.EndSeconds + AfterTheRide);
         Assert.Equal(RideOutcome.Complete, MXGameManager.Instance?.Outcome);
         return LastFinish.Of(session.Runtime).Ride ?? throw new Xunit.Sdk.XunitException("the won ride was not counted");
     }

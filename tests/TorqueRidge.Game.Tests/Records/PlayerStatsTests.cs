@@ -41,7 +41,7 @@ public sealed class PlayerStatsTests
         RidePlayback.Attach(session.Runtime, proven);
         session.Start();
 
-        session.RunFor(proven.Spans.Max(s => s.EndSeconds) + 3.0);
+        session.RunFor(proven.EndSeconds + 3.0);
         float won = MXGameManager.Instance!.WonAtSeconds!.Value;
         PlayerStats stats = PlayerStats.Load(session.Runtime.Preferences);
 

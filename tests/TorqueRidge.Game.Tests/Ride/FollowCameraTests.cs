@@ -26,6 +26,16 @@ public class FollowCameraTests
         return (runtime, follow, target);
     }
 
+    /// <summary>The scene one frame after the camera, left a frame on its own, was given its target.</summary>
+    private static (GameRuntime Runtime, SmoothFollow Follow, GameObject Target) FollowingOneStep(float targetHeading, float cameraHeading)
+    {
+        (GameRuntime runtime, SmoothFollow follow, GameObject target) = SmoothScene(targetHeading, cameraHeading);
+        runtime.Frames(1);
+        follow.target = target;
+        runtime.Frames(1);
+        return (runtime, follow, target);
+    }
+
     [Fact]
     public void With_no_target_no_camera_moves()
     {
@@ -42,10 +52,7 @@ public class FollowCameraTests
     [Fact]
     public void The_smooth_follow_trails_back_along_the_track_on_the_watched_side_and_looks_at_the_target()
     {
-        (GameRuntime runtime, SmoothFollow follow, GameObject target) = SmoothScene(0f, 145f);
-        runtime.Frames(1);
-        follow.target = target;
-        runtime.Frames(1);
+        (GameRuntime runtime, SmoothFollow follow, GameObject target) = FollowingOneStep(0f, 145f);
         Vector3 offset = target.Transform.Position - follow.Transform.Position;
         Assert.Equal(follow.distance, new Vector2(offset.X, offset.Z).Length(), 3);
         Assert.True(Vector3.Dot(Vector3.Normalize(offset), follow.Transform.Forward) > 0.999f);
@@ -79,10 +86,7 @@ public class FollowCameraTests
     public void Crossing_the_zero_heading_the_camera_turns_the_short_way()
     {
         // Wanted heading 240 + 145 = 25; from 350 the short way is up through 0, not down through 180.
-        (GameRuntime runtime, SmoothFollow follow, GameObject target) = SmoothScene(240f, 350f);
-        runtime.Frames(1);
-        follow.target = target;
-        runtime.Frames(1);
+        (GameRuntime runtime, SmoothFollow follow, GameObject target) = FollowingOneStep(240f, 350f);
         float heading = follow.Transform.EulerAngles.Y;
         // One step of factor 3 × 0.02 = 0.06 over a 35° gap: 350 + 2.1.
         Assert.Equal(352.1f, heading, 1);
@@ -91,10 +95,7 @@ public class FollowCameraTests
     [Fact]
     public void A_changed_distance_takes_effect_in_the_next_physics_step()
     {
-        (GameRuntime runtime, SmoothFollow follow, GameObject target) = SmoothScene(0f, 145f);
-        runtime.Frames(1);
-        follow.target = target;
-        runtime.Frames(1);
+        (GameRuntime runtime, SmoothFollow follow, GameObject target) = FollowingOneStep(0f, 145f);
         follow.distance = 15f;
         runtime.Frames(1);
         Vector3 offset = target.Transform.Position - follow.Transform.Position;

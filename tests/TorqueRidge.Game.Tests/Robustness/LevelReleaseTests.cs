@@ -16,13 +16,7 @@ public sealed class LevelReleaseTests
         session.Start();
         List<WeakReference> levels = LoadLevels(session);
 
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-
-        Assert.Equal(Loads + 1, levels.Count);
-        Assert.Single(levels, l => l.IsAlive);
-        Assert.True(levels[^1].IsAlive, "the level being ridden went too");
+        Collected.AllButTheLast(levels, Loads + 1, "the level being ridden went too");
     }
 
     /// <summary>Rides each level a second, then asks for the next in the same scene, as the end screen's next-level button does.</summary>

@@ -16,14 +16,8 @@ public sealed class RespawnReleaseTests
         using PracticeRide ride = PracticeRide.Inline(RespawnEvery(Every, Respawns));
         List<WeakReference> bikes = RideThroughRespawns(ride);
 
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-
         // The last bike is the one still riding; every earlier one must be gone.
-        Assert.Equal(Respawns + 1, bikes.Count);
-        Assert.Single(bikes, b => b.IsAlive);
-        Assert.True(bikes[^1].IsAlive);
+        Collected.AllButTheLast(bikes, Respawns + 1, "the bike still riding went too");
     }
 
     /// <summary>Out of line, so that no slot of the test's own frame still points at a bike when it collects.</summary>

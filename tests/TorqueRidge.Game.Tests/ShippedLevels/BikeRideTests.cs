@@ -12,8 +12,7 @@ namespace TorqueRidge.Game.Tests.ShippedLevels;
 /// each level in BikeRides, found by the ride search. Riding all 450 would make every run slow, so a
 /// run rides one other bike per level, in turn: level n (0 to 29) rides bike (n + run) mod 15 + 1, the
 /// run being TORQUE_RIDGE_RUN when CI sets it and the day number otherwise, so every bike is ridden on
-/// every level within fifteen runs. <see cref="NoRideFound"/> lists the few levels the search found no
-/// ride for on a bike; a turn that falls on one rides the next bike instead.
+/// every level within fifteen runs.
 /// </summary>
 public sealed class BikeRideTests
 {
@@ -30,34 +29,11 @@ public sealed class BikeRideTests
         return data;
     }
 
-    /// <summary>
-    /// Bikes and levels with no ride yet: the search ran out of plans (its rider, not the bike, is the
-    /// limit there; a rider holding other speeds may well finish). Exactly these are missing: a ride
-    /// lost or found changes this list.
-    /// </summary>
-    public static readonly (BikeChoice Bike, int Mode, int Level)[] NoRideFound =
-    [
-        (new BikeChoice(0, 5), 2, 7),
-        (new BikeChoice(0, 6), 2, 7),
-        (new BikeChoice(1, 2), 2, 7),
-    ];
-
     /// <summary>The k-th bike after the trail bike, k from 1 to 15: the first driver's seven, then the second's eight.</summary>
     public static BikeChoice OtherBike(int k) => new(k / BikeCatalogue.BikesPerDriver, k % BikeCatalogue.BikesPerDriver);
 
-    /// <summary>Which bike level <paramref name="index"/> of the catalogue rides in run <paramref name="run"/>: its turn, or the next with a ride.</summary>
-    public static BikeChoice BikeFor(int index, long run)
-    {
-        (int mode, int level) = LevelCatalogue.All().ElementAt(index);
-        for (int step = 0; ; step++)
-        {
-            BikeChoice bike = OtherBike((int)((index + run + step) % OtherBikes) + 1);
-            if (!NoRideFound.Contains((bike, mode, level)))
-            {
-                return bike;
-            }
-        }
-    }
+    /// <summary>Which bike level <paramref name="index"/> of the catalogue rides in run <paramref name="run"/>.</summary>
+    public static BikeChoice BikeFor(int index, long run) => OtherBike((int)((index + run) % OtherBikes) + 1);
 
     private static long Run() =>
         long.TryParse(Environment.GetEnvironmentVariable(RunVariable), NumberStyles.Integer, CultureInfo.InvariantCulture, out long run) && run >= 0
@@ -81,24 +57,23 @@ public sealed class BikeRideTests
     }
 
     [Fact]
-    public void The_turns_cover_every_other_bike_with_a_ride_on_every_level_within_fifteen_runs_and_never_the_trail_bike()
+    public void The_turns_cover_every_other_bike_on_every_level_within_fifteen_runs_and_never_the_trail_bike()
     {
-        List<(int Mode, int Level)> levels = LevelCatalogue.All().ToList();
-        for (int index = 0; index < levels.Count; index++)
+        int levels = LevelCatalogue.All().Count();
+        for (int index = 0; index < levels; index++)
         {
             var ridden = new HashSet<BikeChoice>();
             for (long run = 1000; run < 1000 + OtherBikes; run++)
             {
                 ridden.Add(BikeFor(index, run));
             }
-            int gaps = NoRideFound.Count(g => (g.Mode, g.Level) == levels[index]);
-            Assert.Equal(OtherBikes - gaps, ridden.Count);
+            Assert.Equal(OtherBikes, ridden.Count);
             Assert.DoesNotContain(new BikeChoice(0, 0), ridden);
         }
     }
 
     [Fact]
-    public void Every_other_bike_has_a_ride_for_every_level_but_the_listed_few()
+    public void Every_other_bike_has_a_ride_for_every_level()
     {
         var missing = new List<string>();
         for (int k = 1; k <= OtherBikes; k++)
@@ -118,6 +93,6 @@ public sealed class BikeRideTests
                 }
             }
         }
-        Assert.Equal(NoRideFound.Select(g => $"{g.Bike.FolderName} {g.Mode}-{g.Level}").Order(), missing.Order());
+        Assert.Empty(missing);
     }
 }

@@ -56,7 +56,7 @@ public class ShippedLevelTests
         RidePlayback.Attach(session.Runtime, ride);
         session.Start();
 
-        session.RunFor(ride.Spans.Max(s => s.EndSeconds) + 1.0);
+        session.RunFor(ride.EndSeconds + 1.0);
 
         Assert.False(Motorcycle_Controller.crashed, "the rider came off at the finish");
         Assert.True(BodyTrigger.finish, "the rider's body never reached the finish line");
@@ -67,7 +67,7 @@ public class ShippedLevelTests
     public void A_bike_left_alone_never_finishes_the_level(int mode, int level)
     {
         RideRecording ride = RideRecording.Load(LevelCatalogue.RidePathOf(mode, level));
-        double watch = ride.Spans.Max(s => s.EndSeconds) + IdleMargin;
+        double watch = ride.EndSeconds + IdleMargin;
 
         RunResult result = LevelRun.Play(mode, level, _ => { }, watch, stopAtCrash: false, stopWhenStuck: false);
 

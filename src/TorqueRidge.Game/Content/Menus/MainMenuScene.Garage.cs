@@ -32,7 +32,7 @@ public static partial class MainMenuScene
         select.GameObject.AddComponent<UiFocusFirst>();
         UiButton buy = MenuWidgets.Button(panel.Transform, "Buy", "BUY", MenuWidgets.Ember, new Vector2(1f, 1f), new Vector2(-40f, -36f), new Vector2(300f, 80f));
 
-        UiImage bar = Ui.Image(panel.Transform, "PriceBar", UiShape.RoundedRectangle, MenuWidgets.Plate);
+        UiImage bar = Ui.Image(panel.Transform, "PriceBar", UiShape.RoundedRectangle, MenuWidgets.SolidPlate);
         bar.Rect().Anchored(MenuWidgets.Bottom, new Vector2(0f, -130f), new Vector2(260f, 64f));
         Ui.Image(bar.Transform, "CoinIcon", UiShape.Circle, MenuWidgets.Gold).Rect().Anchored(new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(36f, 36f));
         UiText price = Ui.Text(panel.Transform, "PriceText", "", 36f);
@@ -65,6 +65,15 @@ public static partial class MainMenuScene
         return screen;
     }
 
+    /// <summary>What the panel's four buttons call on its screen.</summary>
+    private static void Bind(CarouselPanel c, Action next, Action previous, Action select, Action buy)
+    {
+        c.Next.OnClick.Add(next);
+        c.Previous.OnClick.Add(previous);
+        c.Select.OnClick.Add(select);
+        c.Buy.OnClick.Add(buy);
+    }
+
     private static GameObject DriverCarousel(Build build, GameObject riders)
     {
         Showroom.Groups room = build.Showroom;
@@ -82,10 +91,7 @@ public static partial class MainMenuScene
         s.MXPreviousPanel = build.MainPanel;
         s.MXNextPanel = riders;
         s.MXlessCash = c.LessCash;
-        c.Next.OnClick.Add(s.MXShowNextDriver);
-        c.Previous.OnClick.Add(s.MXShowPreviousDriver);
-        c.Select.OnClick.Add(s.MXShowNextPannel);
-        c.Buy.OnClick.Add(s.MXPurchaseDriver);
+        Bind(c, next: s.MXShowNextDriver, previous: s.MXShowPreviousDriver, select: s.MXShowNextPannel, buy: s.MXPurchaseDriver);
         MenuWidgets.Back(c.Panel.Transform, s.MXShowPreviousPanel);
         return c.Panel;
     }
@@ -106,10 +112,7 @@ public static partial class MainMenuScene
         s.MXCurrentPannel = c.Panel;
         s.MXNextPannel = modes;
         s.MXLessCash = c.LessCash;
-        c.Next.OnClick.Add(s.MXShowNextRider);
-        c.Previous.OnClick.Add(s.MXShowPreviousRider);
-        c.Select.OnClick.Add(s.MXShowNextPannel);
-        c.Buy.OnClick.Add(s.MXPurchaseRider);
+        Bind(c, next: s.MXShowNextRider, previous: s.MXShowPreviousRider, select: s.MXShowNextPannel, buy: s.MXPurchaseRider);
         UiButton skip = MenuWidgets.Button(c.Panel.Transform, "Skip", "RIDE ALONE", MenuWidgets.Calm, MenuWidgets.Bottom, new Vector2(0f, -36f), new Vector2(280f, 72f));
         skip.OnClick.Add(s.MXSkipButtonPress);
         MenuWidgets.Back(c.Panel.Transform, s.MXShowPrevPannel);
@@ -133,10 +136,7 @@ public static partial class MainMenuScene
         s.MXLevelSeletion = levels;
         s.MXlessCash = c.LessCash;
         s.MXBikeLock = c.Lock;
-        c.Next.OnClick.Add(s.MXShowNextBike);
-        c.Previous.OnClick.Add(s.MXShowPreviousBike);
-        c.Select.OnClick.Add(s.MXShowNextPannel);
-        c.Buy.OnClick.Add(s.MXPurchaseBike);
+        Bind(c, next: s.MXShowNextBike, previous: s.MXShowPreviousBike, select: s.MXShowNextPannel, buy: s.MXPurchaseBike);
         MenuWidgets.Back(c.Panel.Transform, s.MXBackFromBikeSelPanel);
         RatingSheet(c.Panel, s);
         return c.Panel;
@@ -146,7 +146,7 @@ public static partial class MainMenuScene
     private static void RatingSheet(GameObject panel, MXBikeSelection carousel)
     {
         const float barLength = 270f;
-        UiImage plate = Ui.Image(panel.Transform, "RatingSheet", UiShape.RoundedRectangle, MenuWidgets.Plate);
+        UiImage plate = Ui.Image(panel.Transform, "RatingSheet", UiShape.RoundedRectangle, MenuWidgets.SolidPlate);
         plate.CornerRadius = 14f;
         plate.Rect().Anchored(Vector2.Zero, new Vector2(40f, 100f), new Vector2(310f, 200f));
         BikeRatingSheet sheet = plate.GameObject.AddComponent<BikeRatingSheet>();

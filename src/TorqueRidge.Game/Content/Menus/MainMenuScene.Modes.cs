@@ -47,7 +47,7 @@ public static partial class MainMenuScene
         MenuWidgets.Heading(panel.Transform, "CHOOSE A LEVEL");
         MXLevelSelection levels = build.Runtime.CreateObject(nameof(MXLevelSelection)).AddComponent<MXLevelSelection>();
         // A plate behind the grid keeps the numbers readable over the showroom.
-        UiImage plate = Ui.Image(panel.Transform, "GridPlate", UiShape.RoundedRectangle, MenuWidgets.Plate);
+        UiImage plate = Ui.Image(panel.Transform, "GridPlate", UiShape.RoundedRectangle, MenuWidgets.SolidPlate);
         plate.Rect().Anchored(MenuWidgets.Centre, new Vector2(0f, 10f), new Vector2(LevelColumns * 150f + 40f, 3 * 130f + 40f));
         UiRect grid = Ui.Element(panel.Transform, "Grid");
         grid.Anchored(MenuWidgets.Centre, new Vector2(0f, 10f), new Vector2(LevelColumns * 150f, 3 * 130f));

@@ -14,7 +14,7 @@ public static partial class MainMenuScene
     /// </summary>
     private static void Extras(Build build)
     {
-        UiImage column = Ui.Image(build.MainPanel.Transform, "Extras", UiShape.RoundedRectangle, MenuWidgets.Plate);
+        UiImage column = Ui.Image(build.MainPanel.Transform, "Extras", UiShape.RoundedRectangle, MenuWidgets.SolidPlate);
         column.Rect().Anchored(new Vector2(1f, 0.5f), new Vector2(-40f, 60f), new Vector2(340f, 4 * 78f + 30f));
         float y = 20f;
         UiButton daily = ExtrasButton(column.Transform, "DailyReward", "DAILY REWARD", MenuWidgets.Gold, ref y);

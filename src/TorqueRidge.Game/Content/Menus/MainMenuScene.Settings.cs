@@ -2,6 +2,7 @@ using System.Numerics;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.UI;
 using TorqueRidge.Game.Menus;
+using TorqueRidge.Game.Ride.Ghost;
 
 namespace TorqueRidge.Game.Content.Menus;
 
@@ -11,6 +12,9 @@ public static partial class MainMenuScene
     public const float VolumeMin = 0f;
     public const float VolumeMax = 1f;
 
+    /// <summary>How far the volume's step buttons move it: ten steps from silent to full.</summary>
+    public const float VolumeStep = 0.1f;
+
     private static void Settings(Build build)
     {
         GameObject popUp = MenuWidgets.PopUp(build.Canvas, "MXSettingPanel", "SETTINGS", new Vector2(760f, 500f), out Transform plate);
@@ -19,6 +23,12 @@ public static partial class MainMenuScene
         volume.Rect().Anchored(MenuWidgets.Top, new Vector2(0f, 150f), new Vector2(520f, 44f));
         volume.OnValueChanged.AddListener(_ => build.Menu.MXChangeGameVol());
         build.Menu.slider = volume;
+        // The slider answers the pointer only; a step button each side gives the keyboard and the
+        // gamepad the volume too.
+        MenuWidgets.Button(plate, "VolumeDown", "-", MenuWidgets.Quiet, MenuWidgets.Top, new Vector2(-306f, 144f), new Vector2(56f, 56f))
+            .OnClick.Add("Settings.VolumeDown", () => volume.Value -= VolumeStep);
+        MenuWidgets.Button(plate, "VolumeUp", "+", MenuWidgets.Quiet, MenuWidgets.Top, new Vector2(306f, 144f), new Vector2(56f, 56f))
+            .OnClick.Add("Settings.VolumeUp", () => volume.Value += VolumeStep);
 
         MenuWidgets.Line(plate, "QualityCaption", "PICTURE", MenuWidgets.Top, new Vector2(0f, 220f));
         MXSettingManager settings = build.Runtime.CreateObject(nameof(MXSettingManager)).AddComponent<MXSettingManager>();
@@ -42,6 +52,10 @@ public static partial class MainMenuScene
         UiButton close = MenuWidgets.Button(plate, "Close", "CLOSE", MenuWidgets.Quiet, MenuWidgets.Bottom, new Vector2(0f, -28f), new Vector2(240f, 72f));
         close.OnClick.Add(build.Menu.MXHideGameSetting);
         close.GameObject.AddComponent<UiBackButton>();
+        GhostSwitch ghost = build.Runtime.CreateObject(nameof(GhostSwitch)).AddComponent<GhostSwitch>();
+        UiButton ghostButton = MenuWidgets.Button(plate, "Ghost", GhostSetting.OnLabel, MenuWidgets.Calm, MenuWidgets.Bottom, new Vector2(250f, -28f), new Vector2(200f, 72f), 24f);
+        ghostButton.OnClick.Add(ghost.Toggle);
+        ghost.Label = ghostButton.GameObject.GetComponentInChildren<UiText>(includeInactive: true);
         build.Menu.MXSettingPanel = popUp;
         Controls(build, plate);
     }

@@ -39,7 +39,7 @@ public static partial class MainMenuScene
             // Centred in the room the coin column leaves: centred on the screen the right column
             // of cards would lie under the coin plate and its video button.
             var at = new Vector2((column - 1) * (width + gap) - CoinColumnWidth / 2f, 130f + row * (height + gap));
-            UiButton card = Ui.Button(panel.Transform, $"SkyCard{i}", null, MenuWidgets.Plate);
+            UiButton card = Ui.Button(panel.Transform, $"SkyCard{i}", null, MenuWidgets.SolidPlate);
             card.Rect().Anchored(MenuWidgets.Top, at, new Vector2(width, height));
             card.OnClick.Add(sky.MXSelectSkyBox, i);
             UiSkyPicture picture = card.GameObject.Runtime.CreateObject("Picture", card.Transform).AddComponent<UiSkyPicture>();

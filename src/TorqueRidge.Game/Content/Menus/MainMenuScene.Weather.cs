@@ -70,11 +70,13 @@ public static partial class MainMenuScene
 
     private static GameObject Note(Transform mainPanel, DaySeasonWeatherSystem chooser)
     {
-        UiImage note = Ui.Image(mainPanel, "TimeOfDayAndWeatherPopUp", UiShape.RoundedRectangle, MenuWidgets.Plate);
+        UiImage note = Ui.Image(mainPanel, "TimeOfDayAndWeatherPopUp", UiShape.RoundedRectangle, MenuWidgets.SolidPlate);
         note.Rect().Anchored(new Vector2(1f, 1f), new Vector2(-400f, -24f), new Vector2(420f, 150f));
         UiText text = Ui.Text(note.Transform, "Text", "NEW: pick the time of day and the weather of your rides with TIME & WEATHER.", 24f);
         text.Wrap = true;
-        text.Rect().Anchored(MenuWidgets.Top, new Vector2(0f, 12f), new Vector2(390f, 76f));
+        // Nearly the note's width: the text's measure grows a little faster than the window's scale,
+        // and on a narrower line a large window broke it over three lines onto the button.
+        text.Rect().Anchored(MenuWidgets.Top, new Vector2(0f, 12f), new Vector2(404f, 76f));
         MenuWidgets.Button(note.Transform, "Ok", "GOT IT", MenuWidgets.Go, MenuWidgets.Bottom, new Vector2(0f, -10f), new Vector2(160f, 46f), 22f)
             .OnClick.Add(chooser.OpenClosePopUp, false);
         note.GameObject.SetActive(false);

@@ -88,7 +88,7 @@ public static partial class MainMenuScene
     /// <summary>The coin balance in the top-right corner, kept by the wallet.</summary>
     private static void CoinPlate(Build build)
     {
-        UiImage plate = Ui.Image(build.Canvas, "CoinPlate", UiShape.RoundedRectangle, MenuWidgets.Plate);
+        UiImage plate = Ui.Image(build.Canvas, "CoinPlate", UiShape.RoundedRectangle, MenuWidgets.SolidPlate);
         // Below the banner, which takes the top-right corner.
         plate.Rect().Anchored(new Vector2(1f, 0f), new Vector2(-24f, 76f), new Vector2(CoinColumnWidth - 24f, 64f));
         Ui.Image(plate.Transform, "CoinIcon", UiShape.Circle, MenuWidgets.Gold).Rect().Anchored(new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(38f, 38f));
@@ -122,7 +122,7 @@ public static partial class MainMenuScene
     {
         MXMainMenu menu = build.Menu;
         GameObject panel = MenuWidgets.Screen(build.Canvas, "MXMainMenuPanel", shown: false);
-        UiImage column = Ui.Image(panel.Transform, "Column", UiShape.RoundedRectangle, MenuWidgets.Plate);
+        UiImage column = Ui.Image(panel.Transform, "Column", UiShape.RoundedRectangle, MenuWidgets.SolidPlate);
         column.Rect().Anchored(ColumnAnchor, new Vector2(40f, 20f), new Vector2(420f, 600f));
         UiText title = Ui.Text(column.Transform, "Title", "TORQUE\nRIDGE", 64f);
         title.Bold = true;
@@ -151,7 +151,10 @@ public static partial class MainMenuScene
             ("RATE", menu.MXRateGameButtonPress),
             ("PRIVACY", menu.MXPrivacyPolicu),
             ("SHARE", share.shareText));
-        ColumnButton(column.Transform, "Quit", "QUIT", MenuWidgets.Leave, ref y).OnClick.Add(menu.MXQuitGame);
+        UiButton quit = ColumnButton(column.Transform, "Quit", "QUIT", MenuWidgets.Leave, ref y);
+        quit.OnClick.Add(menu.MXQuitGame);
+        // The menu's way back is out of the game: Esc or B ask the quit question, and again say no.
+        quit.GameObject.AddComponent<UiBackButton>();
 
         UiText copied = Ui.Text(panel.Transform, "CopiedNote", "Copied the game's page to the clipboard", 26f);
         copied.Rect().Anchored(MenuWidgets.Bottom, new Vector2(0f, -30f), new Vector2(800f, 40f));
@@ -188,6 +191,8 @@ public static partial class MainMenuScene
         UiButton no = MenuWidgets.Button(plate, "No", "NO, STAY", MenuWidgets.Go, MenuWidgets.Bottom, new Vector2(150f, -40f), new Vector2(260f, 80f));
         no.OnClick.Add(build.Menu.MXNoClick);
         no.GameObject.AddComponent<UiBackButton>();
+        // A second Enter after QUIT (or Esc) must not end the game by accident.
+        no.GameObject.AddComponent<UiFocusFirst>();
         build.Menu.MXExitGamePanel = popUp;
     }
 

@@ -10,6 +10,13 @@ internal static class MenuWidgets
 {
     public static readonly Color Night = Color.FromBytes(18, 22, 34);
     public static readonly Color Plate = new(0.07f, 0.08f, 0.11f, 0.82f);
+
+    /// <summary>
+    /// A plate on the menu's screens, in the tone <see cref="Plate"/> takes over the sky: through a
+    /// see-through one the stage's bright rim, a cloud, the horizon or the showroom's models read as
+    /// bands and shapes behind its text.
+    /// </summary>
+    public static readonly Color SolidPlate = Color.FromBytes(35, 45, 64);
     public static readonly Color Shade = new(0f, 0f, 0f, 0.6f);
     public static readonly Color Gold = Color.FromBytes(250, 200, 40);
     public static readonly Color Ember = Color.FromBytes(255, 138, 40);
@@ -37,7 +44,9 @@ internal static class MenuWidgets
         GameObject screen = Screen(parent, name, shown: false);
         UiPanel veil = Ui.Panel(screen.Transform, "Veil", Shade);
         veil.RaycastTarget = true;
-        UiImage box = Ui.Image(screen.Transform, "Plate", UiShape.RoundedRectangle, Plate);
+        // Solid: the veil already darkens what is behind, and through a see-through plate the panel
+        // under a pop-up (the settings under the controls) showed as ghost text among its rows.
+        UiImage box = Ui.Image(screen.Transform, "Plate", UiShape.RoundedRectangle, Plate with { A = 1f });
         box.CornerRadius = 18f;
         box.RaycastTarget = true;
         box.Rect().Anchored(Centre, Vector2.Zero, size);

@@ -31,7 +31,8 @@ public static class GameEndScene
     private const float ButtonsAt = 0.78f;
 
     private static readonly Color Night = Color.FromBytes(18, 22, 34);
-    private static readonly Color Plate = new(0.08f, 0.09f, 0.12f, 0.85f);
+    // Solid, as the menu's: through a see-through frame the horizon ran across the result as a band.
+    private static readonly Color Plate = Menus.MenuWidgets.SolidPlate;
     private static readonly Color Gold = Color.FromBytes(250, 200, 40);
     private static readonly Color Go = Color.FromBytes(60, 170, 90);
     private static readonly Color Again = Color.FromBytes(230, 150, 40);

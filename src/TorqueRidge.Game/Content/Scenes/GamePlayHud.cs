@@ -64,10 +64,11 @@ internal sealed class GamePlayHud
         pause.Rect().Anchored(new Vector2(1f, 0f), new Vector2(-24f, HouseBanner.Size.Y + 16f), new Vector2(80f, 80f));
         pause.OnClick.Add(playUi.MXPauseGame);
 
-        // Above the bike, which the camera keeps in the middle of the screen.
+        // Above the bike, which the camera keeps in the middle of the screen, and clear of the bar
+        // over it: on a wide window there is just room for the disc between the two.
         Countdown = Ui.Image(top, "MXCountdown", UiShape.Circle, Ink).GameObject;
-        Countdown.GetComponent<UiRect>()!.Anchored(new Vector2(0.5f, 0.25f), Vector2.Zero, new Vector2(150f, 150f));
-        UiText count = Ui.Text(Countdown.Transform, "Count", "", 84f);
+        Countdown.GetComponent<UiRect>()!.Anchored(new Vector2(0.5f, 0.25f), new Vector2(0f, 8f), new Vector2(136f, 136f));
+        UiText count = Ui.Text(Countdown.Transform, "Count", "", 76f);
         count.Bold = true;
         count.Rect().Stretch();
         Countdown.SetActive(false);

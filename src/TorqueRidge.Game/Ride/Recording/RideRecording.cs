@@ -33,6 +33,9 @@ public sealed class RideRecording
     /// <summary>In order of their start, then of their command.</summary>
     public IReadOnlyList<RideSpan> Spans { get; }
 
+    /// <summary>When the last button lets go, in seconds of game time: how long the ride lasts; 0 for an empty one.</summary>
+    public double EndSeconds => Spans.Count == 0 ? 0 : Spans.Max(s => s.EndSeconds);
+
     public static string Word(RideCommand command) => Array.Find(Words, w => w.Command == command).Word;
 
     /// <summary>
@@ -146,34 +149,14 @@ public sealed class RideRecording
     /// earlier recording under that name stays as it was. Throws <see cref="IOException"/> or
     /// <see cref="UnauthorizedAccessException"/> when the file cannot be written.
     /// </summary>
-    public void Save(string path)
+    public void Save(string path) => AtomicFile.Write(path, file =>
     {
-        string full = Path.GetFullPath(path);
-        string temporary = TemporaryBeside(full);
-        try
-        {
-            using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
-            using (var writer = new StreamWriter(file))
-            {
-                writer.Write(ToText());
-                writer.Flush();
-                // On the disk before the rename, or a power cut could leave the new name on an empty file.
-                file.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, full, overwrite: true);
-        }
-        finally
-        {
-            if (File.Exists(temporary))
-            {
-                File.Delete(temporary);
-            }
-        }
-    }
+        using var writer = new StreamWriter(file, leaveOpen: true);
+        writer.Write(ToText());
+    });
 
     /// <summary>A name in the same folder, so the move into place stays on one file system.</summary>
-    public static string TemporaryBeside(string path) =>
-        Path.Combine(Path.GetDirectoryName(path) ?? ".", $".{Path.GetFileName(path)}.{Guid.NewGuid():N}.tmp");
+    public static string TemporaryBeside(string path) => AtomicFile.TemporaryBeside(path);
 
     private static string Seconds(int step) => (step / StepsPerSecond).ToString("0.00", CultureInfo.InvariantCulture);
 
