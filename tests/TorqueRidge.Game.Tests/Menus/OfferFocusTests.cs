@@ -4,7 +4,7 @@ using TorqueRidge.Game.Ads.Networks;
 
 namespace TorqueRidge.Game.Tests.Menus;
 
-/// <summary>Pop-ups whose offer spends coins or plays an ad: Enter after Enter must not take the offer.</summary>
+/// <summary>Pop-ups whose offer spends coins or plays an ad (the sky chooser's changes after the first): Enter after Enter must not take the offer.</summary>
 public sealed class OfferFocusTests
 {
     private const string ToModes = "MXMainMenu.MXPlayButtonPress|MXDriverSelection.MXShowNextPannel|MXRiderSelection.MXSkipButtonPress";
@@ -16,6 +16,7 @@ public sealed class OfferFocusTests
     [InlineData(ToLockedSky + "|MXSkySelection.MXUnlockSkyBox", "MXRewardedVideoPopUp", 2999)]
     [InlineData("MXMainMenu.MXShowWatchVideoPopUp", "MXRewardedVideoPopUp", 0)]
     [InlineData("MXUnlockGril.MXShowUnlockGirlPopUp", "MXUnlockGirlPopUp", 0)]
+    [InlineData("DaySeasonWeatherSystem.OpenCloseChooser(True)", "TimeOfDayAndWeather", 0)]
     public void The_focus_starts_on_close_so_two_enters_close_the_offer_and_spend_nothing(string opening, string popUp, int coins)
     {
         using var menu = new MenuSession(MenuSession.NewDataDirectory(), record: r => (r.MXTotalCoins, r.MXSky04Unlock, r.MXMode2Unlock) = (coins, 0, 0), fill: AdFill.Both);

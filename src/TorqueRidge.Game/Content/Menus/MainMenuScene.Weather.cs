@@ -32,6 +32,8 @@ public static partial class MainMenuScene
         UiButton close = MenuWidgets.Button(plate, "Close", "CLOSE", MenuWidgets.Quiet, MenuWidgets.Bottom, new Vector2(0f, -30f), new Vector2(260f, 72f));
         close.OnClick.Add(chooser.OpenCloseChooser, false);
         close.GameObject.AddComponent<UiBackButton>();
+        // After the first, every change plays an ad: the Enter that opened the chooser must not make one.
+        close.GameObject.AddComponent<UiFocusFirst>();
         chooser.ChooserPanel = popUp;
         chooser.TimeOfDayAndWeatherPopUp = Note(build.MainPanel.Transform, chooser);
 
