@@ -46,9 +46,10 @@ public static class LevelCheck
         // The previous level's session is garbage by now; collecting it before building the next keeps
         // a run over every level at the memory of one instead of letting old worlds pile up until the
         // collector gets round to them (80 MB against 52 MB for one level when left to itself).
-        // Compacting the large-object heap too: each world's pair table is one large array.
+        // Compacting the large-object heap too: each world's pair table is one large array. The
+        // aggressive kind also gives the collector's free memory back (about 1 MiB off the peak).
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
         var wall = Stopwatch.StartNew();
         RideRecording recording;
