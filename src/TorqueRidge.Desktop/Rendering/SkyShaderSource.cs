@@ -1,8 +1,8 @@
 namespace TorqueRidge.Desktop.Rendering;
 
 /// <summary>
-/// GLSL of the sky, drawn as one screen-filling rectangle behind everything: each pixel turns back
-/// into a view direction, which meets the open land below the horizon, and above it picks the
+/// GLSL of the sky, drawn over the screen behind everything in two parts split at the horizon:
+/// each pixel turns back into a view direction, which meets the open land below (LAND), and above picks the
 /// gradient between horizon and zenith, the sun or moon
 /// disc with its glow, stars, a drifting cloud layer, and fog thickening toward the horizon.
 /// </summary>
@@ -63,27 +63,29 @@ internal static class SkyShaderSource
             return texture(cloudMap, p * CLOUD_SCALE).r;
         }
 
+        #ifdef LAND
+        // Below the horizon: the open land, fogged and hazed by distance exactly as the surface
+        // shader treats the course, so the two meet without a seam.
         void main()
         {
             vec3 dir = normalize(farPoint - cameraPosition);
             float up = dir.y;
-
-            if (up <= 0.0)
+            vec3 land = farColor;
+            float drop = cameraPosition.y - groundHeight;
+            if (hasGround == 1 && drop > 0.0 && up < -1e-5)
             {
-                // Below the horizon: the open land, fogged and hazed by distance exactly as the
-                // surface shader treats the course, so the two meet without a seam.
-                vec3 land = farColor;
-                float drop = cameraPosition.y - groundHeight;
-                if (hasGround == 1 && drop > 0.0 && up < -1e-5)
-                {
-                    float distance = drop / -up;
-                    land = mix(groundColor, fogColor, clamp(1.0 - exp(-fogDensity * distance), 0.0, 1.0));
-                    float haze = smoothstep(0.06 * hazeDistance, hazeDistance, distance);
-                    land = mix(land, farColor, haze * haze);
-                }
-                finalColor = vec4(land, 1.0);
-                return;
+                float distance = drop / -up;
+                land = mix(groundColor, fogColor, clamp(1.0 - exp(-fogDensity * distance), 0.0, 1.0));
+                float haze = smoothstep(0.06 * hazeDistance, hazeDistance, distance);
+                land = mix(land, farColor, haze * haze);
             }
+            finalColor = vec4(land, 1.0);
+        }
+        #else
+        void main()
+        {
+            vec3 dir = normalize(farPoint - cameraPosition);
+            float up = max(dir.y, 0.0);
             vec3 color = mix(horizon, zenith, pow(up, 0.55));
 
             float aboveHorizon = smoothstep(0.0, 0.02, up);
@@ -143,5 +145,6 @@ internal static class SkyShaderSource
             color = mix(color, fogColor, clamp(haze + min(fogDensity * 12.0, 0.85), 0.0, 1.0));
             finalColor = vec4(color, 1.0);
         }
+        #endif
         """;
 }

@@ -5,6 +5,7 @@ using TorqueRidge.Game.Content.Bikes;
 using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Hosting;
 using TorqueRidge.Game.Level;
+using TorqueRidge.Game.Records;
 using TorqueRidge.Game.Ride;
 using TorqueRidge.Game.Ride.Ghost;
 using TorqueRidge.Game.Ride.Recording;
@@ -69,6 +70,41 @@ public sealed class GhostRideTests
     }
 
     [Fact]
+    public void A_ride_with_respawns_is_taken_down_from_bike_to_bike_and_its_ghost_keeps_to_each()
+    {
+        RideRecording respawning = RideRecording.Load(Path.Combine(AppContext.BaseDirectory, "RespawnRides", LevelCatalogue.RideFileName(Mode, Level)));
+        Assert.Contains(respawning.Spans, s => s.Command == RideCommand.Respawn);
+        PoseTrack taken;
+        using (GameSession first = Ride(respawning))
+        {
+            first.RunFor(respawning.EndSeconds + 1);
+            Assert.Equal(RideOutcome.Complete, MXGameManager.Instance?.Outcome);
+            taken = first.Runtime.FindObjectOfType<PoseTrackRecorder>()!.Track()!;
+        }
+
+        // The same ride again, with what the first took down as its ghost: every step, every part, on the bike.
+        using GameSession again = new(new SessionOptions { StartScene = SceneNames.GamePlay, Level = new ChosenLevel(Mode, Level) });
+        BestGhostFiles.Of(again.Runtime).Save(Mode, Level, taken);
+        RidePlayback.Attach(again.Runtime, respawning);
+        again.Start();
+        GhostRider ghost = again.Runtime.FindObjectOfType<GhostRider>()!;
+        Assert.Same(taken, ghost.Track);
+        var bikeParts = new List<Transform>();
+        var bikes = new HashSet<Motorcycle_Controller>();
+        for (long step = 1; step <= taken.LastStep; step++)
+        {
+            again.RunOneFrame(0.02f);
+            bikes.Add(Motorcycle_Controller.instance!);
+            BikeTemplate.RidePartsOf(Motorcycle_Controller.instance!.GameObject, bikeParts);
+            for (int p = 0; p < bikeParts.Count; p++)
+            {
+                Assert.True(Vector3.Distance(bikeParts[p].Position, ghost.Transform.Children[p].Position) < 1e-4f, $"part {p} apart at step {step}");
+            }
+        }
+        Assert.True(bikes.Count > 1, "the ride should have respawned a fresh bike");
+    }
+
+    [Fact]
     public void The_ghost_has_no_body_or_collider_and_the_ride_reports_as_one_without_it()
     {
         var reports = new List<string>();
@@ -79,6 +115,8 @@ public sealed class GhostRideTests
             session.RunFrames(1);
             GameObject? ghost = session.Runtime.FindObjectOfType<GhostRider>()?.GameObject;
             Assert.Equal(ghostOn, ghost is not null);
+            // A level that ships no ghost rides without one, and says so.
+            Assert.Equal(!ghostOn, session.Runtime.Log.Lines.Contains($"No ghost for level {Mode}-{Level:00}: {LevelCatalogue.GhostFileName(Mode, Level)} is not shipped"));
             if (ghost is not null)
             {
                 Assert.Empty(Components<Engine.Physics.RigidBody>(ghost));

@@ -84,6 +84,7 @@ public sealed class PoseTrackFileTests
         { "text", "is not a ghost file" },
         { "version", "version 9; this game reads version 1" },
         { "no-parts", "has a header no ride could give" },
+        { "a-million-samples", "has a header no ride could give" },
         { "cut-in-half", "is cut short" },
         { "body-bytes-flipped", "is damaged" },
         { "says-fewer-samples", "more poses than its header says" },
@@ -100,6 +101,8 @@ public sealed class PoseTrackFileTests
             "text" => "0.00 1.00 accelerate\n"u8.ToArray(),
             "version" => With(good, 7, 9),
             "no-parts" => With(good, 8 + 4 * 4, 0),
+            // More than the game ever writes, which would have it make room for gigabytes before it unpacks a pose.
+            "a-million-samples" => With(good, 8 + 5 * 4 + 2, 0x10),
             "cut-in-half" => good[..(good.Length / 2)],
             "body-bytes-flipped" => Flipped(good),
             "says-fewer-samples" => With(good, 8 + 5 * 4, 100),

@@ -19,13 +19,17 @@ public static class PoseTrackFile
 
     public const byte Version = 1;
 
-    /// <summary>Far beyond a long ride's track (an hour sampled every step is about 30 MB before packing is a lot less).</summary>
+    /// <summary>Far beyond any ride's track: the longest level's, a minute sampled every step, packs into 64 KB.</summary>
     public const long MaxFileBytes = 16L << 20;
 
-    /// <summary>Two hours at a sample a step: more than any ride, small enough to unpack.</summary>
-    public const int MaxSamples = 360_000;
+    /// <summary>
+    /// Ten minutes at a sample a step, far past any ride the game keeps a track of. The header's
+    /// counts size what is unpacked, so they are held to what a damaged file can make the game
+    /// allocate: some 50 MB at the most.
+    /// </summary>
+    public const int MaxSamples = 30_000;
 
-    public const int MaxParts = 64;
+    public const int MaxParts = 32;
 
     public const int MaxSampleSteps = 50;
 

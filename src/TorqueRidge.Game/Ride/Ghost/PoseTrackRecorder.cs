@@ -21,9 +21,6 @@ public sealed class PoseTrackRecorder : Behaviour
     private bool overflowed;
     private Motorcycle_Controller? bike;
 
-    /// <summary>Steps the track has room for; a longer ride keeps no track.</summary>
-    public int Capacity => buffer?.Steps ?? 0;
-
     /// <summary>Starts taking down the ride of <paramref name="model"/>, with room for <paramref name="steps"/> physics steps.</summary>
     public void Record(int driver, int bike, BikeModel model, int steps)
     {

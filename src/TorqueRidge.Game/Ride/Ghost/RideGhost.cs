@@ -4,6 +4,7 @@ using TorqueRidge.Game.Content.Bikes;
 using TorqueRidge.Game.Core;
 using TorqueRidge.Game.Level;
 using TorqueRidge.Game.Records;
+using TorqueRidge.Game.Ride.Recording;
 
 namespace TorqueRidge.Game.Ride.Ghost;
 
@@ -32,7 +33,7 @@ public static class RideGhost
         PoseTrackRecorder recorder = runtime.CreateObject(RecorderName).AddComponent<PoseTrackRecorder>();
         (int driver, int bike) = ChosenPlace(record);
         double bronze = MedalTimes.Of(mode, level)?.Bronze ?? UnmedalledRecordedSeconds / 2;
-        int steps = (int)Math.Ceiling(Math.Max(LeastRecordedSeconds, 2 * bronze) / Recording.RideRecording.StepSeconds);
+        int steps = Math.Min(PoseTrackFile.MaxSamples, (int)Math.Ceiling(Math.Max(LeastRecordedSeconds, 2 * bronze) / RideRecording.StepSeconds));
         recorder.Record(driver, bike, BikeCatalogue.Of(driver)[bike], steps);
 
         (PoseTrack Track, BikeModel Model)? ghost = Usable(BestGhostFiles.Of(runtime).Load(mode, level), "your best ride", runtime.Log)
