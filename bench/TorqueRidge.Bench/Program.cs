@@ -21,6 +21,10 @@ if (args.Length > 0 && args[0] == "render")
 {
     return RenderBench.Run(args[1..]);
 }
+if (args.Length > 0 && args[0] == "ghost-render")
+{
+    return GhostRenderBench.Run(args[1..]);
+}
 
 string[] chosen = args.Length > 0 ? args : benchmarks.Keys.ToArray();
 foreach (string name in chosen)

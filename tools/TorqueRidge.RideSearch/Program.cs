@@ -26,18 +26,18 @@ if (options.Mode is int mode && options.Level is int level)
 {
     if (options.Trace)
     {
-        return TraceOne(mode, level);
+        return TraceOne(mode, level, new BikeChoice(options.Driver, options.Bike));
     }
     return LevelSearch.SearchOne(options.LevelsFolder, mode, level, options.Budget, options.RespawnRidesFolder, options.Driver, options.Bike, options.BikeRidesFolder, Console.Out);
 }
 return LevelFanOut.SearchAll(options, Console.Out);
 
-static int TraceOne(int mode, int level)
+static int TraceOne(int mode, int level, BikeChoice bike)
 {
     LevelDefinition definition = LevelCatalogue.Load(mode, level);
     var rider = new PlanRider(RiderPlan.Uniform(definition.Start.X, definition.FinishX, RideSearcher.FirstSpeed)) { Trace = Console.Out };
     TorqueRidge.Engine.Core.GameRuntime? ridden = null;
-    RunResult result = LevelRun.Play(mode, level, runtime => { ridden = runtime; runtime.InputSources.Add(rider); }, LevelRideLimits.MaxSeconds);
+    RunResult result = LevelRun.Play(mode, level, runtime => { ridden = runtime; runtime.InputSources.Add(rider); }, LevelRideLimits.MaxSeconds, ridden: bike);
     foreach (string line in ridden!.Log.Lines)
     {
         Console.WriteLine("log: " + line);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using TorqueRidge.Game.Level;
 using TorqueRidge.Game.Level.Format;
 using TorqueRidge.Game.Ride.Recording;
 
@@ -11,9 +12,16 @@ namespace TorqueRidge.RideSearch;
 /// Every try replays the level from the scene's start, and the tries come in a fixed order, so the
 /// same level and tuning always give the same ride.
 /// </summary>
-public sealed class RideSearcher(LevelDefinition level, int budget, bool respawnAtCheckpoints = false, BikeChoice bike = default)
+public sealed class RideSearcher
 {
     public const float FirstSpeed = 12f;
+
+    /// <summary>
+    /// The speed of every section of a first plan, in order. A plan is changed only near where it went
+    /// wrong, so it cannot make up time lost all along the course: when every change has been tried and
+    /// the opponent still wins, the search starts again from a plan one step faster.
+    /// </summary>
+    private static readonly float[] FirstPlanSpeeds = [FirstSpeed, 13f, 14f, 15f];
 
     /// <summary>
     /// The changes tried on a section, in order: every other speed with the air level (most rides go
@@ -45,13 +53,43 @@ public sealed class RideSearcher(LevelDefinition level, int budget, bool respawn
     /// </summary>
     private static readonly int[] SectionsBack = [1, 0, 2, 3];
 
-    private readonly double maxSeconds = LevelRideLimits.MaxSeconds;
+    private readonly LevelDefinition level;
+    private readonly int budget;
+    private readonly Func<RiderPlan, (RunResult, RideRecording)> ride;
     private int rides;
+
+    public RideSearcher(LevelDefinition level, int budget, bool respawnAtCheckpoints = false, BikeChoice bike = default)
+        : this(level, budget, plan => RideLevel(level, plan, respawnAtCheckpoints, bike))
+    {
+    }
+
+    /// <summary>A search whose tries are ridden by <paramref name="ride"/> instead of the game.</summary>
+    internal RideSearcher(LevelDefinition level, int budget, Func<RiderPlan, (RunResult, RideRecording)> ride)
+    {
+        this.level = level;
+        this.budget = budget;
+        this.ride = ride;
+    }
 
     public SearchResult Run()
     {
         var wall = Stopwatch.StartNew();
-        RiderPlan plan = RiderPlan.Uniform(level.Start.X, level.FinishX, FirstSpeed);
+        (RiderPlan plan, RunResult best, RideRecording recording) = SearchFrom(FirstPlanSpeeds[0]);
+        foreach (float speed in FirstPlanSpeeds.Skip(1))
+        {
+            if (best.Finished || best.Outcome != RideOutcome.Beaten || rides >= budget)
+            {
+                break;
+            }
+            (plan, best, recording) = SearchFrom(speed);
+        }
+        return new SearchResult(best, best.Finished ? recording : null, rides, wall.Elapsed, plan);
+    }
+
+    /// <summary>Improves the plan of <paramref name="speed"/> everywhere until it finishes, nothing helps or the budget is spent.</summary>
+    private (RiderPlan, RunResult, RideRecording) SearchFrom(float speed)
+    {
+        RiderPlan plan = RiderPlan.Uniform(level.Start.X, level.FinishX, speed);
         (RunResult best, RideRecording recording) = Ride(plan);
         while (!best.Finished && rides < budget)
         {
@@ -61,7 +99,7 @@ public sealed class RideSearcher(LevelDefinition level, int budget, bool respawn
             }
             (plan, best, recording) = next;
         }
-        return new SearchResult(best, best.Finished ? recording : null, rides, wall.Elapsed, plan);
+        return (plan, best, recording);
     }
 
     /// <summary>The first change to a section near where <paramref name="best"/> went wrong that rides further.</summary>
@@ -99,8 +137,13 @@ public sealed class RideSearcher(LevelDefinition level, int budget, bool respawn
     private (RunResult, RideRecording) Ride(RiderPlan plan)
     {
         rides++;
+        return ride(plan);
+    }
+
+    private static (RunResult, RideRecording) RideLevel(LevelDefinition level, RiderPlan plan, bool respawnAtCheckpoints, BikeChoice bike)
+    {
         var rider = new PlanRider(plan) { RespawnAtCheckpoints = respawnAtCheckpoints };
-        RunResult result = LevelRun.Play(level.Mode, level.Number, runtime => runtime.InputSources.Add(rider), maxSeconds, ridden: bike);
+        RunResult result = LevelRun.Play(level.Mode, level.Number, runtime => runtime.InputSources.Add(rider), LevelRideLimits.MaxSeconds, ridden: bike);
         return (result, rider.ToRecording());
     }
 }

@@ -49,7 +49,7 @@ public sealed record SearchOptions(string LevelsFolder, int? Mode, int? Level, i
 
     private static readonly Option<bool> TraceOption = new("--trace")
     {
-        Description = "Ride the one level of --mode and --level once with the search's first plan and print what the rider saw.",
+        Description = "Ride the one level of --mode and --level once with the search's first plan and print what the rider saw (on the bike of --driver and --bike, if given).",
     };
 
     private static readonly Option<string?> RespawnRidesOption = new("--respawn-rides")
@@ -96,10 +96,13 @@ public sealed record SearchOptions(string LevelsFolder, int? Mode, int? Level, i
             {
                 result.AddError("--trace rides one level: give --mode and --level");
             }
-            else if ((result.GetResult(DriverOption) is not null || result.GetResult(BikeOption) is not null) != result.GetResult(BikeRidesOption) is not null)
+            else if (result.GetResult(DriverOption) is not null || result.GetResult(BikeOption) is not null
+                         ? result.GetResult(BikeRidesOption) is null && result.GetResult(TraceOption) is null
+                         : result.GetResult(BikeRidesOption) is not null)
             {
                 // The trail bike's rides are the shipped ones, beside the levels; a garage bike's never go there.
-                result.AddError("--driver and --bike go with --bike-rides, the folder of the garage bikes' rides");
+                // A trace writes no ride, so it may ride any bike.
+                result.AddError("--driver and --bike go with --bike-rides, the folder of the garage bikes' rides, or with --trace");
             }
             else if (result.GetResult(BikeRidesOption) is not null && result.GetResult(RespawnRidesOption) is not null)
             {

@@ -29,6 +29,10 @@ public static class Cli
         {
             return LevelChecks.Run(options, output);
         }
+        if (options.GhostFolder is { } ghostFolder)
+        {
+            return GhostWriting.Run(options, ghostFolder, output, error);
+        }
         if (LaunchPlaces.Resolve(options) is not { } placed)
         {
             return Refuse(LaunchPlaces.NoDataFolder, options, error);
@@ -66,6 +70,7 @@ public static class Cli
             WindowSizeGiven = parsed.GetResult(CliOptions.WindowSize) is { Implicit: false },
             Level = chosen,
             CheckLevels = parsed.GetValue(CliOptions.CheckLevels),
+            GhostFolder = parsed.GetValue(CliOptions.WriteGhosts),
             ScreenshotFile = parsed.GetValue(CliOptions.Screenshot),
             ScreenshotAfter = parsed.GetValue(CliOptions.ScreenshotAfter),
             MaxFramesPerSecond = parsed.GetValue(CliOptions.MaxFps),

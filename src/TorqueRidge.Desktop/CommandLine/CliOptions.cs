@@ -108,6 +108,13 @@ internal static class CliOptions
             + "(mode, level, outcome, ride seconds, wall ms) and exit 1 if a level file is refused or a ride does not finish its level.",
     };
 
+    public static readonly Option<string?> WriteGhosts = new Option<string?>("--write-ghosts")
+    {
+        Description = "Ride every shipped level's recorded ride headless (only one with --mode and --level) and write its ghost, "
+            + "the poses of the ride, into this folder (the shipped ones live in src/TorqueRidge.Game/Content/Levels); exit 1 if a ride does not finish.",
+        HelpName = "FOLDER",
+    }.NotBlank("a folder");
+
     public static readonly Option<bool> Verbose = new("--verbose")
     {
         Description = "Copy the debug log to the console.",
@@ -184,7 +191,7 @@ internal static class CliOptions
     /// <summary>Every option, in the order --help lists them.</summary>
     public static readonly IReadOnlyList<Option> All =
     [
-        Headless, Scene, DataDir, Duration, Report, FrameTime, Replay, Record, Mode, Level, CheckLevels, Verbose,
+        Headless, Scene, DataDir, Duration, Report, FrameTime, Replay, Record, Mode, Level, CheckLevels, WriteGhosts, Verbose,
         Screenshot, ScreenshotAfter, MaxFps, NoVSync, Quality, WindowSize, Script, AdFill, DeviceClock, DebugRewards,
     ];
 
@@ -206,6 +213,10 @@ internal static class CliOptions
             if (result.GetResult(Record) is not null && result.GetResult(CheckLevels) is not null)
             {
                 result.AddError("--record cannot be used with --check-levels");
+            }
+            if (result.GetResult(WriteGhosts) is not null && (result.GetResult(CheckLevels) is not null || result.GetResult(Record) is not null))
+            {
+                result.AddError("--write-ghosts cannot be used with --check-levels or --record");
             }
         });
         root.SetAction(_ => 0);

@@ -34,6 +34,9 @@ public sealed record LaunchOptions
     /// <summary>--check-levels: ride every shipped level's recording instead of running the game.</summary>
     public bool CheckLevels { get; init; }
 
+    /// <summary>--write-ghosts: the folder to write each shipped level's ghost into, instead of running the game.</summary>
+    public string? GhostFolder { get; init; }
+
     public bool Verbose { get; init; }
 
     /// <summary>The input script --script named, read and checked when the command line was.</summary>

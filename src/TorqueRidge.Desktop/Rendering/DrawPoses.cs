@@ -17,17 +17,24 @@ internal sealed class DrawPoses
     public float Blend { get; set; } = 1f;
 
     /// <summary>Call just before the game step that the next drawing ends on.</summary>
-    public void Remember(IReadOnlyList<MeshRenderer> moving, Transform? camera)
+    public void Remember(IReadOnlyList<MeshRenderer> moving, IReadOnlyList<MeshRenderer> transparent, Transform? camera)
     {
         previous.Clear();
-        for (int i = 0; i < moving.Count; i++)
-        {
-            Transform t = moving[i].Transform;
-            previous[t] = t.LocalToWorld;
-        }
+        Keep(moving);
+        // See-through things move too (a ride's ghost): blended like the bike they follow, or they would judder beside it.
+        Keep(transparent);
         if (camera is not null)
         {
             previous[camera] = camera.LocalToWorld;
+        }
+    }
+
+    private void Keep(IReadOnlyList<MeshRenderer> renderers)
+    {
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            Transform t = renderers[i].Transform;
+            previous[t] = t.LocalToWorld;
         }
     }
 

@@ -83,7 +83,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
     public void RememberPoses(GameRuntime runtime)
     {
         contents.Gather(runtime);
-        poses.Remember(contents.Moving, Camera.Main(runtime)?.Transform);
+        poses.Remember(contents.Moving, contents.Transparent, Camera.Main(runtime)?.Transform);
     }
 
     public void Draw(GameRuntime runtime)
@@ -246,7 +246,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         transparent.Clear();
         foreach (MeshRenderer renderer in contents.Transparent)
         {
-            Matrix4x4 world = renderer.Transform.LocalToWorld;
+            Matrix4x4 world = poses.WorldOf(renderer.Transform);
             float distance = Vector3.DistanceSquared(world.Translation, viewPosition);
             transparent.Add(new TransparentItem(meshes.Get(renderer.Mesh!), renderer.Material!, RaylibConvert.ToRaylib(world), distance, renderer.Opacity));
         }

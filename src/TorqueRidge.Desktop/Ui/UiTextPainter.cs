@@ -22,6 +22,13 @@ internal sealed class UiTextPainter
 
     /// <summary>Labels split into lines once per distinct text rather than every frame.</summary>
     private readonly Dictionary<string, string[]> lineCache = new();
+
+    /// <summary>
+    /// A text of one line is drawn from this, not split and cached: the ride clock shows a new text
+    /// every second, and each one cost a cache entry (and the cache's growth to each new high).
+    /// </summary>
+    private readonly string[] oneLine = new string[1];
+
     private readonly Dictionary<WrapKey, (string[] Lines, float Size)> wrapCache = new();
     private readonly UiFonts fonts;
 
@@ -140,8 +147,15 @@ internal sealed class UiTextPainter
 
     private readonly record struct WrapKey(string Text, bool Bold, int Width, int Height, int SizeTenths);
 
-    private string[] Lines(string text) =>
-        lineCache.TryGetValue(text, out string[]? lines) ? lines : Remember(text, text.Split('\n'));
+    private string[] Lines(string text)
+    {
+        if (!text.Contains('\n'))
+        {
+            oneLine[0] = text;
+            return oneLine;
+        }
+        return lineCache.TryGetValue(text, out string[]? lines) ? lines : Remember(text, text.Split('\n'));
+    }
 
     private string[] Remember(string text, string[] lines)
     {

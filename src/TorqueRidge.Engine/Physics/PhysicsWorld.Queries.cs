@@ -23,7 +23,7 @@ public sealed partial class PhysicsWorld
     {
         hit = default;
         float length = direction.Length();
-        if (!(length > 0f) || !(maxDistance > 0f) || !float.IsFinite(length))
+        if (jitter is null || !(length > 0f) || !(maxDistance > 0f) || !float.IsFinite(length))
         {
             return false;
         }

@@ -15,12 +15,18 @@ public sealed partial class PhysicsWorld
     /// static colliders moved from outside since the last step are put where their transforms say, the
     /// world steps on this thread in <see cref="SubstepCount"/> sub-steps (the step's continuous forces
     /// and torques act through every one), poses go back to the transforms, and the step's trigger
-    /// overlaps are compared with the last step's. The first step makes Jitter2's room for the
-    /// level (see <see cref="JitterRoom"/>): by then the level's bodies are all in.
+    /// overlaps are compared with the last step's. The first step with bodies in the world makes
+    /// Jitter2's room for the level (see <see cref="JitterRoom"/>): by then the level's bodies are
+    /// all in. A scene without bodies (the loading screen, which a headless start runs) needs none.
     /// </summary>
     internal void Step(float seconds)
     {
-        if (!roomMade)
+        if (jitter is null)
+        {
+            // Nothing has joined: no body, collider or joint, so nothing to step.
+            return;
+        }
+        if (!roomMade && bodies.Count > 0)
         {
             JitterRoom.Make(world);
             roomMade = true;

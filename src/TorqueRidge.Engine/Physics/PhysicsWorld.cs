@@ -24,31 +24,45 @@ public sealed partial class PhysicsWorld
     private int substepCount = DefaultSubstepCount;
 
     private readonly GameRuntime runtime;
-    private readonly World world;
     private readonly CollisionRules rules;
     private readonly ContactFilter contactFilter;
+    private World? jitter;
+    private Vector3 gravity = new(0f, -9.81f, 0f);
+    private (int Solver, int Relaxation) solverIterations = (6, 4);
 
     internal PhysicsWorld(GameRuntime runtime)
     {
         this.runtime = runtime;
-        world = new World
-        {
-            SolveMode = SolveMode.Deterministic,
-            SubstepCount = 1,
-            SolverIterations = (6, 4),
-            Gravity = new Jitter2.LinearMath.JVector(0f, -9.81f, 0f),
-        };
-        JitterPairTable.Shrink(world);
         rules = new CollisionRules(this);
         contactFilter = new ContactFilter(this);
-        world.BroadPhaseFilter = rules;
-        world.DynamicTree.Filter = TreeKeepsPair;
-        world.NarrowPhaseFilter = contactFilter;
-        world.PostSubStep += ClampSpin;
         beginCollide = OnBeginCollide;
         endCollide = OnEndCollide;
         rayFilter = AcceptRayCandidate;
         rayOutside = StartsOutside;
+    }
+
+    /// <summary>
+    /// The Jitter2 world, made when the first body, collider or joint needs it: a scene without
+    /// physics (the loading screen, all that a headless start runs) never makes one, and making it
+    /// (Jitter2's buffers, our filters, its code readied) was some 5 % of that start.
+    /// </summary>
+    private World world => jitter ??= CreateWorld();
+
+    private World CreateWorld()
+    {
+        var created = new World
+        {
+            SolveMode = SolveMode.Deterministic,
+            SubstepCount = 1,
+            SolverIterations = solverIterations,
+            Gravity = gravity.ToJitter(),
+        };
+        JitterPairTable.Shrink(created);
+        created.BroadPhaseFilter = rules;
+        created.DynamicTree.Filter = TreeKeepsPair;
+        created.NarrowPhaseFilter = contactFilter;
+        created.PostSubStep += ClampSpin;
+        return created;
     }
 
     /// <summary>
@@ -68,8 +82,15 @@ public sealed partial class PhysicsWorld
     /// <summary>Metres per second squared.</summary>
     public Vector3 Gravity
     {
-        get => world.Gravity.ToNumerics();
-        set => world.Gravity = value.ToJitter();
+        get => gravity;
+        set
+        {
+            gravity = value;
+            if (jitter is not null)
+            {
+                jitter.Gravity = value.ToJitter();
+            }
+        }
     }
 
     /// <summary>
@@ -94,8 +115,21 @@ public sealed partial class PhysicsWorld
     /// <summary>Solver and relaxation iterations per sub-step.</summary>
     public (int Solver, int Relaxation) SolverIterations
     {
-        get => world.SolverIterations;
-        set => world.SolverIterations = value;
+        get => solverIterations;
+        set
+        {
+            if (jitter is not null)
+            {
+                jitter.SolverIterations = value;
+            }
+            else
+            {
+                // Jitter2's own check, so a bad pair is refused here as it would be there.
+                ArgumentOutOfRangeException.ThrowIfLessThan(value.Solver, 1);
+                ArgumentOutOfRangeException.ThrowIfNegative(value.Relaxation);
+            }
+            solverIterations = value;
+        }
     }
 
     /// <summary>Seconds of one sub-step of the physics step.</summary>

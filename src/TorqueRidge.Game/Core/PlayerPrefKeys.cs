@@ -46,4 +46,8 @@ public static class PlayerPrefKeys
 
     /// <summary>"MXControlAccelerate".</summary>
     public static string Control(string action) => ControlPrefix + action;
+
+    /// <summary>Int: 1 shows a ghost of the level's best (or proven) ride while riding, 0 hides it.</summary>
+    public const string Ghosts = "MXGhosts";
+    public const int GhostsDefault = 1;
 }

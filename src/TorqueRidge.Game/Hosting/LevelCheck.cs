@@ -6,6 +6,8 @@ using TorqueRidge.Game.Level.Format;
 using TorqueRidge.Game.Level;
 using TorqueRidge.Game.Records;
 using TorqueRidge.Game.Ride;
+using TorqueRidge.Engine.Timing;
+using TorqueRidge.Game.Ride.Ghost;
 using TorqueRidge.Game.Ride.Recording;
 
 namespace TorqueRidge.Game.Hosting;
@@ -14,8 +16,9 @@ namespace TorqueRidge.Game.Hosting;
 /// Plays a shipped level's recorded ride in a fresh in-memory session, from the ride scene's load until
 /// the ride is decided (won, failed or lost to the opponent) or the recording has been over for
 /// <see cref="GraceSeconds"/>. A level counts as checked only when the ride completes it and earns
-/// its gold medal, allocates nothing over its steady half (see <see cref="SteadyBytesPerFrame"/>)
-/// and, from level 3 of each mode on, a second ride holding accelerate alone does not complete it.
+/// its gold medal, allocates nothing over its steady half (see <see cref="SteadyBytesPerFrame"/>),
+/// its shipped ghost still follows the ride step for step, and, from level 3 of each mode on, a
+/// second ride holding accelerate alone does not complete it.
 /// </summary>
 public static class LevelCheck
 {
@@ -43,9 +46,10 @@ public static class LevelCheck
         // The previous level's session is garbage by now; collecting it before building the next keeps
         // a run over every level at the memory of one instead of letting old worlds pile up until the
         // collector gets round to them (80 MB against 52 MB for one level when left to itself).
-        // Compacting the large-object heap too: each world's pair table is one large array.
+        // Compacting the large-object heap too: each world's pair table is one large array. The
+        // aggressive kind also gives the collector's free memory back (about 1 MiB off the peak).
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
         var wall = Stopwatch.StartNew();
         RideRecording recording;
@@ -64,7 +68,7 @@ public static class LevelCheck
             return new LevelCheckResult(mode, level, LevelCheckResult.Refused, 0, wall.Elapsed.TotalMilliseconds, e.Message);
         }
         double last = recording.EndSeconds;
-        (MXGameManager? manager, string? allocation) = Ride(mode, level, frameTime, recording, last + GraceSeconds);
+        (MXGameManager? manager, string? allocation, PoseTrack? poses) = Ride(mode, level, frameTime, recording, last + GraceSeconds);
         if (manager is null)
         {
             string why = RideLevel.Refused?.Message ?? "the ride scene set up no level manager";
@@ -85,6 +89,11 @@ public static class LevelCheck
             }
         }
         problem ??= allocation;
+        // The shipped ghost is the proven ride's poses, step by step: it is checked at the step it was taken at.
+        if (problem is null && outcome == RideOutcome.Complete && frameTime == Clock.FixedStep)
+        {
+            problem = ProvenGhost.Problem(mode, level, poses);
+        }
         if (problem is null && outcome == RideOutcome.Complete && level >= FirstLevelAskingForSkill
             && Ride(mode, level, frameTime, ThrottleOnly(last), last + GraceSeconds).Manager?.Outcome == RideOutcome.Complete)
         {
@@ -98,12 +107,36 @@ public static class LevelCheck
         new([new RideSpan(0, Math.Max(1, (int)Math.Round(seconds / RideRecording.StepSeconds)), RideCommand.Accelerate)]);
 
     /// <summary>
+    /// The proven ride's pose track as the level plays it now, ridden as <see cref="Run"/> rides it;
+    /// null, with <paramref name="problem"/> saying why, when the level or its ride cannot be played
+    /// or the ride does not finish.
+    /// </summary>
+    public static PoseTrack? ProvenTrack(int mode, int level, out string? problem)
+    {
+        RideRecording recording;
+        try
+        {
+            LevelCatalogue.Load(mode, level);
+            recording = RideRecording.Load(LevelCatalogue.RidePathOf(mode, level));
+        }
+        catch (Exception e) when (e is LevelFileException or RideRecordingException)
+        {
+            problem = e.Message;
+            return null;
+        }
+        double last = recording.EndSeconds;
+        (MXGameManager? manager, _, PoseTrack? poses) = Ride(mode, level, Clock.FixedStep, recording, last + GraceSeconds);
+        problem = manager?.Outcome == RideOutcome.Complete ? null : "the recorded ride does not finish the level";
+        return problem is null ? poses : null;
+    }
+
+    /// <summary>
     /// Plays <paramref name="recording"/> in a fresh ride scene of the level until the ride is decided
     /// or <paramref name="seconds"/> have gone: the level manager, or null when the scene made none,
-    /// and what the ride's steady half allocated when it allocated anything (see
-    /// <see cref="SteadyBytesPerFrame"/>).
+    /// what the ride's steady half allocated when it allocated anything (see
+    /// <see cref="SteadyBytesPerFrame"/>), and the poses of the ride up to there.
     /// </summary>
-    private static (MXGameManager? Manager, string? Allocation) Ride(int mode, int level, float frameTime, RideRecording recording, double seconds)
+    private static (MXGameManager? Manager, string? Allocation, PoseTrack? Poses) Ride(int mode, int level, float frameTime, RideRecording recording, double seconds)
     {
         using var session = new GameSession(new SessionOptions
         {
@@ -133,7 +166,8 @@ public static class LevelCheck
         {
             frameStarts[ran] = GC.GetAllocatedBytesForCurrentThread();
         }
-        return (manager, SteadyBytesPerFrame(frameStarts, ran, (long)Math.Ceiling(SettleSeconds / frameTime)));
+        string? allocation = SteadyBytesPerFrame(frameStarts, ran, (long)Math.Ceiling(SettleSeconds / frameTime));
+        return (manager, allocation, session.Runtime.FindObjectOfType<PoseTrackRecorder>()?.Track());
     }
 
     /// <summary>

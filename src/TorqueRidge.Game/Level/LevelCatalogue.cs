@@ -19,6 +19,11 @@ public static class LevelCatalogue
 
     public static string RideFileName(int mode, int level) => $"mode{mode}-level{level:00}.ride";
 
+    /// <summary>The pose track of the level's recorded ride, that a rider who has not finished it sees as the ghost.</summary>
+    public static string GhostFileName(int mode, int level) => $"mode{mode}-level{level:00}.ghost";
+
+    public static string GhostPathOf(int mode, int level) => Path.Combine(Folder, GhostFileName(mode, level));
+
     public static string PathOf(int mode, int level) => Path.Combine(Folder, FileName(mode, level));
 
     public static string RidePathOf(int mode, int level) => Path.Combine(Folder, RideFileName(mode, level));

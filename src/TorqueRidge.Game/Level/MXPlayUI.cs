@@ -3,10 +3,27 @@ using TorqueRidge.Game.Core;
 
 namespace TorqueRidge.Game.Level;
 
-/// <summary>The pause button and pause panel: pausing stops game time; both ways out of the ride start it again first.</summary>
+/// <summary>
+/// The pause button and pause panel: pausing stops game time; both ways out of the ride start it
+/// again first. The ride also pauses when the game is put aside (its window loses focus or is
+/// minimised), and stays paused until the player resumes it.
+/// </summary>
 public sealed class MXPlayUI : Behaviour
 {
     public GameObject? MXPausePanel;
+
+    protected override void OnEnable() => Runtime.PauseChanged += PauseWhenPutAside;
+
+    protected override void OnDisable() => Runtime.PauseChanged -= PauseWhenPutAside;
+
+    // A ride left running while the player is in another window rolls on into the next pit.
+    private void PauseWhenPutAside(bool putAside)
+    {
+        if (putAside && MXPausePanel is { ActiveSelf: false })
+        {
+            MXPauseGame();
+        }
+    }
 
     public void MXPauseGame()
     {

@@ -1,5 +1,6 @@
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.UI;
+using TorqueRidge.Game.Controls;
 using TorqueRidge.Game.Ride;
 
 namespace TorqueRidge.Game.Level;
@@ -19,9 +20,6 @@ public sealed class RideBanner : Behaviour
 
     public const string Crashed = "CRASHED";
     public const string Finish = "FINISH";
-    public const string RespawnHelp = "R or Y: back to the checkpoint";
-    public const string RestartHelp = "Backspace or Back: restart";
-    public const string HelpSeparator = "   ·   ";
 
     /// <summary>The plate behind both texts, hidden while there is nothing to say.</summary>
     public GameObject? Plate;
@@ -39,12 +37,14 @@ public sealed class RideBanner : Behaviour
     private float flipAt = float.NegativeInfinity;
     private string? finishTime;
     private bool canRestart;
+    private CrashHelp help = CrashHelp.Default;
+    private int helpVersion = -1;
 
     protected override void Start()
     {
         // Only a scene with the pause controls has a restart to offer (the practice track has none).
         canRestart = Runtime.FindObjectOfType<MXPlayUI>() is not null;
-        Show(Say(0f, LevelName, float.PositiveInfinity, FlipResult.None, false, false, false, null));
+        Show(Say(0f, LevelName, float.PositiveInfinity, FlipResult.None, false, false, false, null, help));
     }
 
     protected override void Update()
@@ -63,7 +63,14 @@ public sealed class RideBanner : Behaviour
             finishTime ??= Clock?.Text ?? "";
         }
         bool crashed = Motorcycle_Controller.crashed && Motorcycle_Controller.instance is { IsDestroyed: false } bike && bike.Runtime == Runtime;
-        Show(Say(seconds, LevelName, seconds - flipAt, journal.LastFlip, crashed, Checkpoint.CanRespawnIn(Runtime), canRestart, finished ? finishTime : null));
+        // The keys the player set, not the defaults: a remapped restart must be the one the banner names.
+        ControlBindings bindings = ControlBindings.Of(Runtime);
+        if (bindings.Version != helpVersion)
+        {
+            helpVersion = bindings.Version;
+            help = CrashHelp.Of(bindings);
+        }
+        Show(Say(seconds, LevelName, seconds - flipAt, journal.LastFlip, crashed, Checkpoint.CanRespawnIn(Runtime), canRestart, finished ? finishTime : null, help));
     }
 
     /// <summary>
@@ -75,8 +82,9 @@ public sealed class RideBanner : Behaviour
     /// <param name="canRespawn">A checkpoint has been passed, so a respawn can bring the bike back.</param>
     /// <param name="canRestart">The scene has the pause panel with its restart.</param>
     /// <param name="finishTime">The ride clock when the finish was reached; null before that.</param>
+    /// <param name="help">The crash help in the player's keys.</param>
     public static BannerText? Say(float rideSeconds, BannerText? levelName, float sinceFlip, FlipResult lastFlip,
-        bool crashed, bool canRespawn, bool canRestart, string? finishTime)
+        bool crashed, bool canRespawn, bool canRestart, string? finishTime, CrashHelp help)
     {
         if (finishTime is not null)
         {
@@ -84,14 +92,14 @@ public sealed class RideBanner : Behaviour
         }
         if (crashed)
         {
-            string help = (canRespawn, canRestart) switch
+            string detail = (canRespawn, canRestart) switch
             {
-                (true, true) => RespawnHelp + HelpSeparator + RestartHelp,
-                (true, false) => RespawnHelp,
-                (false, true) => RestartHelp,
+                (true, true) => help.Both,
+                (true, false) => help.Respawn,
+                (false, true) => help.Restart,
                 _ => "",
             };
-            return new BannerText(Crashed, help);
+            return new BannerText(Crashed, detail);
         }
         if (sinceFlip < FlipSeconds && lastFlip != FlipResult.None)
         {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using TorqueRidge.Engine.Core;
+using TorqueRidge.Engine.Files;
 using TorqueRidge.Game.Ride.Recording;
 
 namespace TorqueRidge.Game.Records;
@@ -49,10 +50,7 @@ public sealed class BestRideFiles
             string folderPath = Path.GetDirectoryName(path)!;
             Directory.CreateDirectory(folderPath);
             // A program killed mid-write leaves its temporary file; the next save of that level clears it.
-            foreach (string left in Directory.EnumerateFiles(folderPath, "." + Path.GetFileName(path) + ".*.tmp"))
-            {
-                File.Delete(left);
-            }
+            AtomicFile.ClearLeftovers(path);
             ride.Save(path);
             return true;
         }

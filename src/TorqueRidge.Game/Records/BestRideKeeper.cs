@@ -1,5 +1,6 @@
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Game.Level;
+using TorqueRidge.Game.Ride.Ghost;
 using TorqueRidge.Game.Ride.Recording;
 
 namespace TorqueRidge.Game.Records;
@@ -7,7 +8,7 @@ namespace TorqueRidge.Game.Records;
 /// <summary>
 /// Watches one ride of a level: records what the rider does from the scene's first frame, and when
 /// the level is won compares the time with the level's best. A faster ride (or the first) becomes the
-/// best, its recording first and its time second, so a best time always has its ride beside it.
+/// best, its recording first, its ghost second and its time last, so a best time always has its ride beside it.
 /// It only reads the ride, so a ride with it plays exactly as one without.
 /// </summary>
 public sealed class BestRideKeeper : Behaviour
@@ -16,14 +17,19 @@ public sealed class BestRideKeeper : Behaviour
     public const int ExpectedSpans = 512;
 
     private RideRecorder? recorder;
+    private PoseTrackRecorder? poses;
     private MXGameManager? manager;
     private int mode;
     private int level;
     private bool counted;
 
-    /// <summary>Starts watching the ride of level <paramref name="levelNumber"/> of <paramref name="modeNumber"/>, run by <paramref name="rideManager"/>.</summary>
-    public void Watch(int modeNumber, int levelNumber, MXGameManager rideManager)
+    /// <summary>
+    /// Starts watching the ride of level <paramref name="levelNumber"/> of <paramref name="modeNumber"/>,
+    /// run by <paramref name="rideManager"/>; <paramref name="ghostRecorder"/> takes down its poses for the ghost.
+    /// </summary>
+    public void Watch(int modeNumber, int levelNumber, MXGameManager rideManager, PoseTrackRecorder? ghostRecorder = null)
     {
+        poses = ghostRecorder;
         mode = modeNumber;
         level = levelNumber;
         manager = rideManager;
@@ -42,6 +48,12 @@ public sealed class BestRideKeeper : Behaviour
         bool beaten = PersonalBests.Beats(seconds, best);
         if (beaten && recorder is not null && BestRideFiles.Of(Runtime).Save(mode, level, recorder.Finish()))
         {
+            // The ghost goes with its ride: a ride too long to have kept a track leaves none, and the
+            // level shows its proven ride rather than the ghost of a slower one.
+            if (poses is not null)
+            {
+                BestGhostFiles.Of(Runtime).Save(mode, level, poses.Track());
+            }
             PersonalBests.Store(Runtime.Preferences, mode, level, seconds);
         }
         Medal medal = MedalTimes.Of(mode, level, Runtime.Log)?.Earned(seconds) ?? Medal.None;

@@ -111,12 +111,16 @@ public sealed class LevelCommandTests : IDisposable
     }
 
     [Fact]
-    public void CheckingLevelsPassesOnlyWhenEveryShippedLevelIsFinishedByItsRide()
+    public void CheckingLevelsPassesOnlyWhenEveryShippedLevelIsFinishedByItsRideAndFollowedByItsGhost()
     {
         foreach ((int mode, int level) in LevelCatalogue.All())
         {
             Ship(mode, level);
         }
+        (int written, string ghosts, string ghostErrors) = Run("--headless", "--write-ghosts", levels);
+        Assert.True(written == 0, ghosts + ghostErrors);
+        Assert.Matches(@"^mode1-level01\.ghost: \d+\.\d\d s, \d+ samples, \d+ bytes\n", ghosts);
+        Assert.EndsWith("30 of 30 ghosts written", ghosts.TrimEnd());
         (int code, string output, _) = Run("--check-levels");
         string[] lines = output.TrimEnd().Split('\n');
         Assert.True(code == 0, output);
@@ -139,5 +143,11 @@ public sealed class LevelCommandTests : IDisposable
         (code, output, _) = Run("--check-levels", "--mode", "1", "--level", "8");
         Assert.Equal(0, code);
         Assert.Matches(@"^mode 1 level 08 complete .*\n1 of 1 levels complete\n1 of 1 recorded rides earn gold\s*$", output);
+
+        // Another ride's ghost is stale, and says how to make it again.
+        File.Copy(LevelCatalogue.GhostPathOf(1, 1), LevelCatalogue.GhostPathOf(1, 8), overwrite: true);
+        (code, output, _) = Run("--check-levels", "--mode", "1", "--level", "8");
+        Assert.Equal(1, code);
+        Assert.Contains("mode1-level08.ghost no longer follows a replay of its ride: " + ProvenGhost.Regenerate, output);
     }
 }

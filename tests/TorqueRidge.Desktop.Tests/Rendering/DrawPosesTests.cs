@@ -19,13 +19,15 @@ public sealed class DrawPosesTests
     }
 
     [Theory]
-    [InlineData(0f, 0f, 0f)]
-    [InlineData(0.25f, 1f, 22.5f)]
-    [InlineData(1f, 4f, 90f)]
-    public void A_moving_thing_is_drawn_between_its_last_two_steps(float blend, float expectedX, float expectedDegrees)
+    [InlineData(0f, 0f, 0f, false)]
+    [InlineData(0.25f, 1f, 22.5f, false)]
+    [InlineData(1f, 4f, 90f, false)]
+    [InlineData(0.25f, 1f, 22.5f, true)]
+    public void A_moving_thing_is_drawn_between_its_last_two_steps(float blend, float expectedX, float expectedDegrees, bool seeThrough)
     {
         MeshRenderer wheel = Moving("Wheel", Vector3.Zero);
-        poses.Remember([wheel], null);
+        // A see-through one (a ghost's wheel) is blended as a solid one is.
+        poses.Remember(seeThrough ? [] : [wheel], seeThrough ? [wheel] : [], null);
         wheel.Transform.Position = new Vector3(4f, 0f, 0f);
         wheel.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         poses.Blend = blend;
@@ -40,12 +42,12 @@ public sealed class DrawPosesTests
     public void What_was_not_there_a_step_ago_is_drawn_where_it_is()
     {
         MeshRenderer old = Moving("Old", Vector3.Zero);
-        poses.Remember([old], null);
+        poses.Remember([old], [], null);
         MeshRenderer respawned = Moving("Respawned", new Vector3(7f, 1f, 0f));
         poses.Blend = 0f;
         Assert.Equal(new Vector3(7f, 1f, 0f), poses.WorldOf(respawned.Transform).Translation);
         // A later remembering forgets the old one: a destroyed scene's objects are not held on to.
-        poses.Remember([respawned], null);
+        poses.Remember([respawned], [], null);
         old.Transform.Position = new Vector3(3f, 0f, 0f);
         Assert.Equal(new Vector3(3f, 0f, 0f), poses.WorldOf(old.Transform).Translation);
     }

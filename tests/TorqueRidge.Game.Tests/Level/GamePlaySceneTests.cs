@@ -208,6 +208,26 @@ public sealed class GamePlaySceneTests
         Assert.Equal(1f, runtime.Time.TimeScale);
     }
 
+    [Fact]
+    public void PuttingTheGameAsidePausesTheRideUntilThePlayerResumesIt()
+    {
+        using var folder = new LevelFolder().Add(1, 1, "short-run", withRide: false);
+        using GameSession session = Ride(1, 1);
+        GameRuntime runtime = session.Runtime;
+        GameObject panel = Named(runtime, GamePlayHud.PausePanelName);
+
+        runtime.SetApplicationPaused(true);
+        Assert.Equal(0f, runtime.Time.TimeScale);
+        Assert.True(panel.ActiveSelf);
+        runtime.SetApplicationPaused(false);
+        session.RunFrames(2);
+        Assert.Equal(0f, runtime.Time.TimeScale);
+
+        Press(runtime, "Resume");
+        Assert.Equal(1f, runtime.Time.TimeScale);
+        Assert.False(panel.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(GamePlayHud.PausePanelName, SceneNames.GamePlay)] // back into the ride
     [InlineData(GamePlayHud.LevelFailName, SceneNames.MainMenu)]

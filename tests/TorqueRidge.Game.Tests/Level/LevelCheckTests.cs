@@ -10,7 +10,7 @@ public sealed class LevelCheckTests
     [InlineData(1, "stops-short", "running")]
     public void ARecordedRideIsPlayedUntilTheRideIsDecided(int mode, string fixture, string outcome)
     {
-        using var folder = new LevelFolder().Add(mode, 1, fixture);
+        using var folder = new LevelFolder().Add(mode, 1, fixture, withGhost: true);
         LevelCheckResult result = LevelCheck.Run(mode, 1);
         Assert.Equal(outcome, result.Outcome);
         Assert.Equal(outcome == "complete", result.Passed);
@@ -24,7 +24,7 @@ public sealed class LevelCheckTests
     [InlineData(2, "short-skill-run", null)]
     public void FromLevelThreeOnALevelThatHoldingAccelerateAloneFinishesFailsTheCheck(int level, string fixture, string? problem)
     {
-        using var folder = new LevelFolder().Add(1, level, fixture, renumber: true);
+        using var folder = new LevelFolder().Add(1, level, fixture, renumber: true, withGhost: true);
         LevelCheckResult result = LevelCheck.Run(1, level);
         Assert.Equal("complete", result.Outcome);
         Assert.Equal(level >= LevelCheck.FirstLevelAskingForSkill ? problem : null, result.Problem);

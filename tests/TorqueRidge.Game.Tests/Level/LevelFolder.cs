@@ -1,3 +1,4 @@
+using TorqueRidge.Game.Hosting;
 using TorqueRidge.Game.Level;
 
 namespace TorqueRidge.Game.Tests.Level;
@@ -20,12 +21,13 @@ internal sealed class LevelFolder : IDisposable
 
     public string Path { get; }
 
-    /// <summary>Copies the fixture <paramref name="fixture"/> (and its ".ride" when <paramref name="withRide"/>) in as the given level.</summary>
     /// <summary>
-    /// Ships <paramref name="fixture"/> as the given level; with <paramref name="renumber"/> its own
-    /// level number is made to match (a file naming another level is refused).
+    /// Ships <paramref name="fixture"/> as the given level, with its ".ride" when <paramref name="withRide"/>
+    /// and the ghost that ride makes when <paramref name="withGhost"/> (as --write-ghosts makes it: a
+    /// ride that does not finish makes none); with <paramref name="renumber"/> its own level number is
+    /// made to match (a file naming another level is refused).
     /// </summary>
-    public LevelFolder Add(int mode, int level, string fixture, bool withRide = true, bool renumber = false)
+    public LevelFolder Add(int mode, int level, string fixture, bool withRide = true, bool renumber = false, bool withGhost = false)
     {
         string text = File.ReadAllText(System.IO.Path.Combine(Fixtures, fixture + ".json"));
         File.WriteAllText(LevelCatalogue.PathOf(mode, level),
@@ -33,6 +35,10 @@ internal sealed class LevelFolder : IDisposable
         if (withRide)
         {
             File.Copy(System.IO.Path.Combine(Fixtures, fixture + ".ride"), LevelCatalogue.RidePathOf(mode, level));
+        }
+        if (withGhost)
+        {
+            ProvenGhost.Write(mode, level, Path);
         }
         return this;
     }

@@ -61,13 +61,17 @@ public sealed class MainMenuRewardsTests : IDisposable
     }
 
     [Fact]
-    public void Back_closes_the_claimed_reward_and_then_the_calendar_as_their_buttons_do()
+    public void The_keyboard_claims_the_day_and_back_closes_the_reward_and_then_the_calendar()
     {
         using GameSession session = Start(Install);
         GameObject Shown(string name) => session.Runtime.Objects.Single(o => o.Name == name && !o.IsDestroyed);
         UiFocus focus = UiFocus.Of(session.Runtime);
         Click(session, "MXMainMenu.MXShowDailyReward");
-        Click(session, "DailyRewards.ClaimPrize");
+        // The first key shows the focus on the claim, the second claims.
+        Assert.True(focus.Handle(UiNavigation.Press));
+        Assert.Equal("Claim", focus.Focused?.GameObject.Name);
+        focus.Handle(UiNavigation.Press);
+        session.RunFor(0.1);
         Assert.True(Shown(TorqueRidge.Game.Content.Menus.DailyRewardsWindow.RewardPanelName).ActiveInHierarchy);
 
         Assert.True(focus.Handle(UiNavigation.Back));

@@ -98,7 +98,7 @@ public sealed class MainMenuTests
     }
 
     [Fact]
-    public void Yes_to_the_quit_question_quits_with_the_preferences_written_and_no_keeps_playing()
+    public void Yes_to_the_quit_question_quits_with_the_preferences_written_and_no_or_back_keeps_playing()
     {
         string data = MenuSession.NewDataDirectory();
         using var menu = new MenuSession(data);
@@ -106,6 +106,15 @@ public sealed class MainMenuTests
         menu.Click("MXMainMenu.MXQuitGame");
         Assert.True(menu.IsShown("MXExitGamePanel"));
         menu.Click("MXMainMenu.MXNoClick");
+        Assert.False(menu.IsShown("MXExitGamePanel"));
+        Assert.False(menu.Runtime.QuitRequested);
+
+        // Back on the menu asks the same question, and back again stays.
+        UiFocus focus = UiFocus.Of(menu.Runtime);
+        Assert.True(focus.Handle(UiNavigation.Back));
+        Assert.True(menu.IsShown("MXExitGamePanel"));
+        Assert.Equal("No", focus.Focused?.GameObject.Name);
+        focus.Handle(UiNavigation.Back);
         Assert.False(menu.IsShown("MXExitGamePanel"));
         Assert.False(menu.Runtime.QuitRequested);
 

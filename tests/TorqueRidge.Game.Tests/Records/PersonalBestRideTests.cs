@@ -4,6 +4,7 @@ using TorqueRidge.Game.Hosting;
 using TorqueRidge.Game.Level;
 using TorqueRidge.Game.Records;
 using TorqueRidge.Game.Ride;
+using TorqueRidge.Game.Ride.Ghost;
 using TorqueRidge.Game.Ride.Recording;
 
 namespace TorqueRidge.Game.Tests.Records;
@@ -90,7 +91,8 @@ public sealed class PersonalBestRideTests : IDisposable
         }
         FinishedRide faster = Play(proven, session => PersonalBests.Store(session.Runtime.Preferences, Mode, Level, first.Seconds + 1f));
         Assert.True(faster.IsNewBest);
-        Assert.Equal([KeptPath()], Directory.GetFiles(Path.GetDirectoryName(KeptPath())!));
+        // The ride and its ghost, and nothing the cut-off write left.
+        Assert.Equal([Path.ChangeExtension(KeptPath(), PoseTrackFile.Extension), KeptPath()], Directory.GetFiles(Path.GetDirectoryName(KeptPath())!).Order());
     }
 
     [Fact]

@@ -21,11 +21,11 @@ public class RespawnRideTests
 {
     private const double BackWithin = 1.0;
 
-    /// <summary>The levels whose respawning ride the search found: the races that a rider who respawns at every checkpoint cannot win are left out.</summary>
+    /// <summary>Every level: each has a respawning ride, the races won by it too.</summary>
     public static TheoryData<int, int> Levels()
     {
         var data = new TheoryData<int, int>();
-        foreach ((int mode, int level) in LevelCatalogue.All().Where(l => File.Exists(RidePath(l.Mode, l.Level))))
+        foreach ((int mode, int level) in LevelCatalogue.All())
         {
             data.Add(mode, level);
         }
@@ -34,12 +34,6 @@ public class RespawnRideTests
 
     private static string RidePath(int mode, int level) =>
         Path.Combine(AppContext.BaseDirectory, "RespawnRides", LevelCatalogue.RideFileName(mode, level));
-
-    [Fact]
-    public void Every_level_but_a_hard_race_has_a_respawning_ride()
-    {
-        Assert.All(LevelCatalogue.All().Where(l => !File.Exists(RidePath(l.Mode, l.Level))), l => Assert.Equal(2, l.Mode));
-    }
 
     /// <summary>The respawned bike stands upright: every checkpoint needs level road under both wheels.</summary>
     [Fact]

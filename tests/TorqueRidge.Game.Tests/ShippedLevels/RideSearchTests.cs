@@ -1,5 +1,6 @@
 using TorqueRidge.Game.Content;
 using TorqueRidge.Game.Level;
+using TorqueRidge.Game.Level.Format;
 using TorqueRidge.Game.Ride.Recording;
 using TorqueRidge.RideSearch;
 
@@ -53,6 +54,41 @@ public sealed class RideSearchTests : IDisposable
         Assert.Null(result.Recording);
         Assert.InRange(result.Rides, 1, 12);
         Assert.InRange(result.Best.Progress, 0f, 40f);
+    }
+
+    /// <summary>
+    /// A race lost all along the course cannot be won by changing the sections near its end: the search
+    /// starts again from a faster plan, but only while the opponent is what stops it and the budget lasts.
+    /// The tries here are ridden by a stand-in that ends each ride 50 m in, beaten or crashed, unless the
+    /// whole plan is at least <paramref name="winningSpeed"/>.
+    /// </summary>
+    [Theory]
+    [InlineData(RideOutcome.Beaten, 13f, 400, new[] { 12f, 13f }, true)]
+    [InlineData(RideOutcome.Beaten, 99f, 1000, new[] { 12f, 13f, 14f, 15f }, false)]
+    [InlineData(RideOutcome.Beaten, 13f, 100, new[] { 12f }, false)]
+    [InlineData(RideOutcome.Running, 13f, 400, new[] { 12f }, false)]
+    public void A_race_lost_everywhere_is_searched_again_from_faster_plans(RideOutcome lost, float winningSpeed, int budget, float[] pacesTried, bool found)
+    {
+        LevelDefinition level = LevelCatalogue.Load(1, 1);
+        var tried = new List<RiderPlan>();
+        (RunResult, RideRecording) Ride(RiderPlan plan)
+        {
+            tried.Add(plan);
+            bool fastEnough = Enumerable.Range(0, plan.SectionAt(level.FinishX) + 1).All(i => plan.Speed(i) >= winningSpeed);
+            RunResult result = fastEnough
+                ? new RunResult(RideOutcome.Complete, level.FinishX, 30, "complete")
+                : new RunResult(lost, 50f, 30, lost == RideOutcome.Beaten ? "beaten" : "crashed");
+            return (result, new RideRecording([]));
+        }
+
+        SearchResult search = new RideSearcher(level, budget, Ride).Run();
+
+        // A try's pace is its last section's, which the changes near x 50 never touch.
+        int last = tried[0].SectionAt(level.FinishX);
+        Assert.Equal(pacesTried, tried.Select(p => p.Speed(last)).Distinct());
+        Assert.Equal(found, search.Recording is not null);
+        Assert.Equal(tried.Count, search.Rides);
+        Assert.InRange(search.Rides, 1, budget);
     }
 
     [Fact]

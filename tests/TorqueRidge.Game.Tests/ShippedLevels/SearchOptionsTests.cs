@@ -19,6 +19,7 @@ public sealed class SearchOptionsTests
     [InlineData("--driver", "1", "--bike", "8", "--bike-rides", "/tmp")]
     [InlineData("--driver", "1", "--bike", "3")]
     [InlineData("--bike-rides", "/tmp")]
+    [InlineData("--mode", "1", "--level", "2", "--trace", "--bike-rides", "/tmp")]
     [InlineData("--driver", "0")]
     [InlineData("--bike", "2", "--bike-rides", "/tmp", "--respawn-rides", "/tmp")]
     public void A_bad_search_command_line_is_a_parse_error(params string[] args)
@@ -43,6 +44,15 @@ public sealed class SearchOptionsTests
         Assert.Empty(parsed.Errors);
         SearchOptions options = SearchOptions.From(parsed);
         Assert.Equal((1, 0, "/tmp"), (options.Driver, options.Bike, options.BikeRidesFolder));
+    }
+
+    [Fact]
+    public void A_trace_rides_the_garage_bike_given_without_a_folder_of_rides()
+    {
+        ParseResult parsed = SearchOptions.Command().Parse(["--mode", "2", "--level", "7", "--trace", "--driver", "1", "--bike", "2"]);
+        Assert.Empty(parsed.Errors);
+        SearchOptions options = SearchOptions.From(parsed);
+        Assert.Equal((true, 1, 2, null), (options.Trace, options.Driver, options.Bike, options.BikeRidesFolder));
     }
 
     [Theory]

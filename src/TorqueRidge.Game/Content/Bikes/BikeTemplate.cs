@@ -21,6 +21,9 @@ public static class BikeTemplate
     /// <summary>The trail bike, the first of the first driver's garage, that every shipped recording rides.</summary>
     public static Template Template => BikeCatalogue.TrailBike.Template;
 
+    /// <summary>The parts of a bike that move on their own: frame, swing arm, front fork, two wheels and the rider's eleven.</summary>
+    public const int RideParts = 16;
+
     /// <summary>
     /// Builds the bike. In the 3D variant only the frame is held to the ride plane: the forks, wheels
     /// and rider follow it through their joints, because plane-locking bodies that hang on hinges makes
@@ -88,6 +91,32 @@ public static class BikeTemplate
         BikeBodywork.Wheel(LookPart(root, "Rear Wheel", BikePose.RearWheel), "Rear Wheel", model);
         BikeBodywork.Wheel(LookPart(root, "Front Wheel", BikePose.FrontWheel), "Front Wheel", model);
         return root;
+    }
+
+    /// <summary>
+    /// The bike with its driver on it as a model with no physics: the same parts as a ride's bike, as
+    /// children of the root in the order the ride builds them, so a part's pose taken from a ride's
+    /// bike (see <see cref="RidePartsOf"/>) places the same part here.
+    /// </summary>
+    public static GameObject BuildRidingLook(GameRuntime runtime, BikeModel model, string name)
+    {
+        GameObject root = BuildLook(runtime, model, name);
+        RiderRig.BuildLook(root, model.Driver);
+        return root;
+    }
+
+    /// <summary>The parts of a ride's bike that move on their own, in build order: those with a body.</summary>
+    public static void RidePartsOf(GameObject bike, List<Transform> parts)
+    {
+        parts.Clear();
+        IReadOnlyList<Transform> children = bike.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i].GameObject.GetComponent<RigidBody>() is not null)
+            {
+                parts.Add(children[i]);
+            }
+        }
     }
 
     private static GameObject LookPart(GameObject root, string name, (Vector3 Position, Quaternion Rotation) pose)

@@ -53,23 +53,37 @@ internal static class RiderRig
     public readonly record struct Holds(HingeJoint LeftHand, HingeJoint RightHand, HingeJoint LeftFoot, HingeJoint RightFoot, ConfigurableJoint Hips, RigidBody Torso);
 
     /// <summary>Builds the rider in <paramref name="figure"/>'s look; every figure has the same bodies and joints.</summary>
-    public static Holds Build(GameObject root, RigidBody frame, DriverFigure figure)
+    public static Holds Build(GameObject root, RigidBody frame, DriverFigure figure) =>
+        Shape(root, frame, figure) ?? throw new InvalidOperationException("a rider built with bodies has its holds");
+
+    /// <summary>
+    /// The rider's parts as the ride places them, with their looks and nothing else: no bodies,
+    /// colliders, triggers or joints. They come in the order <see cref="Build"/> makes them.
+    /// </summary>
+    public static void BuildLook(GameObject root, DriverFigure figure) => Shape(root, null, figure);
+
+    /// <summary>The rider's parts; with a <paramref name="frame"/> to hold on to, their physics too, and then the holds.</summary>
+    private static Holds? Shape(GameObject root, RigidBody? frame, DriverFigure figure)
     {
-        RigidBody pelvis = Part(root, "Rider Pelvis", HipCentre, Quaternion.Identity, PelvisMass);
-        Box(pelvis, new Vector3(0.26f, 0.2f, 0.32f), figure.Suit, figure.Build);
+        bool bodies = frame is not null;
+        GameObject pelvis = Part(root, "Rider Pelvis", HipCentre, Quaternion.Identity, PelvisMass, bodies);
+        Box(pelvis, new Vector3(0.26f, 0.2f, 0.32f), figure.Suit, figure.Build, bodies);
 
         Quaternion torsoTurn = BikeLook.AlongXY(Flat(Neck - Waist));
-        RigidBody torso = Part(root, "Rider Torso", (Waist + Neck) * 0.5f, torsoTurn, TorsoMass);
-        Box(torso, new Vector3(0.24f, Vector3.Distance(Waist, Neck), 0.34f), figure.Suit, figure.Build, groundIsCrash: true);
-        BikeLook.Attach(torso.GameObject, "Rider Torso Trim", BikeMeshes.Box(new Vector3(0.25f, 0.08f, 0.34f * figure.Build + 0.01f)), figure.Trim,
+        GameObject torso = Part(root, "Rider Torso", (Waist + Neck) * 0.5f, torsoTurn, TorsoMass, bodies);
+        Box(torso, new Vector3(0.24f, Vector3.Distance(Waist, Neck), 0.34f), figure.Suit, figure.Build, bodies, groundIsCrash: true);
+        BikeLook.Attach(torso, "Rider Torso Trim", BikeMeshes.Box(new Vector3(0.25f, 0.08f, 0.34f * figure.Build + 0.01f)), figure.Trim,
             new Vector3(0f, 0.1f, 0f));
 
-        RigidBody head = Part(root, "Rider Head", HeadCentre, Quaternion.Identity, HeadMass);
-        SphereCollider skull = head.GameObject.AddComponent<SphereCollider>();
-        skull.Radius = 0.13f;
-        skull.Friction = BikeTuning.BodyFriction;
-        Trigger(head.GameObject, go => go.AddComponent<SphereCollider>().Radius = 0.15f, groundIsCrash: true);
-        FigureLook.Helmet(head.GameObject, figure, 0.13f, Vector3.UnitX);
+        GameObject head = Part(root, "Rider Head", HeadCentre, Quaternion.Identity, HeadMass, bodies);
+        if (bodies)
+        {
+            SphereCollider skull = head.AddComponent<SphereCollider>();
+            skull.Radius = 0.13f;
+            skull.Friction = BikeTuning.BodyFriction;
+            Trigger(head, go => go.AddComponent<SphereCollider>().Radius = 0.15f, groundIsCrash: true);
+        }
+        FigureLook.Helmet(head, figure, 0.13f, Vector3.UnitX);
 
         // Limits are turns from the riding pose, positive turning back (nose-up). They keep the rider's
         // shape in the saddle and a believable one when thrown: a back bends back further than it folds.
@@ -83,10 +97,10 @@ internal static class RiderRig
             Vector3 shoulder = Side(Shoulder, side), elbow = Side(Elbow, side), grip = Side(BikeGeometry.Grip, side);
             Vector3 hip = Side(HipJoint, side), knee = Side(Knee, side), peg = Side(BikeGeometry.Footpeg, side);
 
-            RigidBody upperArm = Limb(root, $"Rider {name} Upper Arm", shoulder, elbow, UpperArmMass, figure.Suit, figure.Build);
-            RigidBody forearm = Limb(root, $"Rider {name} Forearm", elbow, grip, ForearmMass, figure.Trim, figure.Build);
-            RigidBody thigh = Limb(root, $"Rider {name} Thigh", hip, knee, ThighMass, figure.Suit, figure.Build);
-            RigidBody shin = Limb(root, $"Rider {name} Shin", knee, peg, ShinMass, BikeLook.Boots, figure.Build);
+            GameObject upperArm = Limb(root, $"Rider {name} Upper Arm", shoulder, elbow, UpperArmMass, figure.Suit, figure.Build, bodies);
+            GameObject forearm = Limb(root, $"Rider {name} Forearm", elbow, grip, ForearmMass, figure.Trim, figure.Build, bodies);
+            GameObject thigh = Limb(root, $"Rider {name} Thigh", hip, knee, ThighMass, figure.Suit, figure.Build, bodies);
+            GameObject shin = Limb(root, $"Rider {name} Shin", knee, peg, ShinMass, BikeLook.Boots, figure.Build, bodies);
 
             // Elbows and knees bend one way only: the riding pose has the arms nearly straight (a
             // few degrees short of locked) and the knees bent at about a right angle.
@@ -95,6 +109,10 @@ internal static class RiderRig
             Hinge(thigh, pelvis, hip, -60f, 90f);
             Hinge(shin, thigh, knee, -40f, 100f);
 
+            if (frame is null)
+            {
+                continue;
+            }
             HingeJoint hand = Hinge(forearm, frame, grip, 0f, 0f, limited: false);
             HingeJoint foot = Hinge(shin, frame, peg, 0f, 0f, limited: false);
             if (side > 0f)
@@ -106,8 +124,12 @@ internal static class RiderRig
                 (rightHand, rightFoot) = (hand, foot);
             }
         }
+        if (frame is null)
+        {
+            return null;
+        }
 
-        ConfigurableJoint hips = pelvis.GameObject.AddComponent<ConfigurableJoint>();
+        ConfigurableJoint hips = pelvis.AddComponent<ConfigurableJoint>();
         hips.ConnectedBody = frame;
         hips.Spring = BikeTuning.HipSpring;
         hips.Damper = BikeTuning.HipDamper;
@@ -117,47 +139,56 @@ internal static class RiderRig
         hips.TargetPosition = LeanNormal;
 
         // The torso alone moves the camera in its zones: the middle of the rider, in every zone the rider is.
-        torso.GameObject.GetComponentInChildren<BodyTrigger>()!.leadsCamera = true;
-        return new Holds(leftHand!, rightHand!, leftFoot!, rightFoot!, hips, torso);
+        torso.GetComponentInChildren<BodyTrigger>()!.leadsCamera = true;
+        return new Holds(leftHand!, rightHand!, leftFoot!, rightFoot!, hips, torso.GetComponent<RigidBody>()!);
     }
 
-    private static RigidBody Part(GameObject root, string name, Vector3 position, Quaternion rotation, float mass)
+    private static GameObject Part(GameObject root, string name, Vector3 position, Quaternion rotation, float mass, bool body)
     {
         GameObject go = root.Runtime.CreateObject(name, root.Transform);
-        go.Layer = GameLayers.Ragdoll;
-        go.Tag = RideTags.Ragdoll;
         go.Transform.LocalPosition = position;
         go.Transform.LocalRotation = rotation;
-        RigidBody body = go.AddComponent<RigidBody>();
-        body.Mass = mass;
-        return body;
+        // A look is no rider: what looks for the rider by layer or tag must not find it.
+        if (body)
+        {
+            go.Layer = GameLayers.Ragdoll;
+            go.Tag = RideTags.Ragdoll;
+            go.AddComponent<RigidBody>().Mass = mass;
+        }
+        return go;
     }
 
-    private static void Box(RigidBody part, Vector3 size, Material material, float build, bool groundIsCrash = false)
+    private static void Box(GameObject part, Vector3 size, Material material, float build, bool body, bool groundIsCrash = false)
     {
-        BoxCollider box = part.GameObject.AddComponent<BoxCollider>();
-        box.Size = size;
-        box.Friction = BikeTuning.BodyFriction;
-        Trigger(part.GameObject, go => go.AddComponent<BoxCollider>().Size = size + new Vector3(0.04f), groundIsCrash);
-        BikeLook.Attach(part.GameObject, part.GameObject.Name + " Look", BikeMeshes.Box(size with { Z = size.Z * build }), material);
+        if (body)
+        {
+            BoxCollider box = part.AddComponent<BoxCollider>();
+            box.Size = size;
+            box.Friction = BikeTuning.BodyFriction;
+            Trigger(part, go => go.AddComponent<BoxCollider>().Size = size + new Vector3(0.04f), groundIsCrash);
+        }
+        BikeLook.Attach(part, part.Name + " Look", BikeMeshes.Box(size with { Z = size.Z * build }), material);
     }
 
     /// <summary>A capsule part from joint <paramref name="from"/> to joint <paramref name="to"/>, its origin midway.</summary>
-    private static RigidBody Limb(GameObject root, string name, Vector3 from, Vector3 to, float mass, Material material, float build)
+    private static GameObject Limb(GameObject root, string name, Vector3 from, Vector3 to, float mass, Material material, float build, bool body)
     {
         float length = Vector3.Distance(from, to);
-        RigidBody limb = Part(root, name, (from + to) * 0.5f, BikeLook.AlongXY(Flat(to - from)), mass);
-        CapsuleCollider capsule = limb.GameObject.AddComponent<CapsuleCollider>();
-        capsule.Radius = LimbRadius;
-        capsule.Height = length;
-        capsule.Friction = BikeTuning.BodyFriction;
-        Trigger(limb.GameObject, go =>
+        GameObject limb = Part(root, name, (from + to) * 0.5f, BikeLook.AlongXY(Flat(to - from)), mass, body);
+        if (body)
         {
-            CapsuleCollider t = go.AddComponent<CapsuleCollider>();
-            t.Radius = LimbRadius + 0.02f;
-            t.Height = length + 0.04f;
-        });
-        BikeLook.Attach(limb.GameObject, name + " Look", BikeMeshes.Capsule(LimbRadius * build, length), material);
+            CapsuleCollider capsule = limb.AddComponent<CapsuleCollider>();
+            capsule.Radius = LimbRadius;
+            capsule.Height = length;
+            capsule.Friction = BikeTuning.BodyFriction;
+            Trigger(limb, go =>
+            {
+                CapsuleCollider t = go.AddComponent<CapsuleCollider>();
+                t.Radius = LimbRadius + 0.02f;
+                t.Height = length + 0.04f;
+            });
+        }
+        BikeLook.Attach(limb, name + " Look", BikeMeshes.Capsule(LimbRadius * build, length), material);
         return limb;
     }
 
@@ -179,10 +210,19 @@ internal static class RiderRig
         judge.hitSound = SoundCatalogue.Crash;
     }
 
-    /// <summary>A hinge about the ride plane's normal at <paramref name="at"/> (bike space) from <paramref name="part"/> to <paramref name="to"/>.</summary>
-    private static HingeJoint Hinge(RigidBody part, RigidBody to, Vector3 at, float min, float max, bool limited = true)
+    /// <summary>A hinge between two parts of the ride's rider; a look of the rider has none.</summary>
+    private static void Hinge(GameObject part, GameObject to, Vector3 at, float min, float max)
     {
-        HingeJoint hinge = part.GameObject.AddComponent<HingeJoint>();
+        if (to.GetComponent<RigidBody>() is { } body)
+        {
+            Hinge(part, body, at, min, max);
+        }
+    }
+
+    /// <summary>A hinge about the ride plane's normal at <paramref name="at"/> (bike space) from <paramref name="part"/> to <paramref name="to"/>.</summary>
+    private static HingeJoint Hinge(GameObject part, RigidBody to, Vector3 at, float min, float max, bool limited = true)
+    {
+        HingeJoint hinge = part.AddComponent<HingeJoint>();
         hinge.ConnectedBody = to;
         hinge.Anchor = part.Transform.InverseTransformPoint(at);
         hinge.Axis = Vector3.Transform(Vector3.UnitZ, Quaternion.Inverse(part.Transform.Rotation));

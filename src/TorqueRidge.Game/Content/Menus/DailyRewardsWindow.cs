@@ -58,6 +58,10 @@ public static class DailyRewardsWindow
 
         ui.buttonClaim = BottomButton(plate.Transform, "Claim", "CLAIM", Go);
         ui.buttonClose = BottomButton(plate.Transform, "Close", "CLOSE", Leave);
+        // The keyboard's focus starts on whichever of the two is up, not on the close cross at the
+        // top, which as the topmost button would take a first Enter meant for the claim.
+        ui.buttonClaim.GameObject.AddComponent<UiFocusFirst>();
+        ui.buttonClose.GameObject.AddComponent<UiFocusFirst>();
         ui.buttonCloseWindow = Ui.Button(plate.Transform, "CloseWindow", null, Leave, UiShape.Circle);
         ui.buttonCloseWindow.Rect().Anchored(new Vector2(1f, 0f), new Vector2(-16f, 16f), new Vector2(56f, 56f));
         Ui.Image(ui.buttonCloseWindow.Transform, "Cross", UiShape.Cross, Color.White).Rect().Stretch(12f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using TorqueRidge.Engine.Core;
 using TorqueRidge.Engine.UI;
 using TorqueRidge.Game.Menus;
+using TorqueRidge.Game.Ride.Ghost;
 
 namespace TorqueRidge.Game.Content.Menus;
 
@@ -51,6 +52,10 @@ public static partial class MainMenuScene
         UiButton close = MenuWidgets.Button(plate, "Close", "CLOSE", MenuWidgets.Quiet, MenuWidgets.Bottom, new Vector2(0f, -28f), new Vector2(240f, 72f));
         close.OnClick.Add(build.Menu.MXHideGameSetting);
         close.GameObject.AddComponent<UiBackButton>();
+        GhostSwitch ghost = build.Runtime.CreateObject(nameof(GhostSwitch)).AddComponent<GhostSwitch>();
+        UiButton ghostButton = MenuWidgets.Button(plate, "Ghost", GhostSetting.OnLabel, MenuWidgets.Calm, MenuWidgets.Bottom, new Vector2(250f, -28f), new Vector2(200f, 72f), 24f);
+        ghostButton.OnClick.Add(ghost.Toggle);
+        ghost.Label = ghostButton.GameObject.GetComponentInChildren<UiText>(includeInactive: true);
         build.Menu.MXSettingPanel = popUp;
         Controls(build, plate);
     }

@@ -151,7 +151,10 @@ public static partial class MainMenuScene
             ("RATE", menu.MXRateGameButtonPress),
             ("PRIVACY", menu.MXPrivacyPolicu),
             ("SHARE", share.shareText));
-        ColumnButton(column.Transform, "Quit", "QUIT", MenuWidgets.Leave, ref y).OnClick.Add(menu.MXQuitGame);
+        UiButton quit = ColumnButton(column.Transform, "Quit", "QUIT", MenuWidgets.Leave, ref y);
+        quit.OnClick.Add(menu.MXQuitGame);
+        // The menu's way back is out of the game: Esc or B ask the quit question, and again say no.
+        quit.GameObject.AddComponent<UiBackButton>();
 
         UiText copied = Ui.Text(panel.Transform, "CopiedNote", "Copied the game's page to the clipboard", 26f);
         copied.Rect().Anchored(MenuWidgets.Bottom, new Vector2(0f, -30f), new Vector2(800f, 40f));
@@ -188,6 +191,8 @@ public static partial class MainMenuScene
         UiButton no = MenuWidgets.Button(plate, "No", "NO, STAY", MenuWidgets.Go, MenuWidgets.Bottom, new Vector2(150f, -40f), new Vector2(260f, 80f));
         no.OnClick.Add(build.Menu.MXNoClick);
         no.GameObject.AddComponent<UiBackButton>();
+        // A second Enter after QUIT (or Esc) must not end the game by accident.
+        no.GameObject.AddComponent<UiFocusFirst>();
         build.Menu.MXExitGamePanel = popUp;
     }
 

@@ -13,6 +13,7 @@ using TorqueRidge.Game.Level.Format;
 using TorqueRidge.Game.Menus;
 using TorqueRidge.Game.Records;
 using TorqueRidge.Game.Ride;
+using TorqueRidge.Game.Ride.Ghost;
 
 namespace TorqueRidge.Game.Content.Scenes;
 
@@ -104,7 +105,8 @@ public static class GamePlayScene
             }
         }
         RideLevel.Built(level);
-        managerObject.AddComponent<BestRideKeeper>().Watch(chosen.Mode, chosen.Number, manager);
+        PoseTrackRecorder ghostRecorder = RideGhost.Build(runtime, chosen.Mode, chosen.Number, record);
+        managerObject.AddComponent<BestRideKeeper>().Watch(chosen.Mode, chosen.Number, manager, ghostRecorder);
         BestTarget.Build(runtime, chosen.Mode, chosen.Number);
         managerObject.AddComponent<RideTally>().Watch(manager);
     }

@@ -149,34 +149,14 @@ public sealed class RideRecording
     /// earlier recording under that name stays as it was. Throws <see cref="IOException"/> or
     /// <see cref="UnauthorizedAccessException"/> when the file cannot be written.
     /// </summary>
-    public void Save(string path)
+    public void Save(string path) => AtomicFile.Write(path, file =>
     {
-        string full = Path.GetFullPath(path);
-        string temporary = TemporaryBeside(full);
-        try
-        {
-            using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
-            using (var writer = new StreamWriter(file))
-            {
-                writer.Write(ToText());
-                writer.Flush();
-                // On the disk before the rename, or a power cut could leave the new name on an empty file.
-                file.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, full, overwrite: true);
-        }
-        finally
-        {
-            if (File.Exists(temporary))
-            {
-                File.Delete(temporary);
-            }
-        }
-    }
+        using var writer = new StreamWriter(file, leaveOpen: true);
+        writer.Write(ToText());
+    });
 
     /// <summary>A name in the same folder, so the move into place stays on one file system.</summary>
-    public static string TemporaryBeside(string path) =>
-        Path.Combine(Path.GetDirectoryName(path) ?? ".", $".{Path.GetFileName(path)}.{Guid.NewGuid():N}.tmp");
+    public static string TemporaryBeside(string path) => AtomicFile.TemporaryBeside(path);
 
     private static string Seconds(int step) => (step / StepsPerSecond).ToString("0.00", CultureInfo.InvariantCulture);
 
