@@ -157,8 +157,8 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
     /// <summary>
     /// The course in two passes: with the shadow lookups only inside the screen rectangle the
     /// shadows can fall in, and only the pieces that reach into their box, then everywhere without
-    /// them. The second pass lies a hair behind the first, so the depth test hands it none of the
-    /// first's pixels.
+    /// them. The second pass lies a hair behind the first, so the depth test keeps the first's
+    /// pixels (a software GL still runs the second's shader there: the rectangle is kept small).
     /// </summary>
     private void DrawStatic(in ShadowFrame shadow, in CameraView view)
     {

@@ -70,7 +70,7 @@ internal static class SurfaceShaderSource
             fragContactWeight = contactWeight(n.y);
         #if SHADOW_TAPS == 0 && CONTACT_TAPS == 0
             // Drawn after the shadowed pass over the ground near the casters: a hair behind it, so
-            // the depth test leaves those pixels to it and they are not shaded twice.
+            // the depth test keeps what that pass drew there.
             gl_Position.z += 4e-7 * gl_Position.w;
         #endif
         #endif

@@ -71,7 +71,7 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
 
         try
         {
-            PreferenceFile file = Parse(InputFile.ReadAllText(path, MaxFileBytes));
+            PreferenceFile file = PreferenceFileFormat.Read(InputFile.ReadAllText(path, MaxFileBytes));
             unknown = file.Unknown;
             return new PreferenceSnapshot(file.Ints, file.Floats, file.Strings);
         }
@@ -95,7 +95,7 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
             Directory.CreateDirectory(directory);
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                JsonSerializer.Serialize(stream, file, PreferenceFileJson.Default.PreferenceFile);
+                PreferenceFileFormat.Write(stream, file);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
@@ -124,22 +124,6 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
         {
             return $"nowhere, as '{target}' could not be written ({e.Message})";
         }
-    }
-
-    private static PreferenceFile Parse(string text)
-    {
-        PreferenceFile file = JsonSerializer.Deserialize(text, PreferenceFileJson.Default.PreferenceFile)
-            ?? throw new JsonException("the file holds null");
-
-        // Nullable annotations are not enforced inside dictionaries, so a null text value gets here.
-        foreach (KeyValuePair<string, string> pair in file.Strings)
-        {
-            if (pair.Value is null)
-            {
-                throw new JsonException($"the text value of '{pair.Key}' is null");
-            }
-        }
-        return file;
     }
 
     /// <summary>The ways writing the file can fail: the disk, the rights, or a value the JSON writer cannot write.</summary>

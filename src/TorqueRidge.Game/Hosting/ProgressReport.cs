@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using TorqueRidge.Engine.Preferences;
@@ -24,7 +25,7 @@ public static class ProgressReport
         foreach (string key in values.Ints.Keys.Concat(values.Floats.Keys).Concat(values.Strings.Keys).Order(StringComparer.Ordinal))
         {
             prefs[key] = values.Ints.TryGetValue(key, out int i) ? i
-                : values.Floats.TryGetValue(key, out float f) ? JsonValue.Create(Math.Round(f, 6))
+                : values.Floats.TryGetValue(key, out float f) ? FloatValue(f)
                 : JsonValue.Create(values.Strings[key]);
         }
         report["prefs"] = prefs;
@@ -52,4 +53,11 @@ public static class ProgressReport
             return null;
         }
     }
+
+    /// <summary>
+    /// A float as the report gives it; one that is not finite (a save may hold one) as the text the
+    /// preferences file writes for it, since JSON has no such number and writing one threw.
+    /// </summary>
+    private static JsonNode FloatValue(float f) =>
+        float.IsFinite(f) ? JsonValue.Create(Math.Round(f, 6)) : JsonValue.Create(f.ToString(CultureInfo.InvariantCulture));
 }

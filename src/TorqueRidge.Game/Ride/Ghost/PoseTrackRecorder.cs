@@ -54,14 +54,21 @@ public sealed class PoseTrackRecorder : Behaviour
             overflowed = true;
             return;
         }
+        // Every part hangs on the bike's root: its world pose once, then each part's as the transform
+        // works it out (the same sums, so the same numbers), rather than the root's again for each.
+        Transform root = bike!.Transform;
+        Vector3 rootAt = root.Position;
+        Quaternion rootTurn = root.Rotation;
+        Vector3 rootScale = root.LossyScale;
         // Each step gets a sample, even one that a long frame ran without a frame of its own between.
         for (; written <= step; written++)
         {
             int at = written * BikeTemplate.RideParts;
             for (int p = 0; p < parts.Count; p++)
             {
-                buffer.Positions[at + p] = parts[p].Position;
-                buffer.Rotations[at + p] = parts[p].Rotation;
+                Transform part = parts[p];
+                buffer.Positions[at + p] = rootAt + Vector3.Transform(part.LocalPosition * rootScale, rootTurn);
+                buffer.Rotations[at + p] = Quaternion.Normalize(rootTurn * part.LocalRotation);
             }
         }
     }
