@@ -22,6 +22,14 @@ public sealed class ViewClearance : Behaviour
     private const int FadedRoom = 32;
 
     private readonly List<MeshRenderer> faded = new(FadedRoom);
+
+    /// <summary>
+    /// The world boxes of scenery that never moves, worked out once: most of a level is such scenery,
+    /// and its boxes were the largest part of a ride frame's own work besides the physics. Compared by
+    /// reference, so a lookup makes nothing; made room for when the first frame looks, and worked out
+    /// again when a mesh is swapped in.
+    /// </summary>
+    private Dictionary<MeshRenderer, (int Version, Vector3 Min, Vector3 Max)>? staticBoxes;
     private SmoothFollow? follow;
 
     protected override void LateUpdate()
@@ -38,6 +46,7 @@ public sealed class ViewClearance : Behaviour
         Vector3 seen = followed.Transform.Position;
         Transform rider = Root(followed.Transform);
         IReadOnlyList<GameObject> objects = Runtime.Objects;
+        staticBoxes ??= new Dictionary<MeshRenderer, (int, Vector3, Vector3)>(objects.Count, ReferenceEqualityComparer.Instance);
         for (int i = 0; i < objects.Count; i++)
         {
             GameObject go = objects[i];
@@ -45,7 +54,7 @@ public sealed class ViewClearance : Behaviour
             {
                 continue;
             }
-            if (InTheWay(renderer, eye, seen) && Root(go.Transform) != rider)
+            if (Blocks(BoxOf(renderer), eye, seen) && Root(go.Transform) != rider)
             {
                 renderer.Opacity = MathF.Max(InTheWayOpacity, renderer.Opacity - step);
                 if (!IsFaded(renderer))
@@ -71,9 +80,11 @@ public sealed class ViewClearance : Behaviour
     }
 
     /// <summary>Whether the straight line from the eye to what it watches passes through the mesh's box, which does not hold what it watches.</summary>
-    internal static bool InTheWay(MeshRenderer renderer, Vector3 eye, Vector3 seen)
+    internal static bool InTheWay(MeshRenderer renderer, Vector3 eye, Vector3 seen) => Blocks(WorldBox(renderer), eye, seen);
+
+    private static bool Blocks((Vector3 Min, Vector3 Max) box, Vector3 eye, Vector3 seen)
     {
-        (Vector3 min, Vector3 max) = WorldBox(renderer);
+        (Vector3 min, Vector3 max) = box;
         bool holdsSeen = seen.X >= min.X && seen.X <= max.X && seen.Y >= min.Y && seen.Y <= max.Y && seen.Z >= min.Z && seen.Z <= max.Z;
         return !holdsSeen && SegmentHitsBox(eye, seen, min, max);
     }
@@ -89,7 +100,7 @@ public sealed class ViewClearance : Behaviour
                 faded.RemoveAt(i);
                 continue;
             }
-            if (sight is { } s && InTheWay(renderer, s.Eye, s.Seen))
+            if (sight is { } s && Blocks(BoxOf(renderer), s.Eye, s.Seen))
             {
                 continue;
             }
@@ -99,6 +110,22 @@ public sealed class ViewClearance : Behaviour
                 faded.RemoveAt(i);
             }
         }
+    }
+
+    private (Vector3 Min, Vector3 Max) BoxOf(MeshRenderer renderer)
+    {
+        if (!renderer.IsStatic || staticBoxes is null)
+        {
+            return WorldBox(renderer);
+        }
+        // A mesh swapped in (its version moves on) may have other bounds.
+        if (!staticBoxes.TryGetValue(renderer, out (int Version, Vector3 Min, Vector3 Max) kept) || kept.Version != renderer.Version)
+        {
+            (Vector3 min, Vector3 max) = WorldBox(renderer);
+            kept = (renderer.Version, min, max);
+            staticBoxes[renderer] = kept;
+        }
+        return (kept.Min, kept.Max);
     }
 
     private static (Vector3 Min, Vector3 Max) WorldBox(MeshRenderer renderer)

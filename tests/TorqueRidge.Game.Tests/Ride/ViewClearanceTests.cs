@@ -70,6 +70,20 @@ public class ViewClearanceTests
     }
 
     [Fact]
+    public void Scenery_that_never_moves_fades_too_and_comes_back_when_a_mesh_swapped_in_leaves_the_view_clear()
+    {
+        var sight = new Sight();
+        sight.Wall.IsStatic = true;
+        sight.Runtime.Seconds(1);
+        Assert.Equal(ViewClearance.InTheWayOpacity, sight.Wall.Opacity);
+
+        // A thin beam where the wall's top was, above the line from the camera to the bike.
+        sight.Wall.Set(Meshes.Box(new Vector3(8f, 0.2f, 0.3f)), sight.Wall.Material!);
+        sight.Runtime.Seconds(1);
+        Assert.Equal(1f, sight.Wall.Opacity);
+    }
+
+    [Fact]
     public void With_nothing_to_follow_every_faded_thing_comes_back()
     {
         var sight = new Sight();

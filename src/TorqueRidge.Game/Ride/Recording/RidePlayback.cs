@@ -143,7 +143,8 @@ public sealed class RidePlayback : IInputSource
 
     private bool Holds(RideCommand command, int step)
     {
-        for (int i = 0; i < spans.Length; i++)
+        // The spans are in order of their start: none after the first that starts later holds the step.
+        for (int i = 0; i < spans.Length && spans[i].StartStep <= step; i++)
         {
             if (spans[i].Command == command && spans[i].Covers(step))
             {
