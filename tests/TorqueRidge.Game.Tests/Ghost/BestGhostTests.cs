@@ -6,6 +6,7 @@ using TorqueRidge.Game.Records;
 using TorqueRidge.Game.Ride;
 using TorqueRidge.Game.Ride.Ghost;
 using TorqueRidge.Game.Ride.Recording;
+using TorqueRidge.Game.Tests.Records;
 
 namespace TorqueRidge.Game.Tests.Ghost;
 
@@ -14,21 +15,12 @@ namespace TorqueRidge.Game.Tests.Ghost;
 /// level is won, the best ride's after, a faster ride's once beaten; a best ghost that is broken,
 /// cut off or not from this game's bikes gives way to the proven ride with a line in the log.
 /// </summary>
-public sealed class BestGhostTests : IDisposable
+public sealed class BestGhostTests() : LevelOneRides("torque-ghosts-")
 {
-    private const int Mode = 1;
-    private const int Level = 1;
-    private const double AfterTheRide = 3.0;
-
-    private readonly string folder = Directory.CreateTempSubdirectory("torque-ghosts-").FullName;
-    private readonly RideRecording proven = RideRecording.Load(LevelCatalogue.RidePathOf(Mode, Level));
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
-
     [Fact]
     public void Before_a_win_the_proven_ride_is_the_ghost_and_after_it_the_winning_rides_own_poses_are()
     {
-        using (GameSession first = Ride(proven))
+        using (GameSession first = Ride(Proven))
         {
             Assert.Contains(first.Runtime.Log.Lines, l => l.StartsWith("Ghost: the level's proven ride", StringComparison.Ordinal));
             Assert.True(File.Exists(GhostPath()));
@@ -48,14 +40,14 @@ public sealed class BestGhostTests : IDisposable
     [Fact]
     public void A_faster_ride_replaces_the_ghost_and_a_slower_one_leaves_it()
     {
-        float provenSeconds = Ride(proven).DisposeAfter(s => LastFinish.Of(s.Runtime).Ride!.Value.Seconds);
+        float provenSeconds = Ride(Proven).DisposeAfter(s => LastFinish.Of(s.Runtime).Ride!.Value.Seconds);
         byte[] ghostOfProven = File.ReadAllBytes(GhostPath());
         PoseTrack other = PoseTrackFile.Load(LevelCatalogue.GhostPathOf(Mode, 2));
 
-        Ride(proven, session => Seed(session, provenSeconds - 1f, other)).Dispose();
+        Ride(Proven, session => Seed(session, provenSeconds - 1f, other)).Dispose();
         Assert.Equal(PoseTrackFile.Quantised(other), PoseTrackFile.LoadStored(GhostPath()).Values);
 
-        Ride(proven, session => Seed(session, provenSeconds + 1f, other)).Dispose();
+        Ride(Proven, session => Seed(session, provenSeconds + 1f, other)).Dispose();
         Assert.Equal(ghostOfProven, File.ReadAllBytes(GhostPath()));
     }
 
@@ -71,7 +63,7 @@ public sealed class BestGhostTests : IDisposable
     [MemberData(nameof(Broken))]
     public void A_broken_cut_short_or_foreign_best_ghost_gives_way_to_the_proven_ride_with_a_log_line(string damage, string logged)
     {
-        Ride(proven).Dispose();
+        Ride(Proven).Dispose();
         byte[] good = File.ReadAllBytes(GhostPath());
         switch (damage)
         {
@@ -102,7 +94,7 @@ public sealed class BestGhostTests : IDisposable
     [Fact]
     public void A_ghost_cut_off_mid_write_leaves_the_kept_ghost_whole_and_the_next_save_clears_what_it_left()
     {
-        float seconds = Ride(proven).DisposeAfter(s => LastFinish.Of(s.Runtime).Ride!.Value.Seconds);
+        float seconds = Ride(Proven).DisposeAfter(s => LastFinish.Of(s.Runtime).Ride!.Value.Seconds);
         byte[] kept = File.ReadAllBytes(GhostPath());
         // What a kill during the write leaves: part of the new track under a temporary name beside the old one.
         File.WriteAllBytes(AtomicFile.TemporaryBeside(GhostPath()), kept[..(kept.Length / 2)]);
@@ -112,28 +104,9 @@ public sealed class BestGhostTests : IDisposable
             session.Start();
             Assert.Contains(session.Runtime.Log.Lines, l => l.StartsWith("Ghost: your best ride", StringComparison.Ordinal));
         }
-        Ride(proven, session => PersonalBests.Store(session.Runtime.Preferences, Mode, Level, seconds + 1f)).Dispose();
+        Ride(Proven, session => PersonalBests.Store(session.Runtime.Preferences, Mode, Level, seconds + 1f)).Dispose();
         Assert.Equal(kept, File.ReadAllBytes(GhostPath()));
         Assert.DoesNotContain(Directory.GetFiles(Path.GetDirectoryName(GhostPath())!), f => f.EndsWith(".tmp", StringComparison.Ordinal));
-    }
-
-    private GameSession Session() => new(new SessionOptions
-    {
-        DataDirectory = folder,
-        StartScene = SceneNames.GamePlay,
-        Level = new ChosenLevel(Mode, Level),
-    });
-
-    /// <summary>A whole ride of the level from <paramref name="ride"/>, to the end screen; the session is the caller's to dispose.</summary>
-    private GameSession Ride(RideRecording ride, Action<GameSession>? before = null)
-    {
-        GameSession session = Session();
-        before?.Invoke(session);
-        RidePlayback.Attach(session.Runtime, ride);
-        session.Start();
-        session.RunFor(ride.EndSeconds + AfterTheRide);
-        Assert.Equal(RideOutcome.Complete, MXGameManager.Instance?.Outcome);
-        return session;
     }
 
     private static void Seed(GameSession session, float best, PoseTrack ghost)
@@ -142,7 +115,7 @@ public sealed class BestGhostTests : IDisposable
         Assert.True(BestGhostFiles.Of(session.Runtime).Save(Mode, Level, ghost));
     }
 
-    private string GhostPath() => Path.Combine(folder, BestRideFiles.FolderName, "mode1-level01" + PoseTrackFile.Extension);
+    private string GhostPath() => Path.Combine(Folder, BestRideFiles.FolderName, "mode1-level01" + PoseTrackFile.Extension);
 }
 
 internal static class SessionEnds

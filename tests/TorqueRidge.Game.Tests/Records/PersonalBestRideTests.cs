@@ -14,21 +14,12 @@ namespace TorqueRidge.Game.Tests.Records;
 /// from one start to the next: the first win sets the best and keeps its ride, a slower one leaves
 /// both, a faster one replaces both, and the kept ride plays back to the same time.
 /// </summary>
-public sealed class PersonalBestRideTests : IDisposable
+public sealed class PersonalBestRideTests() : LevelOneRides("torque-bests-")
 {
-    private const int Mode = 1;
-    private const int Level = 1;
-    private const double AfterTheRide = 3.0;
-
-    private readonly string folder = Directory.CreateTempSubdirectory("torque-bests-").FullName;
-    private readonly RideRecording proven = RideRecording.Load(LevelCatalogue.RidePathOf(Mode, Level));
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
-
     [Fact]
     public void The_first_win_sets_the_best_and_keeps_a_ride_that_plays_back_to_the_same_time()
     {
-        FinishedRide first = Play(proven, _ => { });
+        FinishedRide first = Play(Proven, _ => { });
         Assert.True(first.IsNewBest);
         Assert.Null(first.PreviousBest);
         Assert.Equal(Medal.Gold, first.Medal);
@@ -44,15 +35,15 @@ public sealed class PersonalBestRideTests : IDisposable
     [Fact]
     public void A_slower_ride_leaves_the_best_and_its_ride_and_a_faster_one_replaces_both()
     {
-        float provenSeconds = Play(proven, _ => { }).Seconds;
+        float provenSeconds = Play(Proven, _ => { }).Seconds;
         var keptRide = new RideRecording([new RideSpan(0, 1, RideCommand.Brake)]);
 
-        FinishedRide slower = Play(proven, session => Seed(session, provenSeconds - 1f, keptRide));
+        FinishedRide slower = Play(Proven, session => Seed(session, provenSeconds - 1f, keptRide));
         Assert.False(slower.IsNewBest);
         Assert.Equal(provenSeconds - 1f, Best());
         Assert.Equal(keptRide.ToText(), File.ReadAllText(KeptPath()));
 
-        FinishedRide faster = Play(proven, session => Seed(session, provenSeconds + 1f, keptRide));
+        FinishedRide faster = Play(Proven, session => Seed(session, provenSeconds + 1f, keptRide));
         Assert.True(faster.IsNewBest);
         Assert.Equal(provenSeconds + 1f, faster.PreviousBest);
         Assert.Equal(provenSeconds, Best());
@@ -73,13 +64,13 @@ public sealed class PersonalBestRideTests : IDisposable
 
         Assert.Null(loaded);
         Assert.Contains(session.Runtime.Log.Lines, l => l.Contains("best ride is skipped", StringComparison.Ordinal));
-        Assert.True(Play(proven, _ => { }).IsNewBest);
+        Assert.True(Play(Proven, _ => { }).IsNewBest);
     }
 
     [Fact]
     public void A_ride_cut_off_mid_write_leaves_the_kept_ride_whole_and_the_next_save_clears_what_it_left()
     {
-        FinishedRide first = Play(proven, _ => { });
+        FinishedRide first = Play(Proven, _ => { });
         string kept = File.ReadAllText(KeptPath());
         // What a kill during the write leaves: a part of the new ride under a temporary name beside the old one.
         string left = RideRecording.TemporaryBeside(KeptPath());
@@ -87,9 +78,9 @@ public sealed class PersonalBestRideTests : IDisposable
 
         using (GameSession session = Session())
         {
-            Assert.Equal(proven.Spans, BestRideFiles.Of(session.Runtime).Load(Mode, Level)!.Spans);
+            Assert.Equal(Proven.Spans, BestRideFiles.Of(session.Runtime).Load(Mode, Level)!.Spans);
         }
-        FinishedRide faster = Play(proven, session => PersonalBests.Store(session.Runtime.Preferences, Mode, Level, first.Seconds + 1f));
+        FinishedRide faster = Play(Proven, session => PersonalBests.Store(session.Runtime.Preferences, Mode, Level, first.Seconds + 1f));
         Assert.True(faster.IsNewBest);
         // The ride and its ghost, and nothing the cut-off write left.
         Assert.Equal([Path.ChangeExtension(KeptPath(), PoseTrackFile.Extension), KeptPath()], Directory.GetFiles(Path.GetDirectoryName(KeptPath())!).Order());
@@ -99,12 +90,12 @@ public sealed class PersonalBestRideTests : IDisposable
     public void The_report_tells_of_the_last_won_ride_and_nothing_before_it()
     {
         using GameSession session = Session();
-        RidePlayback.Attach(session.Runtime, proven);
+        RidePlayback.Attach(session.Runtime, Proven);
         session.Start();
         session.RunFor(1.0);
         Assert.Null(session.Report()["finish"]);
 
-        session.RunFor(proven.EndSeconds + AfterTheRide);
+        session.RunFor(Proven.EndSeconds + AfterTheRide);
         JsonObject finish = session.Report()["finish"]!.AsObject();
         Assert.Equal((Mode, Level, true, "gold"), ((int)finish["mode"]!, (int)finish["level"]!, (bool)finish["newBest"]!, (string?)finish["medal"]));
         Assert.Null(finish["previousBest"]);
@@ -112,21 +103,9 @@ public sealed class PersonalBestRideTests : IDisposable
         Assert.Equal(PersonalBests.Of(session.Runtime.Preferences, Mode, Level)!.Value, (float)(double)finish["seconds"]!);
     }
 
-    private GameSession Session() => new(new SessionOptions
-    {
-        DataDirectory = folder,
-        StartScene = SceneNames.GamePlay,
-        Level = new ChosenLevel(Mode, Level),
-    });
-
     private FinishedRide Play(RideRecording ride, Action<GameSession> before)
     {
-        using GameSession session = Session();
-        before(session);
-        RidePlayback.Attach(session.Runtime, ride);
-        session.Start();
-        session.RunFor(ride.EndSeconds + AfterTheRide);
-        Assert.Equal(RideOutcome.Complete, MXGameManager.Instance?.Outcome);
+        using GameSession session = Ride(ride, before);
         return LastFinish.Of(session.Runtime).Ride ?? throw new Xunit.Sdk.XunitException("the won ride was not counted");
     }
 
@@ -142,5 +121,5 @@ public sealed class PersonalBestRideTests : IDisposable
         return PersonalBests.Of(session.Runtime.Preferences, Mode, Level);
     }
 
-    private string KeptPath() => Path.Combine(folder, BestRideFiles.FolderName, BestRideFiles.FileName(Mode, Level));
+    private string KeptPath() => Path.Combine(Folder, BestRideFiles.FolderName, BestRideFiles.FileName(Mode, Level));
 }
