@@ -184,6 +184,43 @@ public sealed class GarageTests
         Assert.Equal((false, false), (shown.MXMale.ActiveSelf, shown.MXFemale.ActiveSelf));
     }
 
+    /// <summary>The stage's models on show: every shown object outside the menus' canvases.</summary>
+    private static string[] OnStage(MenuSession menu) =>
+        [.. menu.Runtime.Objects.Where(o => !o.IsDestroyed && o.ActiveInHierarchy && o.GetComponent<UiRect>() is null).Select(o => o.Name).Order()];
+
+    [Theory]
+    [InlineData(0, "MXDriverSelection.MXShowNextPannel", "MXRiderSelection.MXShowNextPannel", "MXModeSelection.MXBackFromModeSelection")]
+    [InlineData(1, "MXDriverSelection.MXShowNextPannel", "MXRiderSelection.MXSkipButtonPress", "MXModeSelection.MXBackFromModeSelection")]
+    [InlineData(0, "MXDriverSelection.MXShowNextPannel", "MXRiderSelection.MXShowNextPannel", "MXModeSelection.MxSelectBikeGameMode(1)",
+        "MXBikeSelection.MXBackFromBikeSelPanel", "MXModeSelection.MxSelectBikeGameMode(1)", "MXBikeSelection.MXShowNextPannel",
+        "MXLevelSelection.MXBackFromLevelSelection", "MXBikeSelection.MXBackFromBikeSelPanel", "MXModeSelection.MXBackFromModeSelection")]
+    [InlineData(1, "MXDriverSelection.MXShowNextPannel", "MXRiderSelection.MXShowPrevPannel", "MXDriverSelection.MXShowPreviousPanel")]
+    public void The_garage_stands_its_screens_on_the_bikes_with_the_rider_taken_along_and_backing_out_leaves_the_menu_as_it_was(int stored, params string[] steps)
+    {
+        using var menu = new MenuSession(MenuSession.NewDataDirectory(), record: r => (r.MXSkipRider, r.MXCurrentRider) = (stored, 1));
+        menu.RunUntilMenu();
+        string[] before = OnStage(menu);
+        Assert.DoesNotContain("MXFemale", before);
+
+        menu.Click("MXMainMenu.MXPlayButtonPress");
+        foreach (string step in steps)
+        {
+            menu.Click(step);
+            // The figures are picked as their holder comes out, a frame after the panel.
+            menu.RunFor(0.02);
+            if (menu.IsShown("MXModeSelectionPanel") || menu.IsShown("MXBikeSelectionPanel") || menu.IsShown("LevelSelectionPanel"))
+            {
+                string where = $"after {step}";
+                Assert.True(menu.IsShown("MXAllBikes") && !menu.IsShown("MXAllRiders") && !menu.IsShown("MXAllDrivers"), $"the stage does not show the bikes alone {where}");
+                bool taken = menu.Stored().MXSkipRider == 1;
+                Assert.True(taken == menu.IsShown("MXFemale"), $"the rider taken along ({taken}) is not what stands beside the bikes {where}");
+            }
+        }
+
+        Assert.True(menu.IsShown("MXMainMenuPanel"));
+        Assert.Equal(before, OnStage(menu));
+    }
+
     [Fact]
     public void The_bike_carousel_shows_the_chosen_drivers_set_with_each_bikes_name_and_bars()
     {

@@ -69,6 +69,9 @@ public static partial class MainMenuScene
         riders.GetComponent<MXRiderSelection>()!.MXPreviosPannel = drivers;
         bikes.GetComponent<MXBikeSelection>()!.MXModeSeletion = modes;
         build.Levels!.QTPreviosPanel = bikes;
+        ChosenRiderStand stand = root.AddComponent<ChosenRiderStand>();
+        stand.Rider = showroom.ChosenRider;
+        stand.Screens.AddRange([modes, bikes, levels]);
 
         Extras(build);
         // Pop-ups draw in the order they are made, so the video offer comes after every panel and

@@ -34,7 +34,7 @@ internal static class Showroom
     /// <summary>The stage camera's own turn, in the orbit's units: 0.6 × 250 × 0.02 = 3° a second.</summary>
     private const float AutoTurn = 0.6f;
 
-    public sealed record Groups(GameObject Bikes, List<GameObject> BikeItems, GameObject Drivers, List<GameObject> DriverItems, GameObject Riders, List<GameObject> RiderItems);
+    public sealed record Groups(GameObject Bikes, List<GameObject> BikeItems, GameObject Drivers, List<GameObject> DriverItems, GameObject Riders, List<GameObject> RiderItems, GameObject ChosenRider);
 
     public static Groups Build(GameRuntime runtime)
     {
@@ -75,9 +75,9 @@ internal static class Showroom
         GameObject bikeGroup = Group(runtime, "MXAllBikes", bikes, shown: true);
         GameObject driverGroup = Group(runtime, "MXAllDrivers", drivers, shown: false);
         GameObject riderGroup = Group(runtime, "MXAllRiders", riders, shown: false);
-        ChosenRider(runtime, bikeGroup);
+        GameObject chosenRider = ChosenRider(runtime, bikeGroup);
         StageCamera(runtime, camera, bikeGroup);
-        return new Groups(bikeGroup, bikes, driverGroup, drivers, riderGroup, riders);
+        return new Groups(bikeGroup, bikes, driverGroup, drivers, riderGroup, riders, chosenRider);
     }
 
     private static GameObject Group(GameRuntime runtime, string name, List<GameObject> items, bool shown)
@@ -119,8 +119,11 @@ internal static class Showroom
         cameras.Bikes = bikeGroup;
     }
 
-    /// <summary>The rider who comes along stands beside the bikes, shown with them.</summary>
-    private static void ChosenRider(GameRuntime runtime, GameObject bikeGroup)
+    /// <summary>
+    /// The rider who comes along stands beside the bikes, shown with them once the garage puts the
+    /// holder out (<see cref="ChosenRiderStand"/>): put away as the menu opens.
+    /// </summary>
+    private static GameObject ChosenRider(GameRuntime runtime, GameObject bikeGroup)
     {
         GameObject holder = runtime.CreateObject("MXRiderSeleted", bikeGroup.Transform);
         MXRiderSeleted shown = holder.AddComponent<MXRiderSeleted>();
@@ -131,6 +134,8 @@ internal static class Showroom
             figure.Transform.SetParent(holder.Transform);
             figure.SetActive(false);
         }
+        holder.SetActive(false);
+        return holder;
     }
 
     /// <summary>A standing figure turned a little towards the camera.</summary>
