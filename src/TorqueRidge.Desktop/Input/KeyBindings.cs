@@ -1,5 +1,6 @@
 using Raylib_cs;
 using TorqueRidge.Engine.Core;
+using TorqueRidge.Engine.Input;
 using TorqueRidge.Engine.UI;
 using TorqueRidge.Game.Controls;
 
@@ -8,8 +9,9 @@ namespace TorqueRidge.Desktop.Input;
 /// <summary>
 /// Which keys do what, as the player's controls say (by default W or Up accelerate, S or Down brake,
 /// A or Left lean back, D or Right lean forward, Esc or P pause, R respawn, Backspace restart; on a
-/// menu the arrows move, Enter presses, Esc goes back); over a full-screen ad Enter confirms and Esc
-/// goes back. The keyboard and scripted keys both read them here, so a script's key is the player's key.
+/// menu the arrows move, Enter presses, Esc goes back); over a full-screen ad the menu's press key
+/// confirms and its back key goes back. The keyboard and scripted keys both read them here, so a
+/// script's key is the player's key.
 /// </summary>
 internal static class KeyBindings
 {
@@ -23,10 +25,6 @@ internal static class KeyBindings
         RespawnPressed = controls.AnyKey(ControlAction.Respawn, pressed),
         RestartPressed = controls.AnyKey(ControlAction.Restart, pressed),
     };
-
-    public static bool IsConfirm(KeyboardKey key) => key is KeyboardKey.Enter or KeyboardKey.KpEnter;
-
-    public static bool IsBack(KeyboardKey key) => key == KeyboardKey.Escape;
 
     /// <summary>The menu's actions and what each does to the focus.</summary>
     private static readonly (ControlAction Action, UiNavigation Navigation)[] Menu =
@@ -71,6 +69,23 @@ internal static class KeyBindings
     }
 
     /// <summary>
+    /// Sends the menu's press and back keys and buttons pressed this frame to whatever holds the input
+    /// (a full-screen ad), as confirm and back: the keys the player's menus answer, remapped or not.
+    /// </summary>
+    public static void SendCaptureKeys(GameRuntime runtime, InputCapture capture, Func<KeyboardKey, bool> pressed, Func<GamepadButton, bool> padPressed)
+    {
+        BoundControls controls = BoundControls.Of(runtime);
+        if (MenuPressed(controls, ControlAction.MenuPress, pressed, padPressed))
+        {
+            capture.Send(MenuKey.Confirm);
+        }
+        if (MenuPressed(controls, ControlAction.MenuBack, pressed, padPressed))
+        {
+            capture.Send(MenuKey.Back);
+        }
+    }
+
+    /// <summary>
     /// Sends the menu keys and gamepad buttons pressed this frame to the focus; true when a keyboard
     /// menu is on screen, and then the keys are the menu's, not the ride's.
     /// </summary>
@@ -84,13 +99,18 @@ internal static class KeyBindings
         BoundControls controls = BoundControls.Of(runtime);
         foreach ((ControlAction action, UiNavigation navigation) in Menu)
         {
-            PadControl pad = controls.Pad(action);
-            // A trigger is an axis, not a press; menus answer buttons only.
-            if (controls.AnyKey(action, pressed) || (pad.Trigger is null && !pad.IsNone && padPressed(pad.Button)))
+            if (MenuPressed(controls, action, pressed, padPressed))
             {
                 focus.Handle(navigation);
             }
         }
         return true;
+    }
+
+    private static bool MenuPressed(BoundControls controls, ControlAction action, Func<KeyboardKey, bool> pressed, Func<GamepadButton, bool> padPressed)
+    {
+        PadControl pad = controls.Pad(action);
+        // A trigger is an axis, not a press; menus answer buttons only.
+        return controls.AnyKey(action, pressed) || (pad.Trigger is null && !pad.IsNone && padPressed(pad.Button));
     }
 }

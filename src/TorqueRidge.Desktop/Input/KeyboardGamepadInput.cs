@@ -14,8 +14,8 @@ namespace TorqueRidge.Desktop.Input;
 /// Y respawns, Back restarts, and on a menu the d-pad or the left stick moves the focus, A presses and
 /// B goes back. In a ride the left stick always leans as well. While the settings wait for a new
 /// control, the next key or gamepad control pressed goes to them and nowhere else. While something
-/// holds the input (a full-screen ad), every held command is let go and only Enter or A (confirm) and
-/// Esc or B (back) reach it.
+/// holds the input (a full-screen ad), every held command is let go and only the menu's press and back
+/// keys and buttons (Enter or A, Esc or B, unless the player remapped them) reach it.
 /// </summary>
 internal sealed class KeyboardGamepadInput : IWindowPart
 {
@@ -57,24 +57,16 @@ internal sealed class KeyboardGamepadInput : IWindowPart
             ControlCapture.Take(bindings, listening.Slot, pad);
             return;
         }
+        Func<GamepadButton, bool> padPressed = pad ? PadPressed : NoPad;
         InputCapture capture = InputCapture.Of(runtime);
         if (capture.IsCaptured)
         {
             menuStick.Leave();
             controls.ReleaseAll();
-            if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)
-                || (pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceDown)))
-            {
-                capture.Send(MenuKey.Confirm);
-            }
-            if (Raylib.IsKeyPressed(KeyboardKey.Escape) || (pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceRight)))
-            {
-                capture.Send(MenuKey.Back);
-            }
+            KeyBindings.SendCaptureKeys(runtime, capture, KeyPressed, padPressed);
             return;
         }
 
-        Func<GamepadButton, bool> padPressed = pad ? PadPressed : NoPad;
         if (KeyBindings.SendMenuKeys(runtime, KeyPressed, padPressed))
         {
             MenuStick(runtime, pad);

@@ -82,17 +82,7 @@ internal sealed class ScriptedInput : IInputSource
         if (capture.IsCaptured)
         {
             controls.ReleaseAll();
-            foreach (KeyboardKey key in tapped)
-            {
-                if (KeyBindings.IsConfirm(key))
-                {
-                    capture.Send(MenuKey.Confirm);
-                }
-                else if (KeyBindings.IsBack(key))
-                {
-                    capture.Send(MenuKey.Back);
-                }
-            }
+            KeyBindings.SendCaptureKeys(runtime, capture, isTapped, NoPad);
             return;
         }
         if (KeyBindings.SendMenuKeys(runtime, isTapped, NoPad))

@@ -3,9 +3,9 @@ namespace TorqueRidge.Engine.Input;
 /// <summary>The two keys a full-screen overlay answers, whatever device they came from.</summary>
 public enum MenuKey
 {
-    /// <summary>Enter on the keyboard, A on a gamepad.</summary>
+    /// <summary>The menus' press key: Enter on the keyboard, A on a gamepad, unless the player remapped it.</summary>
     Confirm,
 
-    /// <summary>Esc on the keyboard, B on a gamepad.</summary>
+    /// <summary>The menus' back key: Esc on the keyboard, B on a gamepad, unless the player remapped it.</summary>
     Back,
 }

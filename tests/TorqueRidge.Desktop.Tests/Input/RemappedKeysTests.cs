@@ -62,4 +62,35 @@ public sealed class RemappedKeysTests
         KeyBindings.SendMenuKeys(runtime, Only(KeyboardKey.J), _ => false);
         Assert.Equal("Play", UiFocus.Of(runtime).Focused?.GameObject.Name);
     }
+
+    private sealed class HeldInput : TorqueRidge.Engine.Input.IInputCaptor
+    {
+        public List<TorqueRidge.Engine.Input.MenuKey> Keys { get; } = new();
+
+        public void KeyPressed(TorqueRidge.Engine.Input.MenuKey key) => Keys.Add(key);
+    }
+
+    [Theory]
+    [InlineData(KeyboardKey.J, GamepadButton.Unknown, "Confirm")]
+    [InlineData(KeyboardKey.Enter, GamepadButton.Unknown, "")]
+    [InlineData(KeyboardKey.KpEnter, GamepadButton.Unknown, "Confirm")] // the press's second key, kept
+    [InlineData(KeyboardKey.K, GamepadButton.Unknown, "Back")]
+    [InlineData(KeyboardKey.Escape, GamepadButton.Unknown, "")]
+    [InlineData(KeyboardKey.Null, GamepadButton.RightFaceLeft, "Confirm")]
+    [InlineData(KeyboardKey.Null, GamepadButton.RightFaceDown, "")]
+    [InlineData(KeyboardKey.Null, GamepadButton.RightFaceRight, "Back")] // B, not remapped
+    public void A_full_screen_ad_answers_the_menus_press_and_back_keys_as_the_player_set_them(KeyboardKey key, GamepadButton button, string expected)
+    {
+        GameRuntime runtime = TestRuntime.Empty();
+        Map(runtime, ControlAction.MenuPress, ControlSlot.Key, "J");
+        Map(runtime, ControlAction.MenuPress, ControlSlot.Pad, "RightFaceLeft");
+        Map(runtime, ControlAction.MenuBack, ControlSlot.Key, "K");
+        var ad = new HeldInput();
+        TorqueRidge.Engine.Input.InputCapture capture = TorqueRidge.Engine.Input.InputCapture.Of(runtime);
+        capture.Take(ad);
+
+        KeyBindings.SendCaptureKeys(runtime, capture, Only(key), b => b == button);
+
+        Assert.Equal(expected, string.Join(",", ad.Keys));
+    }
 }

@@ -9,9 +9,9 @@ namespace TorqueRidge.Game.Ads.Networks;
 
 /// <summary>
 /// One full-screen house ad on screen. An interstitial can be closed after a second (close button,
-/// Esc, Enter, gamepad B or A) and closes itself after five; a rewarded video runs ten seconds under
-/// a count-down, pays when it runs out and then closes; its close button (or Esc, gamepad B) ends it
-/// early without pay. Enter and A do not skip a video: a stray confirm should not cost the reward.
+/// the menus' back or press key) and closes itself after five; a rewarded video runs ten seconds
+/// under a count-down, pays when it runs out and then closes; its close button (or the back key) ends
+/// it early without pay. The press key does not skip a video: a stray confirm should not cost the reward.
 /// Times are real seconds, so a paused game does not hold an ad on screen.
 /// </summary>
 internal sealed class HouseAdView : Behaviour
