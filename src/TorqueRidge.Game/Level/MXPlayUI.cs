@@ -12,6 +12,13 @@ public sealed class MXPlayUI : Behaviour
 {
     public GameObject? MXPausePanel;
 
+    /// <summary>
+    /// What the ride shows in the middle of the screen (the banner, the countdown disc), put away
+    /// while the pause panel is up: through its shade they showed between its title and buttons.
+    /// Each is a holder nobody else shows or hides, so what it holds comes back as it was.
+    /// </summary>
+    public List<GameObject> HiddenWhilePaused = new();
+
     protected override void OnEnable() => Runtime.PauseChanged += PauseWhenPutAside;
 
     protected override void OnDisable() => Runtime.PauseChanged -= PauseWhenPutAside;
@@ -29,12 +36,22 @@ public sealed class MXPlayUI : Behaviour
     {
         Runtime.Time.TimeScale = 0f;
         MXPausePanel?.SetActive(true);
+        ShowRideMessages(false);
     }
 
     public void MXResumeGame()
     {
         Runtime.Time.TimeScale = 1f;
         MXPausePanel?.SetActive(false);
+        ShowRideMessages(true);
+    }
+
+    private void ShowRideMessages(bool shown)
+    {
+        foreach (GameObject holder in HiddenWhilePaused)
+        {
+            holder.SetActive(shown);
+        }
     }
 
     public void MXLoadCurrentScene()

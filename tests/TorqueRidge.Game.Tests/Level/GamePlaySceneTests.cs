@@ -283,6 +283,39 @@ public sealed class GamePlaySceneTests
     }
 
     [Fact]
+    public void A_pause_in_the_countdown_shows_nothing_of_the_ride_under_its_panel_and_holds_the_count_until_resumed()
+    {
+        using var folder = new LevelFolder().Add(1, 1, "short-run", withRide: false);
+        using GameSession session = Ride(1, 1);
+        GameRuntime runtime = session.Runtime;
+        session.RunFor(1.5);
+        UiText count = Named(runtime, "MXCountdown").GetComponentInChildren<UiText>()!;
+        Assert.Equal(("3", true), (count.Text, Named(runtime, "BannerPlate").ActiveInHierarchy));
+
+        Press(runtime, "PauseButton");
+        session.RunFor(5);
+        GameObject panel = Named(runtime, GamePlayHud.PausePanelName);
+        UiFrame frame = UiInput.Of(runtime).Layout();
+        var content = frame.Nodes.Where(n => Within(n.Object, panel) && n.Object.Name != "Shade" && Drawn(n.Object)).ToList();
+        Assert.NotEmpty(content);
+        foreach (UiNode under in frame.Nodes.Where(n => !Within(n.Object, panel) && Drawn(n.Object)))
+        {
+            Assert.All(content, c => Assert.True(c.Box.Intersect(under.Box).IsEmpty, $"{under.Object.Name} shows under the pause panel's {c.Object.Name}"));
+        }
+        Assert.Equal("3", count.Text);
+        Assert.True(MXGameManager.Instance!.HoldsStartLine);
+
+        Press(runtime, "Resume");
+        session.RunFrames(1);
+        Assert.True(Named(runtime, "MXCountdown").ActiveInHierarchy && Named(runtime, "BannerPlate").ActiveInHierarchy);
+        // Half a second of the count was left when the ride paused.
+        session.RunFor(0.4);
+        Assert.Equal("3", count.Text);
+        session.RunFor(0.2);
+        Assert.Equal("2", count.Text);
+    }
+
+    [Fact]
     public void ARefusedLevelBuildsNoRideAndSaysWhyWithAWayBack()
     {
         using var folder = new LevelFolder().Add(1, 2, "bad-syntax", withRide: false);
@@ -325,6 +358,21 @@ public sealed class GamePlaySceneTests
         session.RunFrames(1);
         Assert.Equal(SceneNames.MainMenu, runtime.Scenes.ActiveSceneName);
     }
+
+    private static bool Within(GameObject o, GameObject root)
+    {
+        for (Transform? t = o.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject == root)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Something that puts paint on the screen: an image, a panel or a text with words in it.</summary>
+    private static bool Drawn(GameObject o) => o.GetComponent<UiGraphic>() is { } graphic && graphic is not UiText { Text: "" };
 
     private static void Press(GameRuntime runtime, string name) =>
         runtime.Objects.Single(o => o.Name == name && !o.IsDestroyed && o.ActiveInHierarchy).GetComponent<UiButton>()!.OnClick.Invoke();

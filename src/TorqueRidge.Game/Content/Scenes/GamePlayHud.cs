@@ -66,7 +66,10 @@ internal sealed class GamePlayHud
 
         // Above the bike, which the camera keeps in the middle of the screen, and clear of the bar
         // over it: on a wide window there is just room for the disc between the two.
-        Countdown = Ui.Image(top, "MXCountdown", UiShape.Circle, Ink).GameObject;
+        // In a holder of its own, which the pause panel puts away without touching what the
+        // countdown shows.
+        CountdownHolder = Ui.Element(top, "CountdownHolder").Stretch().GameObject;
+        Countdown = Ui.Image(CountdownHolder.Transform, "MXCountdown", UiShape.Circle, Ink).GameObject;
         Countdown.GetComponent<UiRect>()!.Anchored(new Vector2(0.5f, 0.25f), new Vector2(0f, 8f), new Vector2(136f, 136f));
         UiText count = Ui.Text(Countdown.Transform, "Count", "", 76f);
         count.Bold = true;
@@ -93,6 +96,9 @@ internal sealed class GamePlayHud
 
     /// <summary>The countdown cover: a dark disc whose text shows 3, 2, 1, GO!.</summary>
     public GameObject Countdown { get; }
+
+    /// <summary>What holds <see cref="Countdown"/>, filling the screen: hiding it hides the disc whatever the count.</summary>
+    public GameObject CountdownHolder { get; }
     public GameObject PausePanel { get; }
     public GameObject LevelFail { get; }
 

@@ -81,7 +81,8 @@ public static class GamePlayScene
         manager.T_MXLevelNo = hud.LevelLabel;
         manager.tTime = hud.Clock;
         manager.MXCountdown = hud.Countdown;
-        BannerPlate.Build(runtime, new BannerText(chosen.Name.ToUpperInvariant(), RideLabels.Level(chosen.Number)));
+        RideBanner banner = BannerPlate.Build(runtime, new BannerText(chosen.Name.ToUpperInvariant(), RideLabels.Level(chosen.Number)));
+        playUi.HiddenWhilePaused.AddRange([hud.CountdownHolder, banner.GameObject]);
         manager.particles = Celebration(runtime, level);
         FinishLineFigures.Build(runtime, chosen);
         manager.aud_three = Voice(managerObject, "aud_three", SoundCatalogue.Countdown(3));
