@@ -36,6 +36,8 @@ public sealed class MXBikeSelection : GarageCarousel
     public void MXShowNextPannel()
     {
         MenuSound.Click();
+        // The bike on show rides (see MXDriverSelection.MXShowNextPannel); the level choice saves it.
+        MXDataSave.instance.MXCurrentBike = QTPlayerCounter;
         MXLevelSeletion?.SetActive(true);
         MXBikePannel?.SetActive(false);
     }

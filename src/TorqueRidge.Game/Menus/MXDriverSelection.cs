@@ -32,6 +32,11 @@ public sealed class MXDriverSelection : GarageCarousel
     public void MXShowNextPannel()
     {
         MenuSound.Click();
+        // The driver on show is the one chosen. The carousel opens on its first driver at every load
+        // of the menu, while the record still named the last one browsed to: selecting the driver on
+        // show rode another.
+        MXDataSave.instance.MXCurrentDriver = QTPlayerCounter;
+        MXDataSave.MXSaveData();
         MXNextPanel?.SetActive(true);
         MXCurrentPanel?.SetActive(false);
         MXAllDrivers?.SetActive(false);

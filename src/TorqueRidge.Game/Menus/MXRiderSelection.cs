@@ -36,6 +36,9 @@ public sealed class MXRiderSelection : GarageCarousel
     {
         MenuSound.Click();
         GoOn();
+        // The rider on show comes along, not the one the record held from an earlier visit (see
+        // MXDriverSelection.MXShowNextPannel).
+        MXDataSave.instance.MXCurrentRider = QTPlayerCounter;
         MXDataSave.instance.MXSkipRider = 1;
         MXDataSave.MXSaveData();
     }

@@ -200,6 +200,7 @@ public sealed class GarageTests
         using var menu = new MenuSession(MenuSession.NewDataDirectory(), record: r => (r.MXSkipRider, r.MXCurrentRider) = (stored, 1));
         menu.RunUntilMenu();
         string[] before = OnStage(menu);
+        Assert.DoesNotContain("MXMale", before);
         Assert.DoesNotContain("MXFemale", before);
 
         menu.Click("MXMainMenu.MXPlayButtonPress");
@@ -212,8 +213,10 @@ public sealed class GarageTests
             {
                 string where = $"after {step}";
                 Assert.True(menu.IsShown("MXAllBikes") && !menu.IsShown("MXAllRiders") && !menu.IsShown("MXAllDrivers"), $"the stage does not show the bikes alone {where}");
-                bool taken = menu.Stored().MXSkipRider == 1;
-                Assert.True(taken == menu.IsShown("MXFemale"), $"the rider taken along ({taken}) is not what stands beside the bikes {where}");
+                MXDataSave record = menu.Stored();
+                bool taken = record.MXSkipRider == 1;
+                Assert.True(taken == menu.IsShown(record.MXCurrentRider == 0 ? "MXMale" : "MXFemale") && !menu.IsShown(record.MXCurrentRider == 0 ? "MXFemale" : "MXMale"),
+                    $"the rider taken along ({taken}, rider {record.MXCurrentRider}) is not what stands beside the bikes {where}");
             }
         }
 
@@ -222,11 +225,29 @@ public sealed class GarageTests
     }
 
     [Fact]
-    public void The_bike_carousel_shows_the_chosen_drivers_set_with_each_bikes_name_and_bars()
+    public void The_driver_rider_and_bike_on_show_when_chosen_are_the_ones_that_ride_whatever_an_earlier_visit_left_in_the_record()
     {
-        using var menu = new MenuSession(MenuSession.NewDataDirectory(), record: r => r.MXCurrentDriver = 1);
+        using var menu = new MenuSession(MenuSession.NewDataDirectory(), record: r => (r.MXCurrentDriver, r.MXCurrentRider, r.MXCurrentBike) = (1, 1, 3));
         menu.RunUntilMenu();
         menu.Click("MXMainMenu.MXPlayButtonPress");
+        menu.Click("MXDriverSelection.MXShowNextPannel");
+        menu.Click("MXRiderSelection.MXShowNextPannel");
+        menu.Click("MXModeSelection.MxSelectBikeGameMode(1)");
+        Assert.True(MXBikeSelection.Instance!.QTBikes[0].GetComponent<DriverBikeSet>()!.Bikes[0].ActiveSelf, "the bike screen shows another driver's bikes");
+        menu.Click("MXBikeSelection.MXShowNextPannel");
+        menu.Click("MXLevelSelection.MXLevelSelected(1)");
+
+        MXDataSave stored = menu.Stored();
+        Assert.Equal((0, 0, 1, 0), (stored.MXCurrentDriver, stored.MXCurrentRider, stored.MXSkipRider, stored.MXCurrentBike));
+    }
+
+    [Fact]
+    public void The_bike_carousel_shows_the_chosen_drivers_set_with_each_bikes_name_and_bars()
+    {
+        using var menu = new MenuSession(MenuSession.NewDataDirectory(), preferences: r => r.Preferences.SetInt(PrefKeys.UnlockDriver(2), 1));
+        menu.RunUntilMenu();
+        menu.Click("MXMainMenu.MXPlayButtonPress");
+        menu.Click("MXDriverSelection.MXShowNextDriver");
         menu.Click("MXDriverSelection.MXShowNextPannel");
         menu.Click("MXRiderSelection.MXSkipButtonPress");
         menu.Click("MXModeSelection.MxSelectBikeGameMode(1)");
