@@ -69,6 +69,13 @@ public sealed class RideBanner : Behaviour
             helpVersion = bindings.Version;
             help = CrashHelp.Of(bindings);
         }
+        // A lost race has its own panel over the middle of the screen; a crash banner left under it
+        // showed between its buttons.
+        if (MXGameManager.Instance is { Outcome: RideOutcome.Beaten, IsDestroyed: false } manager && manager.Runtime == Runtime)
+        {
+            Show(null);
+            return;
+        }
         Show(Say(seconds, LevelName, seconds - flipAt, journal.LastFlip, crashed, Checkpoint.CanRespawnIn(Runtime), canRestart, finished ? finishTime : null, help));
     }
 

@@ -294,14 +294,7 @@ public sealed class GamePlaySceneTests
 
         Press(runtime, "PauseButton");
         session.RunFor(5);
-        GameObject panel = Named(runtime, GamePlayHud.PausePanelName);
-        UiFrame frame = UiInput.Of(runtime).Layout();
-        var content = frame.Nodes.Where(n => Within(n.Object, panel) && n.Object.Name != "Shade" && Drawn(n.Object)).ToList();
-        Assert.NotEmpty(content);
-        foreach (UiNode under in frame.Nodes.Where(n => !Within(n.Object, panel) && Drawn(n.Object)))
-        {
-            Assert.All(content, c => Assert.True(c.Box.Intersect(under.Box).IsEmpty, $"{under.Object.Name} shows under the pause panel's {c.Object.Name}"));
-        }
+        AssertNothingUnder(runtime, GamePlayHud.PausePanelName);
         Assert.Equal("3", count.Text);
         Assert.True(MXGameManager.Instance!.HoldsStartLine);
 
@@ -313,6 +306,36 @@ public sealed class GamePlaySceneTests
         Assert.Equal("3", count.Text);
         session.RunFor(0.2);
         Assert.Equal("2", count.Text);
+    }
+
+    [Fact]
+    public void A_race_lost_after_a_crash_shows_its_panel_clear_of_the_crash_banner()
+    {
+        using var folder = new LevelFolder().Add(1, 1, "short-run", withRide: false);
+        using GameSession session = Ride(1, 1);
+        GameRuntime runtime = session.Runtime;
+        session.RunFor(RideBanner.LevelNameSeconds + 1);
+        Motorcycle_Controller.crashed = true;
+        session.RunFrames(1);
+        Assert.Equal(RideBanner.Crashed, runtime.FindObjectOfType<RideBanner>()!.Title!.Text);
+
+        MXGameManager.Instance!.MarkBeaten();
+        Named(runtime, GamePlayHud.LevelFailName).SetActive(true);
+        session.RunFrames(1);
+        AssertNothingUnder(runtime, GamePlayHud.LevelFailName);
+    }
+
+    /// <summary>No image, panel or words of the ride under the title, texts and buttons of the panel on top.</summary>
+    private static void AssertNothingUnder(GameRuntime runtime, string panelName)
+    {
+        GameObject panel = Named(runtime, panelName);
+        UiFrame frame = UiInput.Of(runtime).Layout();
+        var content = frame.Nodes.Where(n => Within(n.Object, panel) && n.Object.Name != "Shade" && Drawn(n.Object)).ToList();
+        Assert.NotEmpty(content);
+        foreach (UiNode under in frame.Nodes.Where(n => !Within(n.Object, panel) && Drawn(n.Object)))
+        {
+            Assert.All(content, c => Assert.True(c.Box.Intersect(under.Box).IsEmpty, $"{under.Object.Name} shows under the {panelName}'s {c.Object.Name}"));
+        }
     }
 
     [Fact]
