@@ -81,6 +81,31 @@ public sealed class SettingsAndLinksTests
         Assert.Equal(MainMenuScene.VolumeMin, slider.Value);
     }
 
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void The_copied_note_stands_clear_of_the_columns_the_buttons_and_the_first_start_note(int width, int height)
+    {
+        using var menu = new MenuSession(MenuSession.NewDataDirectory());
+        menu.RunUntilMenu();
+        menu.Click("ShareScript.shareText");
+        menu.Runtime.Objects.Single(o => o.Name == "TimeOfDayAndWeatherPopUp").SetActive(true);
+        UiInput input = UiInput.Of(menu.Runtime);
+        input.ScreenSize = new System.Numerics.Vector2(width, height);
+        input.Layout();
+
+        Engine.Core.GameObject note = menu.Runtime.Objects.Single(o => o.Name == "CopiedNote");
+        Assert.True(note.ActiveInHierarchy);
+        UiBox box = note.GetComponent<UiRect>()!.ScreenBox;
+        var others = menu.Runtime.Objects
+            .Where(o => o.ActiveInHierarchy && !o.IsDestroyed && (o.GetComponent<UiButton>() is not null || o.Name is "Column" or "Extras" or "TimeOfDayAndWeatherPopUp" or "CoinPlate"))
+            .Select(o => (o.Name, Box: o.GetComponent<UiRect>()!.ScreenBox))
+            .ToList();
+        Assert.Contains(others, o => o.Name == "TimeOfDayAndWeatherPopUp");
+        Assert.All(others, o => Assert.True(box.Intersect(o.Box).IsEmpty, $"the note {box} overlaps {o.Name} {o.Box}"));
+    }
+
     [Fact]
     public void Rate_opens_the_store_page_from_the_build_settings_and_share_copies_the_same_page_with_a_note()
     {

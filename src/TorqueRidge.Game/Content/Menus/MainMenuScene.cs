@@ -163,8 +163,11 @@ public static partial class MainMenuScene
         // The menu's way back is out of the game: Esc or B ask the quit question, and again say no.
         quit.GameObject.AddComponent<UiBackButton>();
 
-        UiText copied = Ui.Text(panel.Transform, "CopiedNote", "Copied the game's page to the clipboard", 26f);
-        copied.Rect().Anchored(MenuWidgets.Bottom, new Vector2(0f, -30f), new Vector2(800f, 40f));
+        // Over the stage, in the middle of the gap between the two columns (the left one reaches 80
+        // units further in than the right): along the bottom it ran onto the column's corner and over the time
+        // and weather note's button.
+        UiText copied = Ui.Text(panel.Transform, "CopiedNote", "Copied the game's page to the clipboard", 22f);
+        copied.Rect().Anchored(MenuWidgets.Bottom, new Vector2(40f, -190f), new Vector2(420f, 36f));
         copied.GameObject.SetActive(false);
         share.copiedNote = copied.GameObject;
         build.MainPanel = panel;

@@ -25,6 +25,9 @@ internal static class MenuWidgets
     public static readonly Color Quiet = Color.FromBytes(70, 76, 92);
     public static readonly Color Leave = Color.FromBytes(200, 60, 60);
 
+    /// <summary>The carousels' arrows: light on the stage's dark floor, where the buttons' grey was all but lost.</summary>
+    public static readonly Color Arrowhead = Color.FromBytes(228, 232, 242);
+
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 Bottom = new(0.5f, 1f);
     public static readonly Vector2 Top = new(0.5f, 0f);
@@ -103,7 +106,7 @@ internal static class MenuWidgets
     /// <summary>An arrow button at the middle of the left or right edge.</summary>
     public static UiButton Arrow(Transform parent, string name, bool right)
     {
-        UiButton arrow = Ui.Button(parent, name, null, Quiet, right ? UiShape.ArrowRight : UiShape.ArrowLeft);
+        UiButton arrow = Ui.Button(parent, name, null, Arrowhead, right ? UiShape.ArrowRight : UiShape.ArrowLeft);
         Vector2 anchor = right ? new Vector2(1f, 0.5f) : new Vector2(0f, 0.5f);
         arrow.Rect().Anchored(anchor, new Vector2(right ? -80f : 80f, 0f), new Vector2(96f, 96f));
         return arrow;
