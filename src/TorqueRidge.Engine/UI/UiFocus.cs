@@ -10,7 +10,9 @@ namespace TorqueRidge.Engine.UI;
 /// A direction moves the focus to the nearest such button that way (distance along the direction,
 /// with the sideways distance counting double, so the focus keeps to rows and columns). The first key
 /// when nothing is focused, and a press that changes the panel, put the focus on the button marked
-/// <see cref="UiFocusFirst"/>, else the topmost, leftmost button.
+/// <see cref="UiFocusFirst"/>, else the topmost, leftmost button. A press that hides only its own
+/// button (a carousel's arrow at the last item) keeps the focus on the same panel, the
+/// <see cref="UiScreen"/> it was on, if a button of it can still be reached.
 /// </summary>
 public sealed class UiFocus
 {
@@ -69,8 +71,9 @@ public sealed class UiFocus
             case UiNavigation.Press:
                 if (Focused is { } button)
                 {
+                    GameObject? screen = ScreenOf(button);
                     UiQuery.Click(runtime, button);
-                    FocusFirstIfLost();
+                    FocusFirstIfLost(screen);
                 }
                 else
                 {
@@ -81,7 +84,7 @@ public sealed class UiFocus
                 if (TopmostBack() is { } back)
                 {
                     UiQuery.Click(runtime, back);
-                    FocusFirstIfLost();
+                    FocusFirstIfLost(null);
                 }
                 return true;
             default:
@@ -90,14 +93,55 @@ public sealed class UiFocus
         }
     }
 
-    /// <summary>A press that changed the panel leaves the focus on the new panel's first button, so the player always sees it.</summary>
-    private void FocusFirstIfLost()
+    /// <summary>
+    /// A press that changed the panel leaves the focus on the new panel's first button, so the player
+    /// always sees it. Where the pressed button's own panel is still up, the focus stays on it: a
+    /// carousel's arrow that hid itself at the last item sent the focus across the screen to
+    /// whatever stood topmost (the coins button over the garage).
+    /// </summary>
+    private void FocusFirstIfLost(GameObject? screen)
     {
         Collect();
-        if (Focused is null)
+        if (Focused is not null)
         {
-            focused = First();
+            return;
         }
+        if (screen is { ActiveInHierarchy: true, IsDestroyed: false })
+        {
+            candidates.RemoveAll(c => ScreenOf(c) is not { } on || !IsWithin(on, screen));
+            focused = First();
+            Collect();
+            if (focused is not null)
+            {
+                return;
+            }
+        }
+        focused = First();
+    }
+
+    /// <summary>The nearest panel the button is on, or null for a button straight on its canvas.</summary>
+    private static GameObject? ScreenOf(UiButton button)
+    {
+        for (Transform? t = button.Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<UiScreen>() is not null)
+            {
+                return t.GameObject;
+            }
+        }
+        return null;
+    }
+
+    private static bool IsWithin(GameObject inner, GameObject outer)
+    {
+        for (Transform? t = inner.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject == outer)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private static Vector2 Direction(UiNavigation key) => key switch

@@ -89,6 +89,43 @@ public sealed class UiFocusTests
     }
 
     [Fact]
+    public void A_press_that_hides_only_its_own_button_keeps_the_focus_on_its_panel_and_one_that_closes_the_panel_starts_the_screen_again()
+    {
+        UiButton next = null!;
+        UiButton leave = null!;
+        GameRuntime carousel = TestRuntime.WithScene(r =>
+        {
+            UiCanvas canvas = Ui.Canvas(r, "Garage");
+            canvas.GameObject.AddComponent<UiKeyboardMenu>();
+            // Straight on the canvas and topmost of all, as the coins button is over the garage.
+            Ui.Button(canvas.Transform, "Coins", "COINS", Color.White).Rect().Position = new Vector2(400f, -300f);
+            UiRect panel = Ui.Element(canvas.Transform, "Carousel").Stretch();
+            panel.GameObject.AddComponent<UiScreen>();
+            Ui.Button(panel.Transform, "Previous", null, Color.White).Rect().Position = new Vector2(-500f, 0f);
+            next = Ui.Button(panel.Transform, "Next", null, Color.White);
+            next.Rect().Position = new Vector2(500f, 0f);
+            next.OnClick.Add("Next", () => next.GameObject.SetActive(false));
+            leave = Ui.Button(panel.Transform, "Leave", "LEAVE", Color.White);
+            leave.Rect().Position = new Vector2(0f, 250f);
+            leave.OnClick.Add("Leave", () => panel.GameObject.SetActive(false));
+        });
+        carousel.RunFrame(0.02f);
+        UiFocus focus = UiFocus.Of(carousel);
+        focus.Handle(UiNavigation.Down);
+        focus.Handle(UiNavigation.Right);
+        focus.Handle(UiNavigation.Right);
+        Assert.Same(next, focus.Focused);
+
+        focus.Handle(UiNavigation.Press);
+        Assert.Equal("Previous", focus.Focused?.GameObject.Name);
+
+        focus.Handle(UiNavigation.Down);
+        Assert.Same(leave, focus.Focused);
+        focus.Handle(UiNavigation.Press);
+        Assert.Equal("Coins", focus.Focused?.GameObject.Name);
+    }
+
+    [Fact]
     public void Keys_are_left_to_the_game_where_no_canvas_is_a_keyboard_menu()
     {
         GameRuntime ride = TestRuntime.WithScene(r => Ui.Button(Ui.Canvas(r, "Hud").Transform, "Pedal", null, Color.White));
