@@ -7,8 +7,9 @@ namespace TorqueRidge.Engine.UI;
 /// <summary>
 /// The keyboard and gamepad focus of a runtime's menus. Only buttons a finger could press now count:
 /// shown, interactable, not covered by something on top, on a canvas marked <see cref="UiKeyboardMenu"/>.
-/// A direction moves the focus to the nearest such button that way (distance along the direction,
-/// with the sideways distance counting double, so the focus keeps to rows and columns). The first key
+/// A direction moves the focus to the nearest such button that way in the focused one's row (or
+/// column), else to the nearest that way at all (distance along the direction, with the sideways
+/// distance counting double, so the focus keeps to rows and columns). The first key
 /// when nothing is focused, and a press that changes the panel, put the focus on the button marked
 /// <see cref="UiFocusFirst"/>, else the topmost, leftmost button. A press that hides only its own
 /// button (a carousel's arrow at the last item) keeps the focus on the same panel, the
@@ -152,14 +153,19 @@ public sealed class UiFocus
         _ => new Vector2(1f, 0f),
     };
 
-    private UiButton? Nearest(UiButton from, Vector2 direction)
+    // A button in line comes first: from PLAY at the top of the menu's column, Right went down to
+    // SHARE, a step nearer, over DAILY REWARD beside it.
+    private UiButton? Nearest(UiButton from, Vector2 direction) => Nearest(from, direction, inLine: true) ?? Nearest(from, direction, inLine: false);
+
+    private UiButton? Nearest(UiButton from, Vector2 direction, bool inLine)
     {
         Vector2 origin = Centre(from);
+        UiBox fromBox = from.GetComponent<UiRect>()!.ScreenBox;
         UiButton? best = null;
         float bestCost = float.MaxValue;
         foreach (UiButton candidate in candidates)
         {
-            if (candidate == from)
+            if (candidate == from || (inLine && !InLine(fromBox, candidate.GetComponent<UiRect>()!.ScreenBox, direction)))
             {
                 continue;
             }
@@ -179,6 +185,11 @@ public sealed class UiFocus
         }
         return best;
     }
+
+    /// <summary>True when the boxes share a stretch across <paramref name="direction"/>: the same row for left and right, the same column for up and down.</summary>
+    private static bool InLine(UiBox from, UiBox to, Vector2 direction) => direction.Y == 0f
+        ? to.Y < from.Bottom && from.Y < to.Bottom
+        : to.X < from.Right && from.X < to.Right;
 
     /// <summary>The marked starting button on top of the screen, else the topmost, leftmost button.</summary>
     private UiButton? First()

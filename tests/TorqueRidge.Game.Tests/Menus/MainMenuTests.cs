@@ -71,6 +71,21 @@ public sealed class MainMenuTests
     }
 
     [Fact]
+    public void Left_and_right_cross_between_the_two_columns_along_their_rows()
+    {
+        using var menu = new MenuSession(MenuSession.NewDataDirectory());
+        menu.RunUntilMenu();
+        UiFocus focus = UiFocus.Of(menu.Runtime);
+        var path = new List<string?>();
+        foreach (UiNavigation key in new[] { UiNavigation.Down, UiNavigation.Right, UiNavigation.Down, UiNavigation.Left, UiNavigation.Right })
+        {
+            focus.Handle(key);
+            path.Add(focus.Focused?.GameObject.Name);
+        }
+        Assert.Equal(["Play", "DailyReward", "Skies", "Settings", "Skies"], path);
+    }
+
+    [Fact]
     public void The_music_choice_and_volume_set_in_the_menu_survive_a_restart()
     {
         string data = MenuSession.NewDataDirectory();
