@@ -111,11 +111,11 @@ public sealed class UiFocus
         {
             candidates.RemoveAll(c => ScreenOf(c) is not { } on || !IsWithin(on, screen));
             focused = First();
-            Collect();
             if (focused is not null)
             {
                 return;
             }
+            Collect();
         }
         focused = First();
     }
