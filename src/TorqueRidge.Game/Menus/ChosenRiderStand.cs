@@ -4,7 +4,7 @@ namespace TorqueRidge.Game.Menus;
 
 /// <summary>
 /// Lets the chosen rider stand beside the bikes only on the garage screens that come after the rider
-/// was chosen (mode, bike and level). The main menu shows the same bikes, and a rider taken along and
+/// was chosen and show the stage (mode and bike). The main menu shows the same bikes, and a rider taken along and
 /// then backed out of the garage with stayed standing there; the menu keeps the look it opened with.
 /// </summary>
 public sealed class ChosenRiderStand : Behaviour

@@ -209,7 +209,7 @@ public sealed class GarageTests
             menu.Click(step);
             // The figures are picked as their holder comes out, a frame after the panel.
             menu.RunFor(0.02);
-            if (menu.IsShown("MXModeSelectionPanel") || menu.IsShown("MXBikeSelectionPanel") || menu.IsShown("LevelSelectionPanel"))
+            if (menu.IsShown("MXModeSelectionPanel") || menu.IsShown("MXBikeSelectionPanel"))
             {
                 string where = $"after {step}";
                 Assert.True(menu.IsShown("MXAllBikes") && !menu.IsShown("MXAllRiders") && !menu.IsShown("MXAllDrivers"), $"the stage does not show the bikes alone {where}");
@@ -217,6 +217,10 @@ public sealed class GarageTests
                 bool taken = record.MXSkipRider == 1;
                 Assert.True(taken == menu.IsShown(record.MXCurrentRider == 0 ? "MXMale" : "MXFemale") && !menu.IsShown(record.MXCurrentRider == 0 ? "MXFemale" : "MXMale"),
                     $"the rider taken along ({taken}, rider {record.MXCurrentRider}) is not what stands beside the bikes {where}");
+            }
+            else if (menu.IsShown("LevelSelectionPanel"))
+            {
+                Assert.False(menu.IsShown("MXMale") || menu.IsShown("MXFemale"), $"a rider's helmet shows over the level grid after {step}");
             }
         }
 

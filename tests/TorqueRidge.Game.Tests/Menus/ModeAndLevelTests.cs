@@ -20,6 +20,28 @@ public sealed class ModeAndLevelTests
     private static int[] OpenLevels(MenuSession menu) =>
         MXLevelSelection.Instance!.MXLevelsButton.Select((b, i) => (b, i)).Where(x => x.b.Interactable).Select(x => x.i + 1).ToArray();
 
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_level_grid_stands_clear_of_the_coins_the_banner_and_the_back_button(int width, int height)
+    {
+        using MenuSession menu = AtModes(_ => { });
+        TorqueRidge.Game.Ads.AdsManager.Instance.ShowBanner();
+        menu.Click("MXModeSelection.MxSelectBikeGameMode(1)");
+        menu.Click("MXBikeSelection.MXShowNextPannel");
+        UiInput input = UiInput.Of(menu.Runtime);
+        input.ScreenSize = new System.Numerics.Vector2(width, height);
+        input.Layout();
+        UiBox Box(string name) => menu.Runtime.Objects.Single(o => o.Name == name && o.ActiveInHierarchy).GetComponent<UiRect>()!.ScreenBox;
+
+        UiBox grid = Box("GridPlate");
+        foreach (string other in new[] { "CoinPlate", "MoreCoins", "BannerStrip", "Back", "Heading" })
+        {
+            Assert.True(grid.Intersect(Box(other)).IsEmpty, $"the level grid {grid} overlaps {other} {Box(other)}");
+        }
+    }
+
     [Fact]
     public void Each_mode_opens_one_level_past_its_highest_and_a_locked_level_does_nothing_but_say_why()
     {

@@ -12,6 +12,12 @@ public static partial class MainMenuScene
 {
     private const int LevelColumns = 5;
 
+    /// <summary>
+    /// How far below the middle the level grid sits: clear under the coins button, whose left end lay
+    /// over the grid's plate on a 16:9 window, and still clear of the back button beside it below.
+    /// </summary>
+    private const float GridDrop = 70f;
+
     private static GameObject ModeSelection(Build build, GameObject bikes)
     {
         GameObject panel = MenuWidgets.Screen(build.Canvas, "MXModeSelectionPanel", shown: false);
@@ -48,9 +54,9 @@ public static partial class MainMenuScene
         MXLevelSelection levels = build.Runtime.CreateObject(nameof(MXLevelSelection)).AddComponent<MXLevelSelection>();
         // A plate behind the grid keeps the numbers readable over the showroom.
         UiImage plate = Ui.Image(panel.Transform, "GridPlate", UiShape.RoundedRectangle, MenuWidgets.SolidPlate);
-        plate.Rect().Anchored(MenuWidgets.Centre, new Vector2(0f, 10f), new Vector2(LevelColumns * 150f + 40f, 3 * 130f + 40f));
+        plate.Rect().Anchored(MenuWidgets.Centre, new Vector2(0f, GridDrop), new Vector2(LevelColumns * 150f + 40f, 3 * 130f + 40f));
         UiRect grid = Ui.Element(panel.Transform, "Grid");
-        grid.Anchored(MenuWidgets.Centre, new Vector2(0f, 10f), new Vector2(LevelColumns * 150f, 3 * 130f));
+        grid.Anchored(MenuWidgets.Centre, new Vector2(0f, GridDrop), new Vector2(LevelColumns * 150f, 3 * 130f));
         for (int i = 0; i < LevelFile.LevelsPerMode; i++)
         {
             int number = i + 1;

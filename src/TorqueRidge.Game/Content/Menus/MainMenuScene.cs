@@ -71,7 +71,8 @@ public static partial class MainMenuScene
         build.Levels!.QTPreviosPanel = bikes;
         ChosenRiderStand stand = root.AddComponent<ChosenRiderStand>();
         stand.Rider = showroom.ChosenRider;
-        stand.Screens.AddRange([modes, bikes, levels]);
+        // Not over the level grid, which hides the bike and left only the rider's helmet above it.
+        stand.Screens.AddRange([modes, bikes]);
 
         Extras(build);
         // Pop-ups draw in the order they are made, so the video offer comes after every panel and
