@@ -78,6 +78,13 @@ public sealed class ViewClearance : Behaviour
     private static bool Blocks(MeshBounds box, Vector3 eye, Vector3 seen)
     {
         (Vector3 min, Vector3 max) = box;
+        // Most of a level lies far along the course from the short line of sight: one look at the
+        // line's own box leaves it out before the slab test.
+        if (max.X < MathF.Min(eye.X, seen.X) || min.X > MathF.Max(eye.X, seen.X)
+            || max.Y < MathF.Min(eye.Y, seen.Y) || min.Y > MathF.Max(eye.Y, seen.Y))
+        {
+            return false;
+        }
         bool holdsSeen = seen.X >= min.X && seen.X <= max.X && seen.Y >= min.Y && seen.Y <= max.Y && seen.Z >= min.Z && seen.Z <= max.Z;
         return !holdsSeen && SegmentHitsBox(eye, seen, min, max);
     }
