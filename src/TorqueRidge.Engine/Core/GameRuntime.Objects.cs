@@ -30,7 +30,7 @@ public sealed partial class GameRuntime
     public IReadOnlyList<MeshRenderer> MeshRenderers => meshRenderers;
 
     /// <summary>Goes up whenever an object is switched on or off or changes parent: what is active in the hierarchy is kept against it.</summary>
-    public int HierarchyVersion { get; private set; }
+    internal int HierarchyVersion { get; private set; }
 
     internal void HierarchyChanged() => HierarchyVersion++;
 

@@ -153,9 +153,9 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Asked of every body after every sub-step. A sum of finite numbers that is finite says they all
-    /// are (a NaN or an infinity anywhere makes the sum one), so one test clears the body; only a sum
-    /// that overflowed, or a body really gone bad, is looked at number by number.
+    /// Asked of every body after every sub-step. A NaN or an infinity anywhere makes the sum of all the
+    /// body's numbers one too, so a finite sum clears the body in one test; only a sum that is not
+    /// (a body really gone bad, or finite numbers summing past the float range) is looked at number by number.
     /// </summary>
     private static bool IsFinite(JBody jb)
     {

@@ -9,6 +9,7 @@ public sealed class MeshRenderer : Component
     private MeshBounds worldBounds;
     private Mesh? boundsMesh;
     private int boundsAt;
+
     public Mesh? Mesh { get; set; }
 
     public Material? Material { get; set; }
