@@ -113,6 +113,23 @@ public sealed class LevelBuilderTests
         Assert.All(merged, r => Assert.Equal(placed[r], r.Transform.LocalToWorld));
     }
 
+    /// <summary>The renderer merges by material: a row of clouds of one colour with a material each costs a draw each.</summary>
+    [Fact]
+    public void Scenery_of_one_kind_and_colour_shares_its_material()
+    {
+        GameRuntime runtime = BuildWith("""
+            { "type": "scenery", "kind": "cloud", "x": 10, "y": 20, "z": -40, "colour": "#504070" },
+            { "type": "scenery", "kind": "cloud", "x": 40, "y": 20, "z": -40, "colour": "#504070" },
+            { "type": "scenery", "kind": "cloud", "x": 70, "y": 20, "z": -40, "colour": "#705040" },
+            { "type": "scenery", "kind": "rock", "x": 90, "z": -40, "colour": "#504070" }
+            """);
+        Material LookOf(int nth) => runtime.FindObjectsOfType<MeshRenderer>().Where(IsScenery).GroupBy(r => r.Transform.Parent).ElementAt(nth).First().Material!;
+
+        Assert.Same(LookOf(0), LookOf(1));
+        Assert.NotSame(LookOf(0), LookOf(2));
+        Assert.NotSame(LookOf(0), LookOf(3));
+    }
+
     private static bool IsScenery(MeshRenderer r) => r.Transform.Parent?.GameObject.Name.StartsWith("Scenery", StringComparison.Ordinal) == true;
 
     /// <summary>The first thing on <paramref name="go"/> or above it that moves it or changes its look, or null.</summary>

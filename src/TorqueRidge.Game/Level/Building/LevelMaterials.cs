@@ -31,7 +31,22 @@ internal sealed class LevelMaterials(LevelLook look)
     /// <summary>The look see-through walls switch to.</summary>
     public Material SeeThrough { get; } = Transparent("SeeThrough", look.Prop.WithAlpha(0.3f));
 
-    public Material Tinted(string name, Color colour) => new(name, colour);
+    private readonly Dictionary<(string Name, Color Colour), Material> tinted = new();
+
+    /// <summary>
+    /// The material of a piece that names its own colour. Pieces of one kind and colour share it,
+    /// as the renderer merges the level geometry that never moves by material: a row of clouds of
+    /// one colour is one draw, not one each.
+    /// </summary>
+    public Material Tinted(string name, Color colour)
+    {
+        if (!tinted.TryGetValue((name, colour), out Material? material))
+        {
+            material = new Material(name, colour);
+            tinted.Add((name, colour), material);
+        }
+        return material;
+    }
 
     private static Material Transparent(string name, Color colour) => new(name, colour, Shaders.Transparent)
     {
