@@ -14,7 +14,7 @@ public static class Cli
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
-        ParseResult parsed = BuildCommand().Parse(args);
+        ParseResult parsed = CliOptions.CommandFor(args).Parse(args);
         if (parsed.AsksForBuiltInAction())
         {
             return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });

@@ -195,10 +195,58 @@ internal static class CliOptions
         Screenshot, ScreenshotAfter, MaxFps, NoVSync, Quality, WindowSize, Script, AdFill, DeviceClock, DebugRewards,
     ];
 
-    /// <summary>The command with every option and the rules that tie options together.</summary>
-    public static RootCommand Command()
+    private const string CommandDescription = "Torque Ridge: a motorbike stunt game.";
+
+    /// <summary>
+    /// What an argument that can reach --help (-h, -?, /h, /?), --version, a response file or a
+    /// directive begins with; the slash forms only whole or before a ':' or '=', so that paths do not.
+    /// </summary>
+    internal static readonly string[] BuiltInStarts = ["--help", "--version", "-h", "-?", "@", "["];
+    internal static readonly string[] SlashAliases = ["/h", "/?"];
+
+    /// <summary>The command with every option, the rules that tie options together, help and the version.</summary>
+    public static RootCommand Command() => WithOptions(new RootCommand(CommandDescription));
+
+    /// <summary>
+    /// The command that parses <paramref name="args"/>: <see cref="Command"/> when an argument can reach
+    /// help, the version, a response file or a directive; else the same options and rules without them,
+    /// which then parse the arguments exactly as it would. Making the help option (System.CommandLine reads
+    /// its text resources for it) was a tenth of a headless start.
+    /// </summary>
+    public static Command CommandFor(IReadOnlyList<string> args)
     {
-        var root = new RootCommand("Torque Ridge: a motorbike stunt game.");
+        foreach (string arg in args)
+        {
+            if (MayReachBuiltIns(arg))
+            {
+                return Command();
+            }
+        }
+        return WithOptions(new Command(RootCommand.ExecutableName, CommandDescription));
+    }
+
+    private static bool MayReachBuiltIns(string arg)
+    {
+        foreach (string start in BuiltInStarts)
+        {
+            if (arg.StartsWith(start, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+        foreach (string alias in SlashAliases)
+        {
+            if (arg.StartsWith(alias, StringComparison.Ordinal) && (arg.Length == alias.Length || arg[alias.Length] is ':' or '='))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static T WithOptions<T>(T root)
+        where T : Command
+    {
         foreach (Option option in All)
         {
             root.Options.Add(option);
