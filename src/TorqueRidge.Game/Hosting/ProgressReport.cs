@@ -39,13 +39,18 @@ public static class ProgressReport
 
     /// <summary>
     /// Every key, in ordinal order; a store holds each key under one type only. A list sorted in place
-    /// rather than LINQ's ordering, whose generic code was compiled afresh in every headless start.
+    /// rather than LINQ's ordering, and the floats' keys taken from their pairs, the way the store
+    /// itself reads them: LINQ's and the key collection's generic code was compiled afresh in every
+    /// headless start.
     /// </summary>
     private static List<string> SortedKeys(PreferenceSnapshot values)
     {
         var keys = new List<string>(values.Ints.Count + values.Floats.Count + values.Strings.Count);
         keys.AddRange(values.Ints.Keys);
-        keys.AddRange(values.Floats.Keys);
+        foreach (KeyValuePair<string, float> pair in values.Floats)
+        {
+            keys.Add(pair.Key);
+        }
         keys.AddRange(values.Strings.Keys);
         keys.Sort(StringComparer.Ordinal);
         return keys;
