@@ -9,6 +9,8 @@ public sealed class GameObject
     private readonly List<Component> components = new();
     private bool activeSelf = true;
     private int layer;
+    private bool activeInHierarchy;
+    private int activeCheckedAt = -1;
 
     internal GameObject(GameRuntime runtime, string name)
     {
@@ -59,18 +61,22 @@ public sealed class GameObject
 
     public bool ActiveSelf => activeSelf;
 
+    /// <summary>
+    /// Switched on, and so is every parent. Kept until anything is switched on or off or changes
+    /// parent (see <see cref="GameRuntime.HierarchyVersion"/>): whole-scene walks (the renderer, the
+    /// ride camera's scenery fade) ask it of every object every frame, and nothing changes for most frames.
+    /// </summary>
     public bool ActiveInHierarchy
     {
         get
         {
-            for (Transform? t = Transform; t is not null; t = t.Parent)
+            if (activeCheckedAt != Runtime.HierarchyVersion)
             {
-                if (!t.GameObject.activeSelf)
-                {
-                    return false;
-                }
+                Transform? parent = Transform.Parent;
+                activeInHierarchy = activeSelf && (parent is null || parent.GameObject.ActiveInHierarchy);
+                activeCheckedAt = Runtime.HierarchyVersion;
             }
-            return true;
+            return activeInHierarchy;
         }
     }
 
@@ -85,6 +91,7 @@ public sealed class GameObject
         }
         bool parentActive = Transform.Parent is null || Transform.Parent.GameObject.ActiveInHierarchy;
         activeSelf = value;
+        Runtime.HierarchyChanged();
         if (!parentActive || IsDestroyed || !IsBuilt)
         {
             return;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TorqueRidge.Engine.Rendering;
 
 namespace TorqueRidge.Engine.Core;
 
@@ -6,6 +7,7 @@ public sealed partial class GameRuntime
 {
     private readonly List<GameObject> objects = new();
     private readonly List<Behaviour> behaviours = new();
+    private readonly List<MeshRenderer> meshRenderers = new();
     private readonly List<GameObject> unbuilt = new();
     /// <summary>Objects going at once without the lists growing: crates bursting along a row, their bursts going later.</summary>
     private const int DestroyRoom = 64;
@@ -19,6 +21,18 @@ public sealed partial class GameRuntime
 
     /// <summary>Every live object, in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => objects;
+
+    /// <summary>
+    /// Every mesh renderer of the live objects, in the order added, switched off or not; destroyed ones
+    /// leave at the end of the frame, as destroyed objects do. For what looks at the scenery every
+    /// frame without walking every object.
+    /// </summary>
+    public IReadOnlyList<MeshRenderer> MeshRenderers => meshRenderers;
+
+    /// <summary>Goes up whenever an object is switched on or off or changes parent: what is active in the hierarchy is kept against it.</summary>
+    internal int HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged() => HierarchyVersion++;
 
     /// <summary>
     /// Makes a new object. Inside a scene builder or a template its behaviours wake (Awake, OnEnable)
@@ -132,6 +146,10 @@ public sealed partial class GameRuntime
         if (component is Behaviour b)
         {
             behaviours.Add(b);
+        }
+        else if (component is MeshRenderer renderer)
+        {
+            meshRenderers.Add(renderer);
         }
         GameObject go = component.GameObject;
         if (go.IsBuilt)
@@ -337,6 +355,7 @@ public sealed partial class GameRuntime
     {
         objects.RemoveAll(static o => o.IsDestroyed);
         behaviours.RemoveAll(static b => b.IsDestroyed);
+        meshRenderers.RemoveAll(static r => r.IsDestroyed);
     }
 
     private static void CollectActive(GameObject go, List<GameObject> into)

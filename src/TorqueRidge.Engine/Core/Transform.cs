@@ -4,7 +4,10 @@ namespace TorqueRidge.Engine.Core;
 
 /// <summary>
 /// Position, rotation and scale of a game object, relative to its parent. World values are worked out
-/// from the parent chain on demand; trees here are shallow, so that is cheaper than keeping caches right.
+/// from the parent chain when first asked for and kept until this transform or one above it changes:
+/// a ride frame asks for the same bike parts' poses many times over (the physics write-back, the
+/// camera, the scenery fade, the renderer), each a walk up the parent chain. A kept value is the
+/// one the walk would give, bit for bit: it is the same arithmetic on the same numbers, done once.
 /// </summary>
 public sealed class Transform
 {
@@ -12,6 +15,7 @@ public sealed class Transform
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
+    private WorldPose world;
 
     internal Transform(GameObject owner)
     {
@@ -29,6 +33,12 @@ public sealed class Transform
     /// teleport from its own write-back.
     /// </summary>
     public int Version { get; private set; }
+
+    /// <summary>
+    /// Goes up whenever this transform's world pose may have changed: a move of its own or of a parent,
+    /// the physics' write-back, a new parent. Values worked out from the pose are kept against it.
+    /// </summary>
+    public int WorldVersion { get; private set; } = 1;
 
     public Vector3 LocalPosition
     {
@@ -50,18 +60,57 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent is null ? localPosition : Parent.TransformPoint(localPosition);
+        get
+        {
+            if (Parent is null)
+            {
+                return localPosition;
+            }
+            if (world.PositionAt != WorldVersion)
+            {
+                world.Position = Parent.TransformPoint(localPosition);
+                world.PositionAt = WorldVersion;
+            }
+            return world.Position;
+        }
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+        get
+        {
+            if (Parent is null)
+            {
+                return localRotation;
+            }
+            if (world.RotationAt != WorldVersion)
+            {
+                world.Rotation = Quaternion.Normalize(Parent.Rotation * localRotation);
+                world.RotationAt = WorldVersion;
+            }
+            return world.Rotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
     /// <summary>Scale along the object's own axes, parents included (no shear, as we never rotate scaled parents).</summary>
-    public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (Parent is null)
+            {
+                return localScale;
+            }
+            if (world.ScaleAt != WorldVersion)
+            {
+                world.Scale = Parent.LossyScale * localScale;
+                world.ScaleAt = WorldVersion;
+            }
+            return world.Scale;
+        }
+    }
 
     /// <summary>Rotation as Euler angles in degrees, each in 0..360 (applied Z, then X, then Y).</summary>
     public Vector3 EulerAngles
@@ -87,9 +136,14 @@ public sealed class Transform
     {
         get
         {
-            Matrix4x4 local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation)
-                * Matrix4x4.CreateTranslation(localPosition);
-            return Parent is null ? local : local * Parent.LocalToWorld;
+            if (world.MatrixAt != WorldVersion)
+            {
+                Matrix4x4 local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation)
+                    * Matrix4x4.CreateTranslation(localPosition);
+                world.Matrix = Parent is null ? local : local * Parent.LocalToWorld;
+                world.MatrixAt = WorldVersion;
+            }
+            return world.Matrix;
         }
     }
 
@@ -124,6 +178,8 @@ public sealed class Transform
         Parent?.RemoveChild(this);
         Parent = parent;
         parent?.children.Add(this);
+        WorldVersion++;
+        GameObject.Runtime.HierarchyChanged();
         if (keepWorldPose)
         {
             Position = worldPosition;
@@ -169,6 +225,7 @@ public sealed class Transform
             localPosition = Parent.InverseTransformPoint(position);
             localRotation = Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * rotation);
         }
+        WorldVersion++;
         MarkChildrenMoved();
     }
 
@@ -188,6 +245,7 @@ public sealed class Transform
     private void Touch()
     {
         Version++;
+        WorldVersion++;
         MarkChildrenMoved();
     }
 
@@ -197,5 +255,18 @@ public sealed class Transform
         {
             children[i].Touch();
         }
+    }
+
+    /// <summary>World values kept against <see cref="WorldVersion"/> (which starts above 0); each is worked out on its first read after a change.</summary>
+    private struct WorldPose
+    {
+        public Vector3 Position;
+        public int PositionAt;
+        public Quaternion Rotation;
+        public int RotationAt;
+        public Vector3 Scale;
+        public int ScaleAt;
+        public Matrix4x4 Matrix;
+        public int MatrixAt;
     }
 }

@@ -152,8 +152,21 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private static bool IsFinite(JBody jb) =>
-        IsFinite(jb.Position.ToNumerics()) && IsFinite(jb.Orientation.ToNumerics()) && IsFinite(jb.Velocity.ToNumerics()) && IsFinite(jb.AngularVelocity.ToNumerics());
+    /// <summary>
+    /// Asked of every body after every sub-step. A NaN or an infinity anywhere makes the sum of all the
+    /// body's numbers one too, so a finite sum clears the body in one test; only a sum that is not
+    /// (a body really gone bad, or finite numbers summing past the float range) is looked at number by number.
+    /// </summary>
+    private static bool IsFinite(JBody jb)
+    {
+        ref RigidBodyData data = ref jb.Data;
+        float sum = Sum(data.Position) + Sum(data.Velocity) + Sum(data.AngularVelocity)
+            + data.Orientation.X + data.Orientation.Y + data.Orientation.Z + data.Orientation.W;
+        return float.IsFinite(sum)
+            || (IsFinite(data.Position.ToNumerics()) && IsFinite(data.Orientation.ToNumerics()) && IsFinite(data.Velocity.ToNumerics()) && IsFinite(data.AngularVelocity.ToNumerics()));
+    }
+
+    private static float Sum(Jitter2.LinearMath.JVector v) => v.X + v.Y + v.Z;
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace TorqueRidge.Engine.Rendering;
 
-/// <summary>An axis-aligned box around a mesh in its own space.</summary>
+/// <summary>An axis-aligned box around a mesh, in its own space or (<see cref="MeshRenderer.WorldBounds"/>) the world's.</summary>
 public readonly record struct MeshBounds(Vector3 Min, Vector3 Max)
 {
     public Vector3 Size => Max - Min;

@@ -23,13 +23,6 @@ public sealed class ViewClearance : Behaviour
 
     private readonly List<MeshRenderer> faded = new(FadedRoom);
 
-    /// <summary>
-    /// The world boxes of scenery that never moves, worked out once: most of a level is such scenery,
-    /// and its boxes were the largest part of a ride frame's own work besides the physics. Compared by
-    /// reference, so a lookup makes nothing; made room for when the first frame looks, and worked out
-    /// again when a mesh is swapped in.
-    /// </summary>
-    private Dictionary<MeshRenderer, (int Version, Vector3 Min, Vector3 Max)>? staticBoxes;
     private SmoothFollow? follow;
 
     protected override void LateUpdate()
@@ -45,16 +38,18 @@ public sealed class ViewClearance : Behaviour
         Vector3 eye = Transform.Position;
         Vector3 seen = followed.Transform.Position;
         Transform rider = Root(followed.Transform);
-        IReadOnlyList<GameObject> objects = Runtime.Objects;
-        staticBoxes ??= new Dictionary<MeshRenderer, (int, Vector3, Vector3)>(objects.Count, ReferenceEqualityComparer.Instance);
-        for (int i = 0; i < objects.Count; i++)
+        // The scene's renderers, not its objects: most objects draw nothing. Every box is kept by its
+        // renderer until it moves, so a frame works out only the boxes of what moved.
+        IReadOnlyList<MeshRenderer> renderers = Runtime.MeshRenderers;
+        for (int i = 0; i < renderers.Count; i++)
         {
-            GameObject go = objects[i];
-            if (go.IsDestroyed || !go.ActiveInHierarchy || go.GetComponent<MeshRenderer>() is not { Enabled: true, Mesh: not null } renderer)
+            MeshRenderer renderer = renderers[i];
+            if (renderer.IsDestroyed || !renderer.Enabled || renderer.Mesh is null || !renderer.GameObject.ActiveInHierarchy)
             {
                 continue;
             }
-            if (Blocks(BoxOf(renderer), eye, seen) && Root(go.Transform) != rider)
+            // The bike and rider move every step: left out before their boxes are asked for.
+            if (Root(renderer.Transform) != rider && Blocks(renderer.WorldBounds, eye, seen))
             {
                 renderer.Opacity = MathF.Max(InTheWayOpacity, renderer.Opacity - step);
                 if (!IsFaded(renderer))
@@ -79,12 +74,17 @@ public sealed class ViewClearance : Behaviour
         return false;
     }
 
-    /// <summary>Whether the straight line from the eye to what it watches passes through the mesh's box, which does not hold what it watches.</summary>
-    internal static bool InTheWay(MeshRenderer renderer, Vector3 eye, Vector3 seen) => Blocks(WorldBox(renderer), eye, seen);
-
-    private static bool Blocks((Vector3 Min, Vector3 Max) box, Vector3 eye, Vector3 seen)
+    /// <summary>Whether the straight line from the eye to what it watches passes through the box, which does not hold what it watches.</summary>
+    private static bool Blocks(MeshBounds box, Vector3 eye, Vector3 seen)
     {
         (Vector3 min, Vector3 max) = box;
+        // Most of a level lies far along the course from the short line of sight: one look at the
+        // line's own box leaves it out before the slab test.
+        if (max.X < MathF.Min(eye.X, seen.X) || min.X > MathF.Max(eye.X, seen.X)
+            || max.Y < MathF.Min(eye.Y, seen.Y) || min.Y > MathF.Max(eye.Y, seen.Y))
+        {
+            return false;
+        }
         bool holdsSeen = seen.X >= min.X && seen.X <= max.X && seen.Y >= min.Y && seen.Y <= max.Y && seen.Z >= min.Z && seen.Z <= max.Z;
         return !holdsSeen && SegmentHitsBox(eye, seen, min, max);
     }
@@ -100,7 +100,7 @@ public sealed class ViewClearance : Behaviour
                 faded.RemoveAt(i);
                 continue;
             }
-            if (sight is { } s && Blocks(BoxOf(renderer), s.Eye, s.Seen))
+            if (sight is { } s && renderer.Mesh is not null && Blocks(renderer.WorldBounds, s.Eye, s.Seen))
             {
                 continue;
             }
@@ -110,36 +110,6 @@ public sealed class ViewClearance : Behaviour
                 faded.RemoveAt(i);
             }
         }
-    }
-
-    private (Vector3 Min, Vector3 Max) BoxOf(MeshRenderer renderer)
-    {
-        if (!renderer.IsStatic || staticBoxes is null)
-        {
-            return WorldBox(renderer);
-        }
-        // A mesh swapped in (its version moves on) may have other bounds.
-        if (!staticBoxes.TryGetValue(renderer, out (int Version, Vector3 Min, Vector3 Max) kept) || kept.Version != renderer.Version)
-        {
-            (Vector3 min, Vector3 max) = WorldBox(renderer);
-            kept = (renderer.Version, min, max);
-            staticBoxes[renderer] = kept;
-        }
-        return (kept.Min, kept.Max);
-    }
-
-    private static (Vector3 Min, Vector3 Max) WorldBox(MeshRenderer renderer)
-    {
-        MeshBounds local = renderer.Mesh!.Bounds;
-        Matrix4x4 world = renderer.Transform.LocalToWorld;
-        Vector3 centre = Vector3.Transform(local.Centre, world);
-        Vector3 half = local.Size * 0.5f;
-        // The box around a turned box: each world axis takes the absolute spread of every local axis.
-        var reach = new Vector3(
-            MathF.Abs(world.M11) * half.X + MathF.Abs(world.M21) * half.Y + MathF.Abs(world.M31) * half.Z,
-            MathF.Abs(world.M12) * half.X + MathF.Abs(world.M22) * half.Y + MathF.Abs(world.M32) * half.Z,
-            MathF.Abs(world.M13) * half.X + MathF.Abs(world.M23) * half.Y + MathF.Abs(world.M33) * half.Z);
-        return (centre - reach, centre + reach);
     }
 
     /// <summary>The slab test: the segment from <paramref name="a"/> to <paramref name="b"/> against an axis-aligned box.</summary>

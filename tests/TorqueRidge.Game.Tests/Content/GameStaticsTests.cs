@@ -172,7 +172,9 @@ public class GameStaticsTests
         {
             return $"{type.FullName} {JsonSerializer.Serialize(value, type, new JsonSerializerOptions { IncludeFields = true })}";
         }
-        catch (Exception e) when (e is NotSupportedException or InvalidOperationException or JsonException)
+        // An object made without its constructor (as OtherValue makes them) may fail in any getter that
+        // reads what the constructor sets.
+        catch (Exception e) when (e is NotSupportedException or InvalidOperationException or JsonException or NullReferenceException)
         {
             return $"a {type.FullName}";
         }

@@ -25,7 +25,10 @@ public sealed class RidePlayback : IInputSource
     // A plain array, walked with for: a foreach over the recording's list would allocate an
     // enumerator several times a step, and a replayed ride should cost nothing the rider's own does not.
     private readonly RideSpan[] spans;
-    private readonly bool[] respawnAsked;
+    // Steps only go forward within a scene, so spans behind the step are passed once, not every step:
+    // late in a long ride each button would otherwise walk every span before it, six times a step.
+    private int ended;
+    private int started;
     private int sceneLoad = -1;
     private string? firstScene;
     private long firstStep;
@@ -34,7 +37,6 @@ public sealed class RidePlayback : IInputSource
     public RidePlayback(RideRecording recording)
     {
         spans = recording.Spans.ToArray();
-        respawnAsked = new bool[spans.Length];
     }
 
     /// <summary>True while the scene is not a ride scene: the playback presses nothing there.</summary>
@@ -75,6 +77,11 @@ public sealed class RidePlayback : IInputSource
         }
         long elapsed = runtime.Time.StepCount - firstStep;
         int step = elapsed > int.MaxValue ? int.MaxValue : (int)elapsed;
+        // The leading spans that have ended cannot hold this step or any later one.
+        while (ended < spans.Length && spans[ended].EndStep <= step)
+        {
+            ended++;
+        }
         Match(RideCommand.Accelerate, MXBikeController.isAccel, step, MXBikeController.MXStartAccel, MXBikeController.MXEndAccel);
         Match(RideCommand.Brake, MXBikeController.isBreak, step, MXBikeController.MXStartBreak, MXBikeController.MXEndBreak);
         Match(RideCommand.LeanBack, MXBikeController.isLeft, step, MXBikeController.MXStartLeft, MXBikeController.MXEndLeft);
@@ -92,12 +99,10 @@ public sealed class RidePlayback : IInputSource
                 MXBikeController.MXEndLeftOrRight();
             }
         }
-        for (int i = 0; i < spans.Length; i++)
+        for (; started < spans.Length && spans[started].StartStep <= step; started++)
         {
-            RideSpan span = spans[i];
-            if (span.Command == RideCommand.Respawn && !respawnAsked[i] && step >= span.StartStep)
+            if (spans[started].Command == RideCommand.Respawn)
             {
-                respawnAsked[i] = true;
                 Motorcycle_Controller.WatchAd = true;
             }
         }
@@ -115,7 +120,8 @@ public sealed class RidePlayback : IInputSource
         firstScene ??= scene;
         over = !(scene == SceneNames.GamePlay || (scene == firstScene && !IsMenuScene(scene)));
         firstStep = runtime.Time.StepCount;
-        Array.Clear(respawnAsked);
+        ended = 0;
+        started = 0;
     }
 
     /// <summary>The game's screens without a bike: a playback that starts the game there waits for its ride.</summary>
@@ -144,7 +150,7 @@ public sealed class RidePlayback : IInputSource
     private bool Holds(RideCommand command, int step)
     {
         // The spans are in order of their start: none after the first that starts later holds the step.
-        for (int i = 0; i < spans.Length && spans[i].StartStep <= step; i++)
+        for (int i = ended; i < spans.Length && spans[i].StartStep <= step; i++)
         {
             if (spans[i].Command == command && spans[i].Covers(step))
             {
