@@ -12,7 +12,8 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase
     ["scene-swap"] = SceneSwapBench.Run,
 };
 
-// Window benchmarks and tools need a display (run them under xvfb-run); they are never in the default set.
+// Window benchmarks and tools need a display (run them under xvfb-run); they are never in the default set,
+// nor is the start benchmark, which publishes the game and runs it as new processes.
 if (args.Length > 0 && args[0] == "shot")
 {
     return ShowcaseShot.Run(args[1..]);
@@ -20,6 +21,10 @@ if (args.Length > 0 && args[0] == "shot")
 if (args.Length > 0 && args[0] == "render")
 {
     return RenderBench.Run(args[1..]);
+}
+if (args.Length > 0 && args[0] == "start")
+{
+    return StartBench.Run(args[1..]);
 }
 if (args.Length > 0 && args[0] == "ghost-render")
 {

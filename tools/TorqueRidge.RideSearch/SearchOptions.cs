@@ -21,30 +21,30 @@ public sealed record SearchOptions(string LevelsFolder, int? Mode, int? Level, i
         Validators = { MustExist },
     };
 
-    private static readonly Option<int?> ModeOption = new Option<int?>("--mode")
+    private static readonly Option<OptionValue<int>> ModeOption = new Option<OptionValue<int>>("--mode")
     {
         HelpName = "M",
         Description = $"With --level: search that one level here, in this process (mode {OptionRules.Range(1, LevelFile.Modes)}).",
     }.Within(1, LevelFile.Modes);
 
-    private static readonly Option<int?> LevelOption = new Option<int?>("--level")
+    private static readonly Option<OptionValue<int>> LevelOption = new Option<OptionValue<int>>("--level")
     {
         HelpName = "L",
         Description = $"The level of --mode to search ({OptionRules.Range(1, LevelFile.LevelsPerMode)}).",
     }.Within(1, LevelFile.LevelsPerMode);
 
-    private static readonly Option<int> BudgetOption = new Option<int>("--budget")
+    private static readonly Option<OptionValue<int>> BudgetOption = new Option<OptionValue<int>>("--budget")
     {
         Description = $"How many rides one level's search may try, {OptionRules.Range(1, MaxBudget)}.",
         HelpName = "RIDES",
-        DefaultValueFactory = _ => DefaultBudget,
+        DefaultValueFactory = _ => new(DefaultBudget),
     }.Within(1, MaxBudget);
 
-    private static readonly Option<int> JobsOption = new Option<int>("--jobs")
+    private static readonly Option<OptionValue<int>> JobsOption = new Option<OptionValue<int>>("--jobs")
     {
         Description = $"Levels searched at once, one child process each, {OptionRules.Range(1, MaxJobs)}; the default leaves one processor free.",
         HelpName = "N",
-        DefaultValueFactory = _ => Math.Max(1, Environment.ProcessorCount - 1),
+        DefaultValueFactory = _ => new(Math.Max(1, Environment.ProcessorCount - 1)),
     }.Within(1, MaxJobs);
 
     private static readonly Option<bool> TraceOption = new("--trace")
@@ -59,13 +59,13 @@ public sealed record SearchOptions(string LevelsFolder, int? Mode, int? Level, i
         Validators = { MustExist },
     };
 
-    private static readonly Option<int> DriverOption = new Option<int>("--driver")
+    private static readonly Option<OptionValue<int>> DriverOption = new Option<OptionValue<int>>("--driver")
     {
         Description = $"Ride this driver's bikes, {OptionRules.Range(0, 1)} (the garage's MXCurrentDriver); the default is 0.",
         HelpName = "D",
     }.Within(0, 1);
 
-    private static readonly Option<int> BikeOption = new Option<int>("--bike")
+    private static readonly Option<OptionValue<int>> BikeOption = new Option<OptionValue<int>>("--bike")
     {
         Description = $"Ride this bike of the driver's set, {OptionRules.Range(0, BikeCatalogue.BikesPerDriver - 1)} (MXCurrentBike); the default is 0, the trail bike with --driver 0.",
         HelpName = "B",
@@ -116,14 +116,14 @@ public sealed record SearchOptions(string LevelsFolder, int? Mode, int? Level, i
     /// <summary>The options of a command line that parsed without errors.</summary>
     public static SearchOptions From(ParseResult parsed) => new(
         Path.GetFullPath(parsed.GetValue(LevelsOption)!),
-        parsed.GetValue(ModeOption),
-        parsed.GetValue(LevelOption),
-        parsed.GetValue(BudgetOption),
-        parsed.GetValue(JobsOption),
+        parsed.GetValue(ModeOption)?.Value,
+        parsed.GetValue(LevelOption)?.Value,
+        parsed.GetValue(BudgetOption)!.Value,
+        parsed.GetValue(JobsOption)!.Value,
         parsed.GetValue(TraceOption),
         parsed.GetValue(RespawnRidesOption) is { } respawnRides ? Path.GetFullPath(respawnRides) : null,
-        parsed.GetValue(DriverOption),
-        parsed.GetValue(BikeOption),
+        parsed.GetValue(DriverOption)?.Value ?? 0,
+        parsed.GetValue(BikeOption)?.Value ?? 0,
         parsed.GetValue(BikeRidesOption) is { } bikeRides ? Path.GetFullPath(bikeRides) : null);
 
     private static void MustExist(OptionResult result)

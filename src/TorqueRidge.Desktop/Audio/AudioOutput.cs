@@ -30,11 +30,12 @@ public sealed class AudioOutput : IWindowPart
     private readonly List<Voice> fading = new();
     private float masterVolume = -1f;
     private long frame;
+    private IReadOnlyList<AudioClip>? synthesiseAhead;
 
     /// <param name="synthesiseAhead">
-    /// Clips made on a worker as the window opens, so neither the first frame nor the first time one
-    /// plays waits for the synthesiser; a clip played before the worker got to it is made then (or
-    /// waited for, when the worker is on it). Nothing is made without a device.
+    /// Clips made on a worker from the second frame on, once the first is shown, so neither the first
+    /// frame nor the first time one plays waits for the synthesiser; a clip played before the worker
+    /// got to it is made then (or waited for, when the worker is on it). Nothing is made without a device.
     /// </param>
     public AudioOutput(DebugLog log, IReadOnlyList<AudioClip> synthesiseAhead)
     {
@@ -44,13 +45,7 @@ public sealed class AudioOutput : IWindowPart
             log.Write(NoDeviceLine);
             return;
         }
-        Task.Run(() =>
-        {
-            foreach (AudioClip clip in synthesiseAhead)
-            {
-                _ = clip.Samples;
-            }
-        });
+        this.synthesiseAhead = synthesiseAhead;
     }
 
     public bool HasDevice { get; }
@@ -58,8 +53,20 @@ public sealed class AudioOutput : IWindowPart
     /// <summary>Sources with a voice on the device right now.</summary>
     internal int VoiceCount => voices.Count;
 
+    /// <summary>From the second frame on: the first frame is drawn, and the synthesiser no longer competes with it.</summary>
     public void BeforeFrame(GameRuntime runtime)
     {
+        if (frame > 0 && synthesiseAhead is { } clips)
+        {
+            synthesiseAhead = null;
+            Task.Run(() =>
+            {
+                foreach (AudioClip clip in clips)
+                {
+                    _ = clip.Samples;
+                }
+            });
+        }
     }
 
     /// <summary>Runs after the frame's updates, so a sound started this frame starts now.</summary>

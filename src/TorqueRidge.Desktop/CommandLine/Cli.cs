@@ -14,7 +14,7 @@ public static class Cli
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
-        ParseResult parsed = BuildCommand().Parse(args);
+        ParseResult parsed = CliOptions.CommandFor(args).Parse(args);
         if (parsed.AsksForBuiltInAction())
         {
             return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
@@ -59,10 +59,10 @@ public static class Cli
 
     private static LaunchOptions Read(ParseResult parsed)
     {
-        int? mode = parsed.GetValue(CliOptions.Mode);
-        int? level = parsed.GetValue(CliOptions.Level);
+        int? mode = parsed.GetValue(CliOptions.Mode)?.Value;
+        int? level = parsed.GetValue(CliOptions.Level)?.Value;
         ChosenLevel? chosen = mode is { } m && level is { } l ? new ChosenLevel(m, l) : null;
-        WindowSize size = parsed.GetValue(CliOptions.WindowSize);
+        WindowSize size = parsed.GetValue(CliOptions.WindowSize)!.Value;
         return new LaunchOptions
         {
             WindowWidth = size.Width,
@@ -72,23 +72,23 @@ public static class Cli
             CheckLevels = parsed.GetValue(CliOptions.CheckLevels),
             GhostFolder = parsed.GetValue(CliOptions.WriteGhosts),
             ScreenshotFile = parsed.GetValue(CliOptions.Screenshot),
-            ScreenshotAfter = parsed.GetValue(CliOptions.ScreenshotAfter),
-            MaxFramesPerSecond = parsed.GetValue(CliOptions.MaxFps),
+            ScreenshotAfter = parsed.GetValue(CliOptions.ScreenshotAfter)!.Value,
+            MaxFramesPerSecond = parsed.GetValue(CliOptions.MaxFps)?.Value ?? 0,
             VSync = !parsed.GetValue(CliOptions.NoVSync),
-            Quality = parsed.GetValue(CliOptions.Quality),
+            Quality = parsed.GetValue(CliOptions.Quality)!.Value,
             QualityGiven = parsed.GetResult(CliOptions.Quality) is { Implicit: false },
             Headless = parsed.GetValue(CliOptions.Headless),
             Scene = parsed.GetValue(CliOptions.Scene) ?? (chosen is null ? null : SceneNames.GamePlay),
             DataDirectory = parsed.GetValue(CliOptions.DataDir),
-            Duration = parsed.GetValue(CliOptions.Duration),
+            Duration = parsed.GetValue(CliOptions.Duration)!.Value,
             ReportFile = parsed.GetValue(CliOptions.Report),
-            FrameTime = parsed.GetValue(CliOptions.FrameTime),
+            FrameTime = parsed.GetValue(CliOptions.FrameTime)!.Value,
             Replay = parsed.GetValue(CliOptions.Replay),
             RecordFile = parsed.GetValue(CliOptions.Record),
             Verbose = parsed.GetValue(CliOptions.Verbose),
             Script = parsed.GetValue(CliOptions.Script),
-            AdFill = parsed.GetValue(CliOptions.AdFill),
-            DeviceClock = parsed.GetValue(CliOptions.DeviceClock),
+            AdFill = parsed.GetValue(CliOptions.AdFill)!.Value,
+            DeviceClock = parsed.GetValue(CliOptions.DeviceClock)?.Value,
             DebugRewards = parsed.GetValue(CliOptions.DebugRewards),
         };
     }

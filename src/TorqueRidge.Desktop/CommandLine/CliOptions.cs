@@ -55,11 +55,11 @@ internal static class CliOptions
     }.NotBlank("a folder");
 
     // At least one frame of the fixed step.
-    public static readonly Option<double> Duration = new Option<double>("--duration")
+    public static readonly Option<OptionValue<double>> Duration = new Option<OptionValue<double>>("--duration")
     {
         Description = $"Headless: seconds of game time to run, {OptionRules.Range(Clock.FixedStep, MaxDuration)}.",
         HelpName = "SECONDS",
-        DefaultValueFactory = _ => DefaultDuration,
+        DefaultValueFactory = _ => new(DefaultDuration),
     }.Within(Clock.FixedStep, MaxDuration);
 
     public static readonly Option<string?> Report = new Option<string?>("--report")
@@ -68,11 +68,11 @@ internal static class CliOptions
         HelpName = "FILE",
     }.NotBlank("a file name");
 
-    public static readonly Option<float> FrameTime = new Option<float>("--frame-time")
+    public static readonly Option<OptionValue<float>> FrameTime = new Option<OptionValue<float>>("--frame-time")
     {
         Description = $"Headless: seconds per frame, {OptionRules.Range(MinFrameTime, Clock.MaxFrameTime)}; {Clock.FixedStep} is one physics step a frame.",
         HelpName = "SECONDS",
-        DefaultValueFactory = _ => Clock.FixedStep,
+        DefaultValueFactory = _ => new(Clock.FixedStep),
     }.Within(MinFrameTime, Clock.MaxFrameTime);
 
     public static readonly Option<RideRecording?> Replay = new("--replay")
@@ -90,13 +90,13 @@ internal static class CliOptions
         HelpName = "FILE",
     }.NotBlank("a file name");
 
-    public static readonly Option<int?> Mode = new Option<int?>("--mode")
+    public static readonly Option<OptionValue<int>> Mode = new Option<OptionValue<int>>("--mode")
     {
         Description = $"Game mode ({OptionRules.Range(1, LevelFile.Modes)}) to ride, with --level: chooses the level in the save and starts the ride scene MXGamePlay.",
         HelpName = "M",
     }.Within(1, LevelFile.Modes);
 
-    public static readonly Option<int?> Level = new Option<int?>("--level")
+    public static readonly Option<OptionValue<int>> Level = new Option<OptionValue<int>>("--level")
     {
         Description = $"Level of --mode to ride ({OptionRules.Range(1, LevelFile.LevelsPerMode)}).",
         HelpName = "L",
@@ -126,14 +126,14 @@ internal static class CliOptions
         HelpName = "FILE",
     }.NotBlank("a file name");
 
-    public static readonly Option<double> ScreenshotAfter = new Option<double>("--screenshot-after")
+    public static readonly Option<OptionValue<double>> ScreenshotAfter = new Option<OptionValue<double>>("--screenshot-after")
     {
         Description = $"Window: seconds of play before the --screenshot is taken, {OptionRules.Range(0.0, MaxScreenshotAfter)}.",
         HelpName = "SECONDS",
-        DefaultValueFactory = _ => DefaultScreenshotAfter,
+        DefaultValueFactory = _ => new(DefaultScreenshotAfter),
     }.Within(0.0, MaxScreenshotAfter);
 
-    public static readonly Option<int> MaxFps = new Option<int>("--max-fps")
+    public static readonly Option<OptionValue<int>> MaxFps = new Option<OptionValue<int>>("--max-fps")
     {
         Description = $"Window: cap the frame rate at this many frames per second, {OptionRules.Range(0, MaxFramesPerSecond)} (default 0: no cap beyond vsync).",
         HelpName = "N",
@@ -144,19 +144,19 @@ internal static class CliOptions
         Description = "Window: do not wait for the screen's refresh between frames.",
     };
 
-    public static readonly Option<WindowSize> WindowSize = new("--window-size")
+    public static readonly Option<OptionValue<WindowSize>> WindowSize = new("--window-size")
     {
         Description = "Window: open at this size in pixels; the window can be resized later.",
         HelpName = "WIDTHxHEIGHT",
-        DefaultValueFactory = _ => new WindowSize(WindowSettings.DefaultWidth, WindowSettings.DefaultHeight),
+        DefaultValueFactory = _ => new(new WindowSize(WindowSettings.DefaultWidth, WindowSettings.DefaultHeight)),
         CustomParser = ReadWindowSize,
     };
 
-    public static readonly Option<int> Quality = new Option<int>("--quality")
+    public static readonly Option<OptionValue<int>> Quality = new Option<OptionValue<int>>("--quality")
     {
         Description = $"Window: graphics quality {GraphicsQuality.Low} (fastest), {GraphicsQuality.Medium} or {GraphicsQuality.High} (best): anti-aliasing, shadows, particles.",
         HelpName = "0|1|2",
-        DefaultValueFactory = _ => DefaultQuality,
+        DefaultValueFactory = _ => new(DefaultQuality),
     }.Within(GraphicsQuality.Low, GraphicsQuality.High);
 
     public static readonly Option<InputScript?> Script = new("--script")
@@ -167,15 +167,15 @@ internal static class CliOptions
         CustomParser = ReadScript,
     };
 
-    public static readonly Option<AdFill> AdFill = new("--ad-fill")
+    public static readonly Option<OptionValue<AdFill>> AdFill = new("--ad-fill")
     {
         Description = "Which ad networks have ads: a comma list of admob and applovin, or none (default admob,applovin).",
         HelpName = "LIST",
-        DefaultValueFactory = _ => Game.Ads.AdFill.Both,
+        DefaultValueFactory = _ => new(Game.Ads.AdFill.Both),
         CustomParser = ReadAdFill,
     };
 
-    public static readonly Option<DateTimeOffset?> DeviceClock = new("--clock")
+    public static readonly Option<OptionValue<DateTimeOffset>> DeviceClock = new("--clock")
     {
         Description = "Set the device clock to this moment at start (an ISO 8601 date and time with its offset, "
             + "such as 2027-01-05T09:30:00+01:00); it then runs on in unscaled game time. Headless and in the window.",
@@ -195,10 +195,58 @@ internal static class CliOptions
         Screenshot, ScreenshotAfter, MaxFps, NoVSync, Quality, WindowSize, Script, AdFill, DeviceClock, DebugRewards,
     ];
 
-    /// <summary>The command with every option and the rules that tie options together.</summary>
-    public static RootCommand Command()
+    private const string CommandDescription = "Torque Ridge: a motorbike stunt game.";
+
+    /// <summary>
+    /// What an argument that can reach --help (-h, -?, /h, /?), --version, a response file or a
+    /// directive begins with; the slash forms only whole or before a ':' or '=', so that paths do not.
+    /// </summary>
+    internal static readonly string[] BuiltInStarts = ["--help", "--version", "-h", "-?", "@", "["];
+    internal static readonly string[] SlashAliases = ["/h", "/?"];
+
+    /// <summary>The command with every option, the rules that tie options together, help and the version.</summary>
+    public static RootCommand Command() => WithOptions(new RootCommand(CommandDescription));
+
+    /// <summary>
+    /// The command that parses <paramref name="args"/>: <see cref="Command"/> when an argument can reach
+    /// help, the version, a response file or a directive; else the same options and rules without them,
+    /// which then parse the arguments exactly as it would. Making the help option (System.CommandLine reads
+    /// its text resources for it) was a tenth of a headless start.
+    /// </summary>
+    public static Command CommandFor(IReadOnlyList<string> args)
     {
-        var root = new RootCommand("Torque Ridge: a motorbike stunt game.");
+        foreach (string arg in args)
+        {
+            if (MayReachBuiltIns(arg))
+            {
+                return Command();
+            }
+        }
+        return WithOptions(new Command(RootCommand.ExecutableName, CommandDescription));
+    }
+
+    private static bool MayReachBuiltIns(string arg)
+    {
+        foreach (string start in BuiltInStarts)
+        {
+            if (arg.StartsWith(start, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+        foreach (string alias in SlashAliases)
+        {
+            if (arg.StartsWith(alias, StringComparison.Ordinal) && (arg.Length == alias.Length || arg[alias.Length] is ':' or '='))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static T WithOptions<T>(T root)
+        where T : Command
+    {
         foreach (Option option in All)
         {
             root.Options.Add(option);
@@ -263,29 +311,29 @@ internal static class CliOptions
         }
     }
 
-    private static AdFill ReadAdFill(ArgumentResult result)
+    private static OptionValue<AdFill> ReadAdFill(ArgumentResult result)
     {
         string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
         if (Game.Ads.AdFill.Parse(text, out string why) is { } fill)
         {
-            return fill;
+            return new(fill);
         }
         result.AddError($"--ad-fill must be a comma list of admob and applovin, or none; it has {why}");
-        return Game.Ads.AdFill.Both;
+        return new(Game.Ads.AdFill.Both);
     }
 
-    private static DateTimeOffset? ReadClock(ArgumentResult result)
+    private static OptionValue<DateTimeOffset>? ReadClock(ArgumentResult result)
     {
         string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
         if (DeviceClockText.TryParse(text, out DateTimeOffset moment))
         {
-            return moment;
+            return new(moment);
         }
         result.AddError($"--clock must be an ISO 8601 date and time with its offset, such as 2027-01-05T09:30:00+01:00, not '{text}'");
         return null;
     }
 
-    private static WindowSize ReadWindowSize(ArgumentResult result)
+    private static OptionValue<WindowSize> ReadWindowSize(ArgumentResult result)
     {
         string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
         string[] parts = text.Split('x', 'X');
@@ -295,9 +343,9 @@ internal static class CliOptions
             && width is >= MinWindowWidth and <= MaxWindowSide
             && height is >= MinWindowHeight and <= MaxWindowSide)
         {
-            return new WindowSize(width, height);
+            return new(new WindowSize(width, height));
         }
         result.AddError($"--window-size must be WIDTHxHEIGHT in pixels, at least {MinWindowWidth}x{MinWindowHeight} and at most {MaxWindowSide} a side, not '{text}'");
-        return new WindowSize(WindowSettings.DefaultWidth, WindowSettings.DefaultHeight);
+        return new(new WindowSize(WindowSettings.DefaultWidth, WindowSettings.DefaultHeight));
     }
 }

@@ -83,7 +83,9 @@ internal static class LaunchPlaces
                 return blocker == full ? "it is a file" : $"{blocker} is a file";
             }
             Directory.CreateDirectory(full);
-            string probe = Path.Combine(full, $".write-check-{Guid.NewGuid():N}");
+            // A random file name rather than a Guid's digits: formatting a Guid runs vector code the JIT
+            // compiles at start, a millisecond of a headless start.
+            string probe = Path.Combine(full, $".write-check-{Path.GetRandomFileName()}");
             using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
             {
             }

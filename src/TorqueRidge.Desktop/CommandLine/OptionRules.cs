@@ -17,18 +17,10 @@ internal static class OptionRules
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
     /// <summary>Accepts only a number from <paramref name="min"/> to <paramref name="max"/>, both included.</summary>
-    public static Option<T> Within<T>(this Option<T> option, T min, T max)
+    public static Option<OptionValue<T>> Within<T>(this Option<OptionValue<T>> option, T min, T max)
         where T : struct, INumber<T>
     {
-        option.CustomParser = result => Parse(result, option.Name, min, max);
-        return option;
-    }
-
-    /// <summary>As <see cref="Within{T}(Option{T}, T, T)"/>, for an option that may be left out.</summary>
-    public static Option<T?> Within<T>(this Option<T?> option, T min, T max)
-        where T : struct, INumber<T>
-    {
-        option.CustomParser = result => Parse(result, option.Name, min, max);
+        option.CustomParser = result => new(Parse(result, option.Name, min, max));
         return option;
     }
 

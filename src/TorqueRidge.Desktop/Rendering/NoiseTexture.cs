@@ -5,14 +5,16 @@ namespace TorqueRidge.Desktop.Rendering;
 /// <summary>
 /// A tiling texture of value noise summed over octaves, baked on the CPU. A software GL fetches one
 /// filtered texel far more cheaply than it hashes the lattice corners of every octave for every
-/// pixel, which is what the ground's mottling and the sky's clouds did before. The bake runs on a
-/// worker from the moment the texture is made (the window's opening), and the texels go to the GPU
-/// when it is first bound, by when they are long done.
+/// pixel, which is what the ground's mottling and the sky's clouds did before. The bake runs on
+/// workers from <see cref="StartBaking"/> (once the window has shown its first frame), and the texels
+/// go to the GPU when it is first bound, by when they are long done; a bind before that bakes then.
 /// </summary>
 internal sealed unsafe class NoiseTexture : IDisposable
 {
     private readonly int size;
-    private readonly Task<byte[]> baking;
+    private readonly int period;
+    private readonly NoiseOctave[] octaves;
+    private Task<byte[]>? baking;
     private Texture2D texture;
 
     /// <param name="size">Texels along each side.</param>
@@ -21,15 +23,20 @@ internal sealed unsafe class NoiseTexture : IDisposable
     public NoiseTexture(int size, int period, NoiseOctave[] octaves)
     {
         this.size = size;
-        baking = Task.Run(() => Bake(size, period, octaves));
+        this.period = period;
+        this.octaves = octaves;
     }
+
+    /// <summary>Starts the bake on workers, if it has not started yet.</summary>
+    public void StartBaking() => baking ??= Task.Run(() => Bake(size, period, octaves));
 
     /// <summary>Binds the texture to a sampler slot clear of raylib's own; the first time, uploads it (GL thread only).</summary>
     public void Bind(int slot)
     {
         if (texture.Id == 0)
         {
-            Upload(baking.Result);
+            StartBaking();
+            Upload(baking!.Result);
         }
         Rlgl.ActiveTextureSlot(slot);
         Rlgl.EnableTexture(texture.Id);

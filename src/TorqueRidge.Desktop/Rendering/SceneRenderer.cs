@@ -276,6 +276,16 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         Rlgl.EnableDepthMask();
     }
 
+    /// <summary>
+    /// Starts baking the noise textures on workers. The window calls it once its first frame is shown:
+    /// the bakes take every core for a while, and that frame (a loading screen of UI) needs neither.
+    /// </summary>
+    public void StartBaking()
+    {
+        mottle.StartBaking();
+        sky.StartBaking();
+    }
+
     public void Dispose()
     {
         shadows.Dispose();

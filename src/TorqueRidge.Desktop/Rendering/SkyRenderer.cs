@@ -96,6 +96,9 @@ internal sealed class SkyRenderer : IDisposable
 
     private static void Vertex(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);
 
+    /// <summary>Starts baking the cloud layer on workers.</summary>
+    public void StartBaking() => clouds.StartBaking();
+
     public void Dispose()
     {
         for (int i = 0; i < variants.Length; i++)

@@ -92,6 +92,11 @@ public sealed class GameWindow
             {
                 // The first frame has no measured duration yet; it counts as one game frame.
                 float dt = Frames == 0 ? FramePacer.FrameTime : Raylib.GetFrameTime();
+                if (Frames == 1)
+                {
+                    // The first frame is on the screen: what later frames need can bake beside them now.
+                    renderer.StartBaking();
+                }
                 int gameFrames = pacer.Take(dt);
                 HandleHotkeys();
                 for (int i = 0; i < parts.Count; i++)

@@ -33,7 +33,7 @@ public static class AtomicFile
 
     /// <summary>A name in the same folder, so the move into place stays on one file system.</summary>
     public static string TemporaryBeside(string path) =>
-        Path.Combine(Path.GetDirectoryName(path) ?? ".", $".{Path.GetFileName(path)}.{Guid.NewGuid():N}.tmp");
+        Path.Combine(Path.GetDirectoryName(path) ?? ".", $".{Path.GetFileName(path)}.{Path.GetRandomFileName()}.tmp");
 
     /// <summary>Removes the temporary files that writes of <paramref name="path"/> cut off by a kill left beside it.</summary>
     public static void ClearLeftovers(string path)

@@ -35,16 +35,17 @@ internal static class FileKind
                 return true;
             }
         }
-        catch (EntryPointNotFoundException)
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
         {
-            // A C library older than statx.
+            // A C library older than statx, or one that is not glibc.
             return true;
         }
         int mode = BitConverter.ToUInt16(buffer, ModeOffset);
         return (mode & TypeMask) == Regular;
     }
 
-    // DllImport rather than LibraryImport: the engine then needs no unsafe code for one call.
-    [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
+    // DllImport rather than LibraryImport: the engine then needs no unsafe code for one call. glibc by
+    // its file name: "libc" had the runtime try a dozen names and folders on every start.
+    [DllImport("libc.so.6", EntryPoint = "statx", SetLastError = true)]
     private static extern int Statx(int folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] buffer);
 }

@@ -19,7 +19,11 @@ internal sealed class CollisionRules : IBroadPhaseFilter
     public CollisionRules(PhysicsWorld physics)
     {
         this.physics = physics;
-        Array.Fill(layerMasks, uint.MaxValue);
+        // A loop, not Array.Fill: its vector code is compiled at start, a millisecond of a headless start.
+        for (int i = 0; i < layerMasks.Length; i++)
+        {
+            layerMasks[i] = uint.MaxValue;
+        }
     }
 
     public void SetLayerCollision(int layerA, int layerB, bool collide)

@@ -89,7 +89,7 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
     public void Write(PreferenceSnapshot snapshot)
     {
         var file = new PreferenceFile { Ints = snapshot.Ints, Floats = snapshot.Floats, Strings = snapshot.Strings, Unknown = unknown };
-        string temp = Path.Combine(directory, $"{FileName}.{Guid.NewGuid():N}{TempSuffix}");
+        string temp = Path.Combine(directory, $"{FileName}.{Path.GetRandomFileName()}{TempSuffix}");
         try
         {
             Directory.CreateDirectory(directory);

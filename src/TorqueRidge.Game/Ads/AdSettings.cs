@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.RegularExpressions;
 using TorqueRidge.Engine.Diagnostics;
 
 namespace TorqueRidge.Game.Ads;
@@ -9,7 +8,7 @@ namespace TorqueRidge.Game.Ads;
 /// read from "settings/ads.json" beside the program, never written in code. A manager made on demand
 /// has <see cref="None"/>.
 /// </summary>
-public sealed partial record AdSettings
+public sealed record AdSettings
 {
     public const string FolderName = "settings";
     public const string FileName = "ads.json";
@@ -116,8 +115,24 @@ public sealed partial record AdSettings
         _ => throw new JsonException($"'{member.Name}' is a {member.Value.ValueKind}, not text"),
     };
 
-    public static bool IsSdkKey(string? key) => key is not null && SdkKeyShape().IsMatch(key);
-
-    [GeneratedRegex("^[A-Za-z0-9_]{86}$")]
-    private static partial Regex SdkKeyShape();
+    /// <summary>
+    /// Exactly <see cref="SdkKeyLength"/> ASCII letters, digits or underscores. A loop rather than a
+    /// regular expression: readying the regex engine was a millisecond of every start, and its "$"
+    /// also let a key end in a line break, which the warning above says a key cannot.
+    /// </summary>
+    public static bool IsSdkKey(string? key)
+    {
+        if (key is not { Length: SdkKeyLength })
+        {
+            return false;
+        }
+        foreach (char c in key)
+        {
+            if (!char.IsAsciiLetterOrDigit(c) && c != '_')
+            {
+                return false;
+            }
+        }
+        return true;
+    }
 }

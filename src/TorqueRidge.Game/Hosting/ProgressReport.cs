@@ -22,7 +22,7 @@ public static class ProgressReport
         report["coins"] = record?[nameof(MXDataSave.MXTotalCoins)]?.GetValue<int>() ?? 0;
         var prefs = new JsonObject();
         PreferenceSnapshot values = store.Values;
-        foreach (string key in values.Ints.Keys.Concat(values.Floats.Keys).Concat(values.Strings.Keys).Order(StringComparer.Ordinal))
+        foreach (string key in SortedKeys(values))
         {
             prefs[key] = values.Ints.TryGetValue(key, out int i) ? i
                 : values.Floats.TryGetValue(key, out float f) ? FloatValue(f)
@@ -35,6 +35,25 @@ public static class ProgressReport
             panels.Add(name);
         }
         report["panels"] = panels;
+    }
+
+    /// <summary>
+    /// Every key, in ordinal order; a store holds each key under one type only. A list sorted in place
+    /// rather than LINQ's ordering, and the floats' keys taken from their pairs, the way the store
+    /// itself reads them: LINQ's and the key collection's generic code was compiled afresh in every
+    /// headless start.
+    /// </summary>
+    private static List<string> SortedKeys(PreferenceSnapshot values)
+    {
+        var keys = new List<string>(values.Ints.Count + values.Floats.Count + values.Strings.Count);
+        keys.AddRange(values.Ints.Keys);
+        foreach (KeyValuePair<string, float> pair in values.Floats)
+        {
+            keys.Add(pair.Key);
+        }
+        keys.AddRange(values.Strings.Keys);
+        keys.Sort(StringComparer.Ordinal);
+        return keys;
     }
 
     private static JsonObject? StoredRecord(PreferenceStore store)

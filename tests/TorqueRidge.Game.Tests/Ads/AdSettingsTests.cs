@@ -33,6 +33,7 @@ public sealed class AdSettingsTests : IDisposable
     [Theory]
     [InlineData("{ \"SdkKey\": \"short\" }", "SDK key")]
     [InlineData("{ \"SdkKey\": \"" + Key + "!\" }", "SDK key")]
+    [InlineData("{ \"SdkKey\": \"" + Key + "\\n\" }", "SDK key")]
     [InlineData("{ \"bannerAdUnitId\": \"b\" }", "SDK key")]
     [InlineData("{ not json", "could not be read")]
     [InlineData("null", "no settings")]

@@ -20,7 +20,8 @@ public static class LoadingScene
 
     public static void Build(GameRuntime runtime)
     {
-        SceneBasics.AddCamera(runtime);
+        // No camera: the screen is all UI over an opaque background, so a camera would only have the
+        // window compile the sky's and land's shaders and draw them, unseen, before its first frame.
         GameObject loaderObject = runtime.CreateObject("MXLoadScene");
         MXLoadScene loader = loaderObject.AddComponent<MXLoadScene>();
 

@@ -10,8 +10,7 @@ namespace TorqueRidge.Game.Content.Sounds;
 /// </summary>
 public static class SoundCatalogue
 {
-    private static readonly AudioClip[] EngineClips = EngineSynth.Periods
-        .Select((period, i) => Clip(i == 0 ? "Engine" : $"Engine{i + 1}", () => EngineSynth.Make(period))).ToArray();
+    private static readonly AudioClip[] EngineClips = MakeEngineClips();
     private static readonly AudioClip ClickClip = Clip("Click", ClickSynth.Make);
     private static readonly AudioClip WinClip = Clip("Win", WinJingleSynth.Make);
     private static readonly AudioClip LossClip = Clip("Loss", LossTonesSynth.Make);
@@ -75,6 +74,18 @@ public static class SoundCatalogue
     [
         .. EngineClips, Countdown(3), Countdown(2), Countdown(1), CountdownGo, Click, Crash, BoneCrack, Win, Loss, CoinTick, MenuMusic,
     ];
+
+    /// <summary>A loop, not LINQ's indexed Select: that one is compiled at start, in every run's first scene.</summary>
+    private static AudioClip[] MakeEngineClips()
+    {
+        var clips = new AudioClip[EngineSynth.Periods.Length];
+        for (int i = 0; i < clips.Length; i++)
+        {
+            int period = EngineSynth.Periods[i];
+            clips[i] = Clip(i == 0 ? "Engine" : $"Engine{i + 1}", () => EngineSynth.Make(period));
+        }
+        return clips;
+    }
 
     private static AudioClip Clip(string name, Func<float[]> make) => new(name, Synth.SampleRate, make);
 }
