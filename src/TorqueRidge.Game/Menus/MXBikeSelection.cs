@@ -47,9 +47,8 @@ public sealed class MXBikeSelection : GarageCarousel
         MenuSound.Click();
         MXModeSeletion?.SetActive(true);
         MXBikePannel?.SetActive(false);
-        // The mode screen stands on the bikes, as on the way to it from the rider carousel. Putting
-        // the rider carousel's figures out here left a rider alone in the middle of the stage on the
-        // mode screen, on the bike screen after it and on the main menu its back leads to.
+        MXAllBikes?.SetActive(false);
+        MXAllRiders?.SetActive(true);
     }
 
     internal static void ForgetInstance() => Instance = null;

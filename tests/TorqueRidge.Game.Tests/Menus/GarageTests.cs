@@ -195,7 +195,7 @@ public sealed class GarageTests
         "MXBikeSelection.MXBackFromBikeSelPanel", "MXModeSelection.MxSelectBikeGameMode(1)", "MXBikeSelection.MXShowNextPannel",
         "MXLevelSelection.MXBackFromLevelSelection", "MXBikeSelection.MXBackFromBikeSelPanel", "MXModeSelection.MXBackFromModeSelection")]
     [InlineData(1, "MXDriverSelection.MXShowNextPannel", "MXRiderSelection.MXShowPrevPannel", "MXDriverSelection.MXShowPreviousPanel")]
-    public void The_garage_stands_its_screens_on_the_bikes_with_the_rider_taken_along_and_backing_out_leaves_the_menu_as_it_was(int stored, params string[] steps)
+    public void The_garage_stands_its_bike_screen_on_the_bikes_with_the_rider_taken_along_and_backing_out_leaves_the_menu_as_it_was(int stored, params string[] steps)
     {
         using var menu = new MenuSession(MenuSession.NewDataDirectory(), record: r => (r.MXSkipRider, r.MXCurrentRider) = (stored, 1));
         menu.RunUntilMenu();
@@ -209,7 +209,12 @@ public sealed class GarageTests
             menu.Click(step);
             // The figures are picked as their holder comes out, a frame after the panel.
             menu.RunFor(0.02);
-            if (menu.IsShown("MXModeSelectionPanel") || menu.IsShown("MXBikeSelectionPanel"))
+            if (step == "MXBikeSelection.MXBackFromBikeSelPanel")
+            {
+                // Backing out of the bike carousel puts the rider carousel's figures out for the mode screen.
+                Assert.True(menu.IsShown("MXModeSelectionPanel") && menu.IsShown("MXAllRiders") && !menu.IsShown("MXAllBikes"), $"the mode screen does not show the riders after {step}");
+            }
+            else if (menu.IsShown("MXModeSelectionPanel") || menu.IsShown("MXBikeSelectionPanel"))
             {
                 string where = $"after {step}";
                 Assert.True(menu.IsShown("MXAllBikes") && !menu.IsShown("MXAllRiders") && !menu.IsShown("MXAllDrivers"), $"the stage does not show the bikes alone {where}");

@@ -73,6 +73,10 @@ public static partial class MainMenuScene
         stand.Rider = showroom.ChosenRider;
         // Not over the level grid, which hides the bike and left only the rider's helmet above it.
         stand.Screens.AddRange([modes, bikes]);
+        BikesOnShow bikesOnShow = root.AddComponent<BikesOnShow>();
+        bikesOnShow.Bikes = showroom.Bikes;
+        bikesOnShow.Others.AddRange([showroom.Drivers, showroom.Riders]);
+        bikesOnShow.Screens.AddRange([build.MainPanel, bikes]);
 
         Extras(build);
         // Pop-ups draw in the order they are made, so the video offer comes after every panel and
